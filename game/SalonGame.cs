@@ -1,0 +1,25 @@
+namespace Salon.Game;
+
+/// <summary>Installs the game into an engine: its scenes and the scene it opens with.</summary>
+public static class SalonGame
+{
+    public const string Title = "Salon";
+
+    /// <summary>The scene a player sees first.</summary>
+    public static string FirstScene = ShowcaseScene.Name;
+
+    public static void Install(Engine engine)
+    {
+        ResetStatics();
+        ShowcaseScene.Register(engine.Scenes);
+        LevelScenes.Register(engine.Scenes);
+        MenuScenes.Register(engine.Scenes);
+    }
+
+    /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>
+    public static void ResetStatics()
+    {
+        AdsController.Instance = null;
+        SoundsManagerr.instance = null;
+    }
+}

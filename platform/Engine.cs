@@ -1,0 +1,242 @@
+namespace Salon.Platform;
+
+/// <summary>
+/// The engine object: owns the scene graph, the clock and every service a component reaches.
+/// A test builds one, steps it with <see cref="RunFrame"/> and throws it away.
+/// </summary>
+public sealed class Engine
+{
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new GameLog();
+        if (options.LogToConsole) Log.AddSink(Console.WriteLine);
+        Settings = options.Settings ?? StoredSettings.InMemory();
+        Shell = options.Shell ?? new RecordingShell();
+        Audio = options.Audio ?? SilentAudio.Instance;
+        ApplicationId = options.ApplicationId;
+        Random = new GameRandom(options.Seed);
+        EffectsRandom = new GameRandom(options.Seed ^ 0x5A17);
+        Objects = new ObjectStore();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Contacts = new ContactSystem(this);
+        Input = new PointerInput();
+        Camera = new MainCamera(options.ScreenSize);
+        Ui = new UiSystem(this);
+        Pointer = new PointerDispatch(this);
+        Scenes = new SceneRegistry();
+    }
+
+    public GameClock Time { get; } = new();
+    public GameRandom Random { get; }
+    /// <summary>Random numbers for particles and other looks, kept apart so they never shift game decisions.</summary>
+    public GameRandom EffectsRandom { get; }
+    public GameLog Log { get; }
+    public StoredSettings Settings { get; }
+    public IPlatformShell Shell { get; }
+    public IAudioOutput Audio { get; set; }
+    public string ApplicationId { get; }
+    public ObjectStore Objects { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public ContactSystem Contacts { get; }
+    public PointerInput Input { get; }
+    public MainCamera Camera { get; }
+    public UiSystem Ui { get; }
+    public PointerDispatch Pointer { get; }
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>Name of the scene loaded last.</summary>
+    public string SceneName { get; private set; } = "";
+
+    public bool QuitRequested { get; private set; }
+
+    private double _physicsAccumulator;
+    private string? _pendingLoad;
+
+    /// <summary>Most physics steps one frame may run, so a stalled frame cannot snowball.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    /// <summary>
+    /// One frame, always in this order:
+    /// 1. input is sampled (pointer went down / released this frame, back key);
+    /// 2. start hooks of behaviours that became live;
+    /// 3. fixed physics steps of 0.02 s game time by accumulator (none, one or several), each running
+    ///    the physics-step hooks and then contact detection with its begin / stay / end hooks;
+    /// 4. pointer events (down, drag, up) and UI clicks;
+    /// 5. frame hooks;
+    /// 6. routine resumptions and deferred calls;
+    /// 7. tweens advance, then particles, sounds and animations;
+    /// 8. end of frame: destroyed objects go and a requested scene load happens.
+    /// </summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        Time.Delta = deltaSeconds;
+        Time.Now += deltaSeconds;
+        Time.FrameCount++;
+        Input.Sample();
+
+        Lifecycle.RunPendingStarts();
+
+        _physicsAccumulator += deltaSeconds;
+        int steps = 0;
+        while (_physicsAccumulator >= GameClock.PhysicsStepSeconds - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= GameClock.PhysicsStepSeconds;
+            steps++;
+            PhysicsStep();
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > GameClock.PhysicsStepSeconds) _physicsAccumulator = 0;
+
+        Pointer.Dispatch();
+
+        var frame = Objects.FrameHooks;
+        for (int i = 0; i < frame.Count; i++)
+        {
+            var b = frame[i];
+            if (b.IsActiveAndEnabled && b.Started) Guard(b, "every frame", static x => x.EveryFrame());
+        }
+
+        Routines.Advance();
+        Tweens.Advance(deltaSeconds);
+
+        var adv = Objects.Advancing;
+        for (int i = 0; i < adv.Count; i++)
+        {
+            var c = adv[i];
+            if (!c.SceneObject.IsDestroyed) c.Advance(deltaSeconds);
+        }
+
+        EndOfFrame();
+    }
+
+    private void PhysicsStep()
+    {
+        Time.PhysicsStepCount++;
+        var phys = Objects.PhysicsHooks;
+        for (int i = 0; i < phys.Count; i++)
+        {
+            var b = phys[i];
+            if (b.IsActiveAndEnabled && b.Started) Guard(b, "every physics step", static x => x.EveryPhysicsStep());
+        }
+        Contacts.Step();
+    }
+
+    private void EndOfFrame()
+    {
+        Objects.Compact();
+        Tweens.Compact();
+        if (_pendingLoad != null)
+        {
+            var name = _pendingLoad;
+            _pendingLoad = null;
+            LoadNow(name);
+        }
+    }
+
+    // ---- scenes ----
+
+    /// <summary>Asks for a scene by name; it loads at the end of this frame. An unknown name is logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Write($"scene \"{name}\" does not exist; staying in \"{SceneName}\"");
+            return;
+        }
+        _pendingLoad = name;
+    }
+
+    /// <summary>Discards the old scene (objects kept across loads stay) and builds the named one fresh.</summary>
+    public void LoadNow(string name)
+    {
+        var build = Scenes.Get(name);
+        foreach (var root in Objects.Roots.ToArray())
+            if (!root.SurvivesLoads) Lifecycle.Destroy(root);
+        Objects.Compact();
+        Tweens.Compact();
+        Input.ForgetPress();
+        Pointer.ForgetPress();
+        SceneName = name;
+        var builder = new SceneBuilder(this);
+        build(builder);
+        foreach (var root in builder.Roots)
+            if (!root.IsDestroyed) Lifecycle.Bring(root);
+        Lifecycle.RunPendingStarts();
+    }
+
+    // ---- objects ----
+
+    /// <summary>Creates an object at run time, live at once, under <paramref name="parent"/> or as a root.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        if (parent != null) parent.AppendChildUnchecked(o);
+        else Objects.AddRoot(o);
+        Lifecycle.Bring(o);
+        return o;
+    }
+
+    /// <summary>Objects not yet handed to the engine, for scene builders.</summary>
+    internal SceneObject NewDetached(string name) => new(this, name);
+
+    public void Destroy(SceneObject o) => Lifecycle.Destroy(o);
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject o)
+    {
+        if (o.Parent != null) o.SetParent(null);
+        o.SurvivesLoads = true;
+    }
+
+    public SceneObject? Find(string name) => Objects.Find(name);
+    public SceneObject? FindPath(string path) => Objects.FindPath(path);
+
+    /// <summary>The first live component of that type in the loaded scenes.</summary>
+    public T? FindComponent<T>() where T : Component => Objects.First<T>();
+
+    // ---- services ----
+
+    /// <summary>Opens a web address. Only http and https go out; anything else is logged and ignored.</summary>
+    public void OpenAddress(string? address)
+    {
+        if (string.IsNullOrWhiteSpace(address)
+            || !Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Write($"not opening address \"{address}\": only http and https addresses are opened");
+            return;
+        }
+        Shell.OpenAddress(uri.AbsoluteUri);
+    }
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        Shell.Quit();
+    }
+
+    // ---- failure isolation ----
+
+    /// <summary>Runs one hook; an exception stops only that call and is logged once with object, component and hook.</summary>
+    public void Guard<T>(T component, string hook, Action<T> call) where T : Component
+    {
+        try { call(component); }
+        catch (Exception e) { ReportFailure(component, hook, e); }
+    }
+
+    public void ReportFailure(Component? component, string hook, Exception e)
+    {
+        string where = component == null ? "engine" : $"{SafeName(component)}/{component.GetType().Name}";
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+        Log.Write($"exception in {where} ({hook}): {inner.GetType().Name}: {inner.Message}");
+    }
+
+    private static string SafeName(Component c)
+    {
+        try { return c.SceneObject.Name; } catch { return "?"; }
+    }
+}

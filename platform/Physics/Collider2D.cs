@@ -1,0 +1,85 @@
+namespace Salon.Platform;
+
+/// <summary>A 2D trigger shape, sized in local units and scaled and turned with its object.</summary>
+public abstract class Collider2D : Component
+{
+    private static int _nextId;
+
+    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+
+    /// <summary>Centre of the shape in the object's local units.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>True when the shape takes part in contacts and pointer hits.</summary>
+    public bool Participates => Enabled && SceneObject.ActiveInHierarchy;
+
+    public abstract bool ContainsPoint(Vector2 world);
+
+    internal Vector2 WorldCentre
+    {
+        get
+        {
+            var m = SceneObject.WorldMatrix;
+            return Vector2.Transform(Offset, m);
+        }
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        if (!live) Engine.Contacts.ForgetCollider(this);
+    }
+}
+
+/// <summary>A box trigger: width and height in local units.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>World centre, half extents and rotation (radians) of the box.</summary>
+    internal void WorldBox(out Vector2 centre, out Vector2 half, out float angle)
+    {
+        var o = SceneObject;
+        var s = o.LossyScale;
+        centre = WorldCentre;
+        half = new Vector2(MathF.Abs(Size.X * s.X) / 2, MathF.Abs(Size.Y * s.Y) / 2);
+        angle = o.EulerAngles.Z * MathUtil.Deg2Rad;
+    }
+
+    public override bool ContainsPoint(Vector2 world)
+    {
+        WorldBox(out var c, out var h, out var a);
+        var d = Rotate(world - c, -a);
+        return MathF.Abs(d.X) <= h.X && MathF.Abs(d.Y) <= h.Y;
+    }
+
+    internal static Vector2 Rotate(Vector2 v, float angle)
+    {
+        float cs = MathF.Cos(angle), sn = MathF.Sin(angle);
+        return new Vector2(v.X * cs - v.Y * sn, v.X * sn + v.Y * cs);
+    }
+}
+
+/// <summary>A circle trigger: radius in local units, scaled by the larger of the object's x and y scale.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal float WorldRadius
+    {
+        get
+        {
+            var s = SceneObject.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    public override bool ContainsPoint(Vector2 world) => Vector2.DistanceSquared(world, WorldCentre) <= WorldRadius * WorldRadius;
+}
+
+/// <summary>
+/// Marks an object whose colliders move (tools and their tips). Contacts are tested only between a
+/// moving body's colliders and all other colliders, which keeps a physics step cheap.
+/// </summary>
+public sealed class MovingBody : Component
+{
+}

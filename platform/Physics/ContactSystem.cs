@@ -1,0 +1,132 @@
+namespace Salon.Platform;
+
+/// <summary>
+/// Trigger contacts, tested once per physics step. Begin when an overlap starts, stay on every step
+/// in which it exists (the first one included), end when it stops or when a collider of it is
+/// disabled or its object deactivated. Both objects' behaviours hear of it, each with the other object.
+/// </summary>
+public sealed class ContactSystem
+{
+    private readonly Engine _engine;
+    private List<ContactPair> _current = new();
+    private List<ContactPair> _next = new();
+    private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _dispatching = new();
+
+    internal ContactSystem(Engine engine) => _engine = engine;
+
+    public int ActiveContacts => _current.Count;
+
+    internal void Step()
+    {
+        var all = _engine.Objects.OfType<Collider2D>();
+        var bodies = _engine.Objects.OfType<MovingBody>();
+        _next.Clear();
+
+        for (int bi = 0; bi < bodies.Count; bi++)
+        {
+            var body = bodies[bi].SceneObject;
+            if (!body.ActiveInHierarchy) continue;
+            var comps = body.Components;
+            for (int ci = 0; ci < comps.Count; ci++)
+            {
+                if (comps[ci] is not Collider2D a || !a.Participates) continue;
+                for (int k = 0; k < all.Count; k++)
+                {
+                    var b = (Collider2D)all[k];
+                    if (b.SceneObject == body || !b.Participates) continue;
+                    // A pair of two moving bodies is visited from both sides; keep one.
+                    if (b.SceneObject.Get<MovingBody>() != null && b.Id < a.Id) continue;
+                    if (!Overlap.Test(a, b)) continue;
+                    var pair = ContactPair.Of(a, b);
+                    if (!Contains(_next, pair)) _next.Add(pair);
+                }
+            }
+        }
+
+        // Ends first, so a shape that left and another that arrived are heard in that order.
+        _ended.Clear();
+        foreach (var p in _current)
+            if (!Contains(_next, p)) _ended.Add(p);
+        foreach (var p in _ended) Dispatch(p, Phase.End);
+
+        // Hooks may switch colliders off while we dispatch; walk a copy and re-check each pair.
+        (_current, _next) = (_next, _current);
+        _dispatching.Clear();
+        _dispatching.AddRange(_current);
+        for (int i = 0; i < _dispatching.Count; i++)
+        {
+            var p = _dispatching[i];
+            if (!Contains(_next, p) && StillTouching(p)) Dispatch(p, Phase.Begin);
+            if (StillTouching(p) && Contains(_current, p)) Dispatch(p, Phase.Stay);
+        }
+    }
+
+    private static bool StillTouching(ContactPair p) => p.A.Participates && p.B.Participates;
+
+    /// <summary>A collider went off: its contacts end now.</summary>
+    internal void ForgetCollider(Collider2D c)
+    {
+        for (int i = _current.Count - 1; i >= 0; i--)
+        {
+            var p = _current[i];
+            if (p.A != c && p.B != c) continue;
+            _current.RemoveAt(i);
+            Dispatch(p, Phase.End);
+        }
+    }
+
+    /// <summary>An object was deactivated or destroyed: the contacts of its colliders end now.</summary>
+    internal void ForgetObject(SceneObject o)
+    {
+        for (int i = _current.Count - 1; i >= 0; i--)
+        {
+            if (i >= _current.Count) continue;
+            var p = _current[i];
+            if (p.A.SceneObject != o && p.B.SceneObject != o) continue;
+            _current.RemoveAt(i);
+            Dispatch(p, Phase.End);
+        }
+    }
+
+    private static bool Contains(List<ContactPair> list, ContactPair p)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Equals(p)) return true;
+        return false;
+    }
+
+    private enum Phase { Begin, Stay, End }
+
+    private void Dispatch(ContactPair p, Phase phase)
+    {
+        Tell(p.A.SceneObject, p.B.SceneObject, phase);
+        Tell(p.B.SceneObject, p.A.SceneObject, phase);
+    }
+
+    private void Tell(SceneObject self, SceneObject other, Phase phase)
+    {
+        var comps = self.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || (b.Hooks & HookSet.Contact) == 0 || !b.Enabled || self.IsDestroyed) continue;
+            switch (phase)
+            {
+                case Phase.Begin:
+                    try { b.ContactBegin(other); } catch (Exception e) { _engine.ReportFailure(b, "contact begin", e); }
+                    break;
+                case Phase.Stay:
+                    try { b.ContactStay(other); } catch (Exception e) { _engine.ReportFailure(b, "contact stay", e); }
+                    break;
+                default:
+                    try { b.ContactEnd(other); } catch (Exception e) { _engine.ReportFailure(b, "contact end", e); }
+                    break;
+            }
+        }
+    }
+
+    private readonly record struct ContactPair(Collider2D A, Collider2D B)
+    {
+        public static ContactPair Of(Collider2D x, Collider2D y) => x.Id < y.Id ? new(x, y) : new(y, x);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Salon.Platform;
+
+/// <summary>
+/// Runs routines and deferred calls. Both belong to their component's object: they end when it is
+/// deactivated or destroyed, not when the component is disabled.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private const double TimeTolerance = 1e-6;
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private readonly Engine _engine;
+    private readonly List<RunningRoutine> _routines = new();
+    private readonly List<DeferredCall> _calls = new();
+
+    internal RoutineRunner(Engine engine) => _engine = engine;
+
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _routines) if (!r.Finished) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Starts a routine and runs it at once up to its first wait.</summary>
+    public RunningRoutine Start(Behaviour owner, Routine steps, string? name)
+    {
+        var r = new RunningRoutine(owner, steps, name ?? NameOf(steps));
+        if (!owner.SceneObject.ActiveInHierarchy)
+        {
+            _engine.Log.Write($"routine {r.Name} not started: '{owner.SceneObject.Name}' is inactive");
+            r.Finished = true;
+            return r;
+        }
+        _routines.Add(r);
+        Step(r);
+        return r;
+    }
+
+    public RunningRoutine? StartByName(Behaviour owner, string methodName)
+    {
+        var m = FindMethod(owner.GetType(), methodName);
+        if (m == null || m.GetParameters().Length != 0 || !typeof(Routine).IsAssignableFrom(m.ReturnType))
+        {
+            _engine.Log.Write($"no routine named {methodName} on {owner.GetType().Name}");
+            return null;
+        }
+        Routine steps;
+        try { steps = (Routine)m.Invoke(owner, null)!; }
+        catch (Exception e) { _engine.ReportFailure(owner, methodName, e); return null; }
+        return Start(owner, steps, methodName);
+    }
+
+    public void StopByName(Behaviour owner, string methodName)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.Name == methodName) r.Finished = true;
+    }
+
+    public void CallLater(Behaviour owner, string methodName, float seconds)
+    {
+        if (!owner.SceneObject.ActiveInHierarchy) return;
+        _calls.Add(new DeferredCall(owner, methodName, _engine.Time.Now + seconds));
+    }
+
+    /// <summary>Ends every routine and deferred call of the object (deactivation, destruction, scene load).</summary>
+    internal void EndAllOf(SceneObject o)
+    {
+        foreach (var r in _routines)
+            if (r.Owner.SceneObject == o) r.Finished = true;
+        foreach (var c in _calls)
+            if (c.Owner.SceneObject == o) c.Done = true;
+    }
+
+    /// <summary>Resumes the routines whose wait is over and runs due deferred calls; new ones wait for the next frame.</summary>
+    internal void Advance()
+    {
+        double now = _engine.Time.Now;
+        long frame = _engine.Time.FrameCount;
+        int n = _routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.Finished) continue;
+            if (!r.Owner.SceneObject.ActiveInHierarchy) { r.Finished = true; continue; }
+            if (frame < r.ResumeFrame || now + TimeTolerance < r.ResumeAt) continue;
+            Step(r);
+        }
+        _routines.RemoveAll(static r => r.Finished);
+
+        int m = _calls.Count;
+        for (int i = 0; i < m; i++)
+        {
+            var c = _calls[i];
+            if (c.Done) continue;
+            if (!c.Owner.SceneObject.ActiveInHierarchy) { c.Done = true; continue; }
+            if (now + TimeTolerance < c.DueAt) continue;
+            c.Done = true;
+            Invoke(c.Owner, c.MethodName);
+        }
+        _calls.RemoveAll(static c => c.Done);
+    }
+
+    private void Step(RunningRoutine r)
+    {
+        bool more;
+        try { more = r.Steps.MoveNext(); }
+        catch (Exception e)
+        {
+            _engine.ReportFailure(r.Owner, $"routine {r.Name}", e);
+            r.Finished = true;
+            return;
+        }
+        if (!more) { r.Finished = true; return; }
+        var wait = r.Steps.Current;
+        r.ResumeFrame = _engine.Time.FrameCount + 1;
+        r.ResumeAt = wait.IsFrame ? 0 : _engine.Time.Now + wait.Seconds;
+    }
+
+    private void Invoke(Behaviour owner, string methodName)
+    {
+        var m = FindMethod(owner.GetType(), methodName);
+        if (m == null || m.GetParameters().Length != 0)
+        {
+            _engine.Log.Write($"no method named {methodName} on {owner.GetType().Name}");
+            return;
+        }
+        try
+        {
+            var result = m.Invoke(owner, null);
+            if (result is Routine steps) Start(owner, steps, methodName);
+        }
+        catch (Exception e) { _engine.ReportFailure(owner, methodName, e); }
+    }
+
+    internal static MethodInfo? FindMethod(Type type, string name) =>
+        Methods.GetOrAdd((type, name), static k =>
+            k.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Where(m => m.Name == k.Item2)
+                .OrderBy(m => m.GetParameters().Length)
+                .FirstOrDefault());
+
+    /// <summary>The method an iterator came from: the compiler names its class "&lt;Method&gt;d__N".</summary>
+    private static string? NameOf(Routine steps)
+    {
+        var n = steps.GetType().Name;
+        if (n.Length > 2 && n[0] == '<')
+        {
+            int close = n.IndexOf('>');
+            if (close > 1) return n[1..close];
+        }
+        return null;
+    }
+
+    private sealed class DeferredCall(Behaviour owner, string methodName, double dueAt)
+    {
+        public Behaviour Owner { get; } = owner;
+        public string MethodName { get; } = methodName;
+        public double DueAt { get; } = dueAt;
+        public bool Done { get; set; }
+    }
+}

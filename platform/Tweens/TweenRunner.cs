@@ -1,0 +1,207 @@
+using System.Reflection;
+
+namespace Salon.Platform;
+
+/// <summary>
+/// Runs tweens. A new move, rotate or scale tween stops an older one of the same kind on the same
+/// object, unless its request is exactly the same, in which case the new request is dropped.
+/// Tweens belong to their object: they hold still while it is inactive and die with it.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly Engine _engine;
+    private readonly List<Tween> _tweens = new();
+    private readonly Stack<Tween> _pool = new();
+
+    internal TweenRunner(Engine engine) => _engine = engine;
+
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (!t.Finished) n++;
+            return n;
+        }
+    }
+
+    public Tween? Run(SceneObject target, TweenRequest request)
+    {
+        if (target.IsDestroyed) return null;
+        if (IsExclusive(request.Kind))
+        {
+            foreach (var t in _tweens)
+            {
+                if (t.Finished || t.Target != target || t.Request.Kind != request.Kind) continue;
+                if (t.Request == request) return null;
+                t.Finished = true;
+            }
+        }
+
+        var tween = _pool.Count > 0 ? _pool.Pop() : new Tween();
+        tween.Target = target;
+        tween.Request = request;
+        tween.Elapsed = 0;
+        tween.HasBegun = false;
+        tween.Paused = false;
+        tween.Finished = false;
+        tween.Handler = null;
+        tween.HandlerOwner = null;
+        if (request.Kind == TweenKind.Value) BindHandler(tween);
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    private static bool IsExclusive(TweenKind k) => k is TweenKind.Move or TweenKind.Rotate or TweenKind.Scale;
+
+    public Tween? PunchPosition(SceneObject target, Vector3 amount, float seconds) =>
+        Run(target, new TweenRequest(TweenKind.PunchPosition, amount) { Time = seconds, Ease = Ease.linear });
+
+    public Tween? PunchScale(SceneObject target, Vector3 amount, float seconds) =>
+        Run(target, new TweenRequest(TweenKind.PunchScale, amount) { Time = seconds, Ease = Ease.linear });
+
+    public Tween? ShakeScale(SceneObject target, Vector3 amount, float seconds) =>
+        Run(target, new TweenRequest(TweenKind.ShakeScale, amount) { Time = seconds, Ease = Ease.linear });
+
+    public void PauseAll(SceneObject target)
+    {
+        foreach (var t in _tweens) if (t.Target == target) t.Paused = true;
+    }
+
+    public void ResumeAll(SceneObject target)
+    {
+        foreach (var t in _tweens) if (t.Target == target) t.Paused = false;
+    }
+
+    public void StopAll(SceneObject target)
+    {
+        foreach (var t in _tweens) if (t.Target == target) t.Finished = true;
+    }
+
+    /// <summary>The live tweens on an object, for inspection.</summary>
+    public IEnumerable<Tween> On(SceneObject target) => _tweens.Where(t => !t.Finished && t.Target == target);
+
+    internal void Advance(float dt)
+    {
+        int n = _tweens.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (t.Finished) continue;
+            if (t.Target.IsDestroyed) { t.Finished = true; continue; }
+            if (t.Paused || !t.Target.ActiveInHierarchy) continue;
+            Step(t, dt);
+        }
+    }
+
+    internal void Compact()
+    {
+        for (int i = _tweens.Count - 1; i >= 0; i--)
+        {
+            var t = _tweens[i];
+            if (!t.Finished) continue;
+            _tweens.RemoveAt(i);
+            t.Target = null!;
+            t.Handler = null;
+            t.HandlerOwner = null;
+            _pool.Push(t);
+        }
+    }
+
+    private void Step(Tween t, float dt)
+    {
+        var r = t.Request;
+        t.Elapsed += dt;
+        if (t.Elapsed < r.Delay) return;
+        if (!t.HasBegun)
+        {
+            t.HasBegun = true;
+            t.Start = Read(t);
+        }
+
+        float run = t.Elapsed - r.Delay;
+        float phase;
+        bool done = false;
+        if (r.Time <= 0f) { phase = 1; done = r.Loop == TweenLoop.none; }
+        else if (r.Loop == TweenLoop.none)
+        {
+            phase = run / r.Time;
+            if (phase >= 1) { phase = 1; done = true; }
+        }
+        else if (r.Loop == TweenLoop.loop)
+        {
+            phase = run / r.Time % 1f;
+        }
+        else
+        {
+            float cycle = run / r.Time % 2f;
+            phase = cycle <= 1 ? cycle : 2 - cycle;
+        }
+
+        Write(t, Easing.Evaluate(r.Ease, phase), phase);
+        if (done) t.Finished = true;
+    }
+
+    private static Vector3 Read(Tween t) => t.Request.Kind switch
+    {
+        TweenKind.Move => t.Request.IsLocal ? t.Target.LocalPosition : t.Target.Position,
+        TweenKind.Rotate => t.Request.IsLocal ? t.Target.LocalEulerAngles : t.Target.EulerAngles,
+        TweenKind.PunchPosition => t.Target.LocalPosition,
+        TweenKind.Scale or TweenKind.PunchScale or TweenKind.ShakeScale => t.Target.LocalScale,
+        _ => Vector3.Zero,
+    };
+
+    private void Write(Tween t, float eased, float phase)
+    {
+        var r = t.Request;
+        var o = t.Target;
+        switch (r.Kind)
+        {
+            case TweenKind.Move:
+                var p = MathUtil.Lerp(t.Start, r.Target, eased);
+                if (r.IsLocal) o.LocalPosition = p; else o.Position = p;
+                break;
+            case TweenKind.Rotate:
+                var e = MathUtil.Lerp(t.Start, r.Target, eased);
+                if (r.IsLocal) o.LocalEulerAngles = e; else o.EulerAngles = e;
+                break;
+            case TweenKind.Scale:
+                o.LocalScale = MathUtil.Lerp(t.Start, r.Target, eased);
+                break;
+            case TweenKind.PunchPosition:
+                o.LocalPosition = t.Start + r.Target * Easing.Punch(phase);
+                break;
+            case TweenKind.PunchScale:
+                o.LocalScale = t.Start + r.Target * Easing.Punch(phase);
+                break;
+            case TweenKind.ShakeScale:
+                float fade = 1 - phase;
+                var rnd = _engine.EffectsRandom;
+                var off = new Vector3(rnd.Range(-1f, 1f), rnd.Range(-1f, 1f), rnd.Range(-1f, 1f));
+                o.LocalScale = phase >= 1 ? t.Start : t.Start + r.Target * off * fade;
+                break;
+            case TweenKind.Value:
+                if (t.Handler != null)
+                {
+                    float v = MathUtil.Lerp(r.From, r.To, eased);
+                    try { t.Handler(v); }
+                    catch (Exception ex) { _engine.ReportFailure(t.HandlerOwner, $"tween handler {r.OnUpdate}", ex); }
+                }
+                break;
+        }
+    }
+
+    /// <summary>Finds the update handler by method name on the object's components; a missing one does nothing.</summary>
+    private static void BindHandler(Tween t)
+    {
+        if (string.IsNullOrEmpty(t.Request.OnUpdate)) return;
+        foreach (var c in t.Target.Components)
+        {
+            var m = c.GetType().GetMethod(t.Request.OnUpdate, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(float)]);
+            if (m == null) continue;
+            t.Handler = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), c, m);
+            t.HandlerOwner = c;
+            return;
+        }
+    }
+}
