@@ -10,16 +10,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "script")
             return Salon.Platform.Scenario.ScenarioRunner.RunFiles(args[1..], SalonGame.Install, () => SalonGame.FirstScene, Console.Out);
 
-        var line = CommandLine.Parse(args, out var error);
+        var line = LaunchOptions.Parse(args, out var error);
         if (error != null)
         {
-            Console.Error.WriteLine($"salon: {error}\n{CommandLine.Usage}");
+            Console.Error.WriteLine($"salon: {error}\n{LaunchOptions.Usage}");
             return 2;
         }
         return line.Screenshot ? Screenshot(line) : Play(line);
     }
 
-    private static int Play(CommandLine line)
+    private static int Play(LaunchOptions line)
     {
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: true);
@@ -29,7 +29,7 @@ public static class Program
     }
 
     // A picture never writes the player's own settings unless asked to.
-    private static int Screenshot(CommandLine line)
+    private static int Screenshot(LaunchOptions line)
     {
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: false);

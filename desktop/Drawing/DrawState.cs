@@ -13,6 +13,7 @@ public sealed unsafe class DrawState
     private readonly HostShaders _shaders;
     private Mode _mode;
     private uint _maskTexture;
+    private Vector4 _channel;
     private float _outside;
 
     public DrawState(HostShaders shaders) => _shaders = shaders;
@@ -36,11 +37,11 @@ public sealed unsafe class DrawState
         _mode = Mode.Shape;
     }
 
-    /// <summary>Premultiplied textures weighted by a mask layer's coverage.</summary>
-    public void Masked(RenderTexture2D layer, bool outside)
+    /// <summary>Premultiplied textures weighted by one channel of a mask layer (or its inverse).</summary>
+    public void Masked(RenderTexture2D layer, Vector4 channel, bool outside)
     {
         float o = outside ? 1f : 0f;
-        if (_mode == Mode.Masked && _maskTexture == layer.Texture.Id && _outside == o)
+        if (_mode == Mode.Masked && _maskTexture == layer.Texture.Id && _channel == channel && _outside == o)
         {
             // The batcher forgets extra textures whenever it flushes; flushing here first means the
             // layer named next stays bound for this sprite's quad.
@@ -51,12 +52,14 @@ public sealed unsafe class DrawState
         Leave();
         Raylib.BeginShaderMode(_shaders.Masked);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var size = new Vector2(layer.Texture.Width, layer.Texture.Height);
-        Raylib.SetShaderValue(_shaders.Masked, _shaders.LayerSizeLoc, &size, ShaderUniformDataType.Vec2);
+        var step = new Vector2(MaskLayers.Scale / layer.Texture.Width, MaskLayers.Scale / layer.Texture.Height);
+        Raylib.SetShaderValue(_shaders.Masked, _shaders.LayerStepLoc, &step, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shaders.Masked, _shaders.ChannelLoc, &channel, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shaders.Masked, _shaders.OutsideLoc, &o, ShaderUniformDataType.Float);
         Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer.Texture);
         _mode = Mode.Masked;
         _maskTexture = layer.Texture.Id;
+        _channel = channel;
         _outside = o;
     }
 

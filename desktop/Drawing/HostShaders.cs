@@ -24,21 +24,21 @@ public sealed class HostShaders : IDisposable
         }
         """;
 
-    // Coverage goes into every channel; additive blending then makes overlapping spots a union.
+    // Coverage goes into the group's channel; additive blending makes overlapping spots a union.
     private const string WriteCoverage = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec4 channel;
         out vec4 finalColor;
         void main()
         {
-            float a = texture(texture0, fragTexCoord).a * fragColor.a;
-            finalColor = vec4(a, a, a, a);
+            finalColor = channel * (texture(texture0, fragTexCoord).a * fragColor.a);
         }
         """;
 
-    // The layer has the window's size and orientation, so the fragment's own position addresses it.
+    // The layer covers the window in its orientation, so the fragment's own position addresses it.
     private const string DrawMasked = """
         #version 330
         in vec2 fragTexCoord;
@@ -46,13 +46,14 @@ public sealed class HostShaders : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform sampler2D maskLayer;
-        uniform vec2 layerSize;
+        uniform vec2 layerStep;
+        uniform vec4 channel;
         uniform float outside;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float m = clamp(texture(maskLayer, gl_FragCoord.xy / layerSize).r, 0.0, 1.0);
+            float m = clamp(dot(texture(maskLayer, gl_FragCoord.xy * layerStep), channel), 0.0, 1.0);
             finalColor = c * mix(m, 1.0 - m, outside);
         }
         """;
@@ -62,14 +63,18 @@ public sealed class HostShaders : IDisposable
         Coverage = Raylib.LoadShaderFromMemory(Vertex, WriteCoverage);
         Masked = Raylib.LoadShaderFromMemory(Vertex, DrawMasked);
         MaskLayerLoc = Raylib.GetShaderLocation(Masked, "maskLayer");
-        LayerSizeLoc = Raylib.GetShaderLocation(Masked, "layerSize");
+        LayerStepLoc = Raylib.GetShaderLocation(Masked, "layerStep");
+        ChannelLoc = Raylib.GetShaderLocation(Masked, "channel");
+        CoverageChannelLoc = Raylib.GetShaderLocation(Coverage, "channel");
         OutsideLoc = Raylib.GetShaderLocation(Masked, "outside");
     }
 
     public Shader Coverage { get; }
     public Shader Masked { get; }
     public int MaskLayerLoc { get; }
-    public int LayerSizeLoc { get; }
+    public int LayerStepLoc { get; }
+    public int ChannelLoc { get; }
+    public int CoverageChannelLoc { get; }
     public int OutsideLoc { get; }
 
     public void Dispose()

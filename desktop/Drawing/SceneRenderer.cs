@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawState _state;
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
+    private readonly TextImages _labels;
     private readonly HashSet<string> _referenced = new();
     private string? _scene;
     private int _frames;
@@ -29,10 +30,11 @@ public sealed class SceneRenderer : IDisposable
     {
         Textures = new TextureCache();
         Text = new TextPainter(log);
+        _labels = new TextImages(Text);
         _masks = new MaskLayers(_shaders);
         _state = new DrawState(_shaders);
         _world = new WorldPainter(Textures, _masks, _state);
-        _ui = new UiPainter(Textures, Text, _state);
+        _ui = new UiPainter(Textures, _labels, _state);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -51,14 +53,32 @@ public sealed class SceneRenderer : IDisposable
         // Mirrored scales turn quads over; nothing of ours has a back side.
         Rlgl.DisableBackfaceCulling();
         _world.Prepare(engine, map);
+        _ui.Prepare(engine, view);
 
-        Raylib.ClearBackground(Bars);
+        // One clear for the view and bars only where the window leaves room: filling pixels twice is
+        // what costs most on a software renderer.
+        Raylib.ClearBackground(ViewBackground);
+        DrawBars(view, windowWidth, windowHeight);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ViewBackground);
         _world.Draw(map);
         _ui.Draw(engine, view);
         _state.Leave();
         Raylib.EndScissorMode();
+        _labels.EndFrame();
+    }
+
+    private static void DrawBars(Letterbox view, int windowWidth, int windowHeight)
+    {
+        if (view.X > 0)
+        {
+            Raylib.DrawRectangle(0, 0, view.X, windowHeight, Bars);
+            Raylib.DrawRectangle(view.X + view.Width, 0, windowWidth - view.X - view.Width, windowHeight, Bars);
+        }
+        if (view.Y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, windowWidth, view.Y, Bars);
+            Raylib.DrawRectangle(0, view.Y + view.Height, windowWidth, windowHeight - view.Y - view.Height, Bars);
+        }
     }
 
     // On a new scene, and now and then: free what no object refers to, and make the scene's textures
@@ -94,6 +114,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _masks.Dispose();
+        _labels.Dispose();
         Textures.Dispose();
         Text.Dispose();
         _shaders.Dispose();

@@ -1,7 +1,7 @@
 namespace Salon.Desktop.Drawing;
 
 /// <summary>World units to window pixels for one frame: the main camera placed in the letterboxed view.</summary>
-public readonly struct ScreenMapping
+public readonly record struct ScreenMapping
 {
     private readonly Vector2 _centre, _viewCentre;
     public readonly float PixelsPerUnit;

@@ -85,6 +85,8 @@ public sealed unsafe class TextPainter : IDisposable
         return bytes;
     }
 
+    public static float OutlineWidth(float pixelHeight) => MathF.Max(1f, pixelHeight * 0.06f);
+
     public float Spacing(float pixelHeight) => _ownsFont ? pixelHeight * 0.01f : pixelHeight / 10f;
 
     public Vector2 Measure(string text, float pixelHeight)
@@ -104,7 +106,7 @@ public sealed unsafe class TextPainter : IDisposable
             var at = new Vector2(MathF.Round(centre.X - size.X / 2), MathF.Round(centre.Y - size.Y / 2));
             if (outline is { } ring)
             {
-                float r = MathF.Max(1f, pixelHeight * 0.06f);
+                float r = OutlineWidth(pixelHeight);
                 for (int k = 0; k < 8; k++)
                 {
                     float a = k * MathF.PI / 4;

@@ -10,11 +10,13 @@ namespace Salon.Desktop.Drawing;
 public sealed class UiPainter
 {
     private readonly TextureCache _textures;
-    private readonly TextPainter _text;
+    private readonly TextImages _text;
     private readonly DrawState _state;
     private Canvas[] _canvases = new Canvas[8];
 
-    public UiPainter(TextureCache textures, TextPainter text, DrawState state)
+    private bool _preparing;
+
+    public UiPainter(TextureCache textures, TextImages text, DrawState state)
     {
         _textures = textures;
         _text = text;
@@ -28,6 +30,14 @@ public sealed class UiPainter
             int c = a!.SortOrder.CompareTo(b!.SortOrder);
             return c != 0 ? c : a.SceneObject.Serial.CompareTo(b.SceneObject.Serial);
         }
+    }
+
+    /// <summary>Makes the text images this frame's labels need; call before the view is drawn.</summary>
+    public void Prepare(Engine engine, Hosting.Letterbox view)
+    {
+        _preparing = true;
+        Draw(engine, view);
+        _preparing = false;
     }
 
     public void Draw(Engine engine, Hosting.Letterbox view)
@@ -82,6 +92,12 @@ public sealed class UiPainter
         var centre = frame.CentreOf(o);
         var size = rect.ScaledSize * frame.Scale;
         var components = o.Components;
+        if (_preparing)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is TextLabel { Enabled: true } label) _text.Prepare(label, LabelHeight(label, frame));
+            return;
+        }
         // A meter's fill sits under its frame picture, so sliders and scrollbars go first.
         for (int i = 0; i < components.Count; i++)
         {
@@ -102,13 +118,14 @@ public sealed class UiPainter
         {
             if (components[i] is TextLabel { Enabled: true } label)
             {
-                _state.Shapes();
-                float scaleY = MathF.Abs(o.LossyScale.Y);
-                _text.DrawCentred(label.Text, centre, label.FontSize * frame.Scale * scaleY, Paint.Straight(label.Colour),
-                    label.Outline is { } ring ? Paint.Straight(ring with { a = ring.a * label.Colour.DrawAlpha }) : null);
+                _state.Textures(additive: false);
+                _text.Draw(label, centre, LabelHeight(label, frame), o.EulerAngles.Z);
             }
         }
     }
+
+    private static float LabelHeight(TextLabel label, in CanvasFrame frame) =>
+        label.FontSize * frame.Scale * MathF.Abs(label.SceneObject.LossyScale.Y);
 
     private void DrawImage(UiImage img, UiRect rect, Vector2 centre, in CanvasFrame frame)
     {

@@ -62,8 +62,7 @@ public sealed class WorldPainter
         }
         _items.AsSpan(0, _count).Sort(new ByOrder());
 
-        var masks = engine.Objects.OfType<SpriteMask>();
-        for (int g = 0; g < _maskGroups.Count; g++) _masks.Render(_maskGroups[g], masks, _textures, map);
+        if (_maskGroups.Count > 0) _masks.Render(_maskGroups, engine.Objects.OfType<SpriteMask>(), _textures, map);
     }
 
     private void Add(Component c, int order, int index)
@@ -92,7 +91,11 @@ public sealed class WorldPainter
         var scale = o.LossyScale;
         var tex = _textures.Get(sprite, map.PixelsPerUnit * MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         if (r.MaskInteraction == MaskInteraction.None) _state.Textures(additive: false);
-        else _state.Masked(_masks.Layer(r.MaskGroup), outside: r.MaskInteraction == MaskInteraction.VisibleOutsideMask);
+        else
+        {
+            var (layer, channel) = _masks.Slot(r.MaskGroup);
+            _state.Masked(layer, channel, outside: r.MaskInteraction == MaskInteraction.VisibleOutsideMask);
+        }
         map.Corners(world, sprite.Size, sprite.Pivot, out var tl, out var tr, out var bl);
         Paint.Quad(tex, tl, tr, bl, Paint.Premultiplied(r.Colour), r.FlipX);
     }

@@ -19,10 +19,14 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopShell _shell;
     private string? _scene;
 
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="settings">The stored settings the game reads and writes.</param>
+    /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
     public DesktopHost(int width, int height, StoredSettings settings, bool paced)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, SalonGame.Title);
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the window.

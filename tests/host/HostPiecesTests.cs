@@ -54,9 +54,9 @@ public class HostPiecesTests
     [InlineData(new[] { "screenshot", "--after", "1", "--out", "/tmp/a.png", "--size", "big" }, "--size wants WxH such as 540x960, not \"big\"", 540, 960, 1f)]
     [InlineData(new[] { "--settings" }, "--settings needs a value", 540, 960, 0f)]
     [InlineData(new[] { "--after", "2" }, "unknown argument \"--after\"", 540, 960, 0f)]
-    public void The_command_line_reads_screenshots_and_refuses_mistakes(string[] args, string? error, int w, int h, float after)
+    public void The_launch_options_read_screenshots_and_refuses_mistakes(string[] args, string? error, int w, int h, float after)
     {
-        var line = CommandLine.Parse(args, out var got);
+        var line = LaunchOptions.Parse(args, out var got);
         Assert.Equal(error, got);
         if (error != null) return;
         Assert.Equal((w, h, after), (line.Width, line.Height, line.AfterSeconds));

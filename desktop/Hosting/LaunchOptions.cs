@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Salon.Desktop.Hosting;
 
 /// <summary>What the command line asked for: play, or render a scene into a picture.</summary>
-public sealed record CommandLine
+public sealed record LaunchOptions
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
 
@@ -21,10 +21,10 @@ public sealed record CommandLine
         "       salon script FILE...";
 
     /// <summary>Reads the arguments; a mistake gives a message for the user instead.</summary>
-    public static CommandLine Parse(string[] args, out string? error)
+    public static LaunchOptions Parse(string[] args, out string? error)
     {
         error = null;
-        var result = new CommandLine();
+        var result = new LaunchOptions();
         int i = 0;
         if (args.Length > 0 && args[0] == "screenshot")
         {
