@@ -23,14 +23,11 @@ public sealed class UiPainter
         _state = state;
     }
 
-    private struct BySortOrder : IComparer<Canvas>
+    private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
     {
-        public readonly int Compare(Canvas? a, Canvas? b)
-        {
-            int c = a!.SortOrder.CompareTo(b!.SortOrder);
-            return c != 0 ? c : a.SceneObject.Serial.CompareTo(b.SceneObject.Serial);
-        }
-    }
+        int c = a.SortOrder.CompareTo(b.SortOrder);
+        return c != 0 ? c : a.SceneObject.Serial.CompareTo(b.SceneObject.Serial);
+    };
 
     /// <summary>Makes the text images this frame's labels need; call before the view is drawn.</summary>
     public void Prepare(Engine engine, Hosting.Letterbox view)
@@ -52,7 +49,7 @@ public sealed class UiPainter
             if (c.IsActiveAndEnabled && (c.SceneObject.Parent == null || UiSystem.CanvasOf(c.SceneObject.Parent) == null))
                 _canvases[n++] = c;
         }
-        _canvases.AsSpan(0, n).Sort(new BySortOrder());
+        _canvases.AsSpan(0, n).Sort(BySortOrder);
         for (int i = 0; i < n; i++)
         {
             var canvas = _canvases[i];

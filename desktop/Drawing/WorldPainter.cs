@@ -15,16 +15,14 @@ public sealed class WorldPainter
         public Component Component;
     }
 
-    private struct ByOrder : IComparer<Item>
+    // One delegate made once: sorting with a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<Item> ByOrder = static (a, b) =>
     {
-        public readonly int Compare(Item a, Item b)
-        {
-            int c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = a.Serial.CompareTo(b.Serial);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
-    }
+        int c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.Serial.CompareTo(b.Serial);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
 
     private Item[] _items = new Item[256];
     private int _count;
@@ -60,7 +58,7 @@ public sealed class WorldPainter
             if (p.ParticleCount == 0 || !p.IsActiveAndEnabled) continue;
             Add(p, p.SortingOrder, sprites.Count + i);
         }
-        _items.AsSpan(0, _count).Sort(new ByOrder());
+        _items.AsSpan(0, _count).Sort(ByOrder);
 
         if (_maskGroups.Count > 0) _masks.Render(_maskGroups, engine.Objects.OfType<SpriteMask>(), _textures, map);
     }
