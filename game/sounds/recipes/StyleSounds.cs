@@ -18,16 +18,18 @@ internal static class StyleSounds
             Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, (uint)(300 + i)), at, 0.4f * level);
             at += 0.024f - 0.012f * k;
         }
-        return Finish(sound, 0.55f);
+        Mix.Add(sound, Swish(at + 0.03f, 2000f, 7000f, 301), 0, 0.35f);
+        // Ticks are brief, so they peak higher to sound as loud as the other tools.
+        return Finish(sound, 0.75f);
     }
 
     /// <summary>Two quick snips: a scrape of the blades and a small metallic ring each.</summary>
     public static float[] Scissor()
     {
         var sound = Signal.New(0.4f);
-        Mix.Add(sound, Snip(1f, 0), 0.01f);
-        Mix.Add(sound, Snip(1.07f, 10), 0.2f, 0.9f);
-        return Finish(sound, 0.6f);
+        Mix.Add(sound, Snip(1f, 0), 0.005f);
+        Mix.Add(sound, Snip(1.07f, 10), 0.19f, 0.9f);
+        return Finish(sound, 0.8f);
     }
 
     /// <summary>An electric buzz with a slight rattle. The buzz fits whole cycles into the loop.</summary>
@@ -90,13 +92,23 @@ internal static class StyleSounds
         return Finish(sound, 0.6f);
     }
 
+    // The blades sliding shut, then closing with a small ring.
     private static float[] Snip(float pitch, uint seed)
     {
-        var snip = SoundParts.Burst(0.06f, 2500f, 9000f, 0.001f, 0.012f, 400 + seed);
-        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.03f, 410 + seed, 40f), 0.004f, 0.6f);
-        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.02f, 420 + seed, 40f), 0.004f, 0.4f);
-        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0, 0.5f);
+        var snip = Swish(0.05f, 2500f * pitch, 9000f, 430 + seed);
+        Mix.Add(snip, SoundParts.Burst(0.08f, 2500f, 9000f, 0.001f, 0.02f, 400 + seed), 0.04f);
+        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.045f, 410 + seed, 40f), 0.044f, 0.7f);
+        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.03f, 420 + seed, 40f), 0.044f, 0.45f);
+        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0.04f, 0.5f);
         return snip;
+    }
+
+    // Soft noise that swells and fades over its length: a brush of air or metal.
+    private static float[] Swish(float seconds, float lowHz, float highHz, uint seed)
+    {
+        var swish = SoundParts.Burst(seconds, lowHz, highHz, 0f, 1f, seed);
+        for (int i = 0; i < swish.Length; i++) swish[i] *= Envelope.Hump(Signal.Time(i), seconds);
+        return swish;
     }
 
     private static float[] Finish(float[] sound, float peak) => Mix.Normalize(Mix.FadeEdges(sound), peak);
