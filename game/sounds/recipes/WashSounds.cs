@@ -8,7 +8,7 @@ internal static class WashSounds
     {
         var loop = Signal.New(0.6f);
         Mix.Add(loop, Squirt(0.14f, 51), 0, 0.55f, wrap: true);
-        (float At, float From, float To)[] glugs = [(0.15f, 240f, 520f), (0.29f, 210f, 460f), (0.43f, 290f, 600f)];
+        (float At, float From, float To)[] glugs = [(0.15f, 380f, 820f), (0.29f, 330f, 720f), (0.43f, 440f, 950f)];
         foreach (var (at, from, to) in glugs)
             Mix.Add(loop, SoundParts.Blip(from, to, 0.08f, 0.028f, 0.003f), at, 1f, wrap: true);
         return Mix.Normalize(loop, 0.6f);
