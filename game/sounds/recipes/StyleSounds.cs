@@ -46,7 +46,7 @@ internal static class StyleSounds
             float rattle = 1f + 0.18f * MathF.Sin(Signal.TwoPi * 55f * t);
             return rattle * thin.Next(soften.Next(0.6f * pulse.Next(110f) + 0.4f * edge.Next(220f)));
         });
-        var grit = WashSounds.NoiseBed(length, 3000f, 9000f, 91);
+        var grit = SoundParts.NoiseBed(length, 3000f, 9000f, 91);
         var loop = new float[length];
         for (int i = 0; i < length; i++) loop[i] = buzz[i] + 0.25f * grit[i];
         return Mix.Normalize(loop, 0.5f);

@@ -18,8 +18,8 @@ internal static class WashSounds
     public static float[] Rub()
     {
         int length = Signal.Samples(0.8f);
-        var soft = NoiseBed(length, 700f, 2500f, 61);
-        var bristles = NoiseBed(length, 2500f, 7000f, 62);
+        var soft = SoundParts.NoiseBed(length, 700f, 2500f, 61);
+        var bristles = SoundParts.NoiseBed(length, 2500f, 7000f, 62);
         var loop = new float[length];
         const float strokeSeconds = 0.2f;
         for (int i = 0; i < length; i++)
@@ -35,7 +35,7 @@ internal static class WashSounds
     {
         const float seconds = 1.5f;
         int length = Signal.Samples(seconds);
-        var loop = NoiseBed(length, 1800f, 8000f, 71);
+        var loop = SoundParts.NoiseBed(length, 1800f, 8000f, 71);
         for (int i = 0; i < length; i++)
             loop[i] *= 0.6f + 0.08f * MathF.Sin(Signal.TwoPi * 2f * Signal.Time(i) / seconds);
 
@@ -69,7 +69,7 @@ internal static class WashSounds
             float wobble = 1f + 0.1f * MathF.Sin(Signal.TwoPi * 2f * t);
             return wobble * (0.8f * warm.Next(motor.Next(120f)) + 0.5f * body.Next(60f)) + 0.05f * whine.Next(840f);
         });
-        var air = NoiseBed(length, 150f, 1400f, 81);
+        var air = SoundParts.NoiseBed(length, 150f, 1400f, 81);
         var loop = new float[length];
         for (int i = 0; i < length; i++) loop[i] = 0.6f * hum[i] + 1.4f * air[i];
         return Mix.Normalize(loop, 0.55f);
@@ -89,23 +89,5 @@ internal static class WashSounds
             sound[i] = Envelope.Hit(t, 0.006f, 0.04f) * band.Next(noise.Next()) * 2f;
         }
         return Mix.FadeEdges(sound, 0f, 0.02f);
-    }
-
-    /// <summary>Band-limited noise that loops without a seam.</summary>
-    internal static float[] NoiseBed(int length, float lowHz, float highHz, uint seed)
-    {
-        int overhang = Math.Min(Signal.Samples(0.12f), length / 2);
-        int settle = Signal.Samples(0.05f);
-        var take = new float[length + overhang];
-        var noise = new NoiseSource(seed);
-        var high = new OnePoleHighPass(lowHz);
-        var low = new OnePoleLowPass(highHz);
-        var lower = new OnePoleLowPass(highHz * 1.5f);
-        for (int i = -settle; i < take.Length; i++)
-        {
-            float x = lower.Next(low.Next(high.Next(noise.Next())));
-            if (i >= 0) take[i] = x;
-        }
-        return Mix.SealLoop(take, length);
     }
 }

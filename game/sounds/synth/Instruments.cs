@@ -7,13 +7,17 @@ internal static class Instruments
     public static float[] Bell(float hz, float seconds, float velocity)
     {
         var buffer = Signal.New(MathF.Max(seconds, 0.3f) + 1.2f);
+        // Each partial fades by a fixed factor per sample (cheaper than an exponential per sample).
+        float body = 1f, shimmer = 0.22f, glass = 0.12f;
+        float bodyFade = DecayPerSample(0.55f), shimmerFade = DecayPerSample(0.09f), glassFade = DecayPerSample(0.25f);
         for (int i = 0; i < buffer.Length; i++)
         {
             float t = Signal.Time(i);
-            float body = Signal.SinCycles(hz * t) * MathF.Exp(-t / 0.55f);
-            float shimmer = 0.22f * Signal.SinCycles(4f * hz * t) * MathF.Exp(-t / 0.09f);
-            float glass = 0.12f * Signal.SinCycles(3f * hz * t) * MathF.Exp(-t / 0.25f);
-            buffer[i] = velocity * Math.Min(1f, t / 0.003f) * (body + shimmer + glass);
+            float x = body * Signal.SinCycles(hz * t) + shimmer * Signal.SinCycles(4f * hz * t) + glass * Signal.SinCycles(3f * hz * t);
+            buffer[i] = velocity * Math.Min(1f, t / 0.003f) * x;
+            body *= bodyFade;
+            shimmer *= shimmerFade;
+            glass *= glassFade;
         }
         return Mix.FadeEdges(buffer, 0f, 0.05f);
     }
@@ -64,4 +68,6 @@ internal static class Instruments
         }
         return buffer;
     }
+
+    private static float DecayPerSample(float seconds) => MathF.Exp(-Signal.Dt / seconds);
 }

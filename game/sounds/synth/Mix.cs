@@ -11,14 +11,17 @@ internal static class Mix
     {
         int n = into.Length;
         if (n == 0) return;
-        for (int i = 0; i < source.Length; i++)
+        if (wrap)
         {
-            int j = at + i;
-            if (wrap) j = ((j % n) + n) % n;
-            else if (j < 0) continue;
-            else if (j >= n) break;
-            into[j] += source[i] * gain;
+            int j = ((at % n) + n) % n;
+            for (int i = 0; i < source.Length; i++)
+            {
+                into[j] += source[i] * gain;
+                if (++j == n) j = 0;
+            }
+            return;
         }
+        for (int i = Math.Max(0, -at); i < source.Length && at + i < n; i++) into[at + i] += source[i] * gain;
     }
 
     public static void Add(float[] into, ReadOnlySpan<float> source, float atSeconds, float gain = 1f, bool wrap = false) =>

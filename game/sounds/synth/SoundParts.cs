@@ -46,4 +46,22 @@ internal static class SoundParts
         }
         return Mix.FadeEdges(buffer, 0f, Math.Min(0.01f, seconds / 4f));
     }
+
+    /// <summary>Band-limited noise that loops without a seam.</summary>
+    public static float[] NoiseBed(int length, float lowHz, float highHz, uint seed)
+    {
+        int overhang = Math.Min(Signal.Samples(0.12f), length / 2);
+        int settle = Signal.Samples(0.05f);
+        var take = new float[length + overhang];
+        var noise = new NoiseSource(seed);
+        var high = new OnePoleHighPass(lowHz);
+        var low = new OnePoleLowPass(highHz);
+        var lower = new OnePoleLowPass(highHz * 1.5f);
+        for (int i = -settle; i < take.Length; i++)
+        {
+            float x = lower.Next(low.Next(high.Next(noise.Next())));
+            if (i >= 0) take[i] = x;
+        }
+        return Mix.SealLoop(take, length);
+    }
 }
