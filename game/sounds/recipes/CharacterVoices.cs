@@ -3,7 +3,7 @@ namespace Salon.Game.Sounds;
 /// <summary>The character's happy reactions, imitated with the formant voice.</summary>
 internal static class CharacterVoices
 {
-    private const float Peak = 0.7f;
+    private const float Peak = 0.62f;
 
     /// <summary>"Hee-hee": two breathy, quick giggles falling a little in pitch.</summary>
     public static float[] HeeHee()

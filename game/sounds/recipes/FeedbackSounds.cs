@@ -83,7 +83,7 @@ internal static class FeedbackSounds
             };
             Mix.Add(sound, VoiceSynth.Speak(line), 0.015f * v, 1f);
         }
-        return Finish(sound, 0.7f);
+        return Finish(sound, 0.65f);
     }
 
     // A bright, bell-like note: a hollow pulse with a sine underneath, struck and fading.

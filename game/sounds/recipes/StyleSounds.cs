@@ -70,7 +70,8 @@ internal static class StyleSounds
             sound[i] = loudness.At(t) * wobble * low.Next(high.Next(noise.Next()));
         }
         Mix.Add(sound, SoundParts.Blip(200f, 120f, 0.04f, 0.008f, 0.001f), 0, 0.15f);
-        return Finish(sound, 0.5f);
+        // Hiss sits where the ear is keenest, so it peaks lower than the other tools.
+        return Finish(sound, 0.45f);
     }
 
     /// <summary>A springy boing: a rising tone that wobbles like a coil settling.</summary>
