@@ -48,7 +48,7 @@ public abstract class CardSelectionScreen : Behaviour
         int n = int.Parse(card.Name, NumberStyles.Integer, CultureInfo.InvariantCulture);
         Engine.Settings.SetInt(key, n);
 
-        clickEffect.SceneObject.Position = card.Position;
+        clickEffect.SceneObject.Position = WorldPositionOf(card);
         clickEffect.Play();
 
         circle2.SetActive(true);
@@ -61,6 +61,18 @@ public abstract class CardSelectionScreen : Behaviour
 
         Next.SetActive(true);
         Next.Get<ScaleHelper2>()!.Enabled = true;
+    }
+
+    /// <summary>
+    /// Where an object shows in the world. A card on a canvas is placed in canvas units, so its place
+    /// goes through the screen to reach the world, where the burst plays.
+    /// </summary>
+    private Vector3 WorldPositionOf(SceneObject o)
+    {
+        var canvas = UiSystem.CanvasOf(o);
+        if (canvas == null) return o.Position;
+        var screen = canvas.CanvasToScreen(canvas.CanvasPosition(o), Engine.Camera.ScreenSize);
+        return Engine.Camera.ScreenToWorld(screen);
     }
 
     public void SoundSwitch() => SoundSwitchButton.Flip(Engine, ref isSound, SoundOn, SoundOff);

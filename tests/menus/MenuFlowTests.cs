@@ -39,6 +39,27 @@ public class MenuFlowTests
         Assert.True(w.Shell.QuitAsked);
     }
 
+    [Theory]
+    [InlineData(SceneNames.LevelSelection, "3")]
+    [InlineData(SceneNames.GirlSelection, "1")]
+    public void The_pick_burst_plays_in_the_world_where_the_card_shows_on_screen(string scene, string card)
+    {
+        var w = new MenuWorld().Boot().Load(scene);
+        w.Tap(card);
+        var o = w.Find(card);
+        var canvas = UiSystem.CanvasOf(o)!;
+        var cardOnScreen = canvas.CanvasToScreen(canvas.CanvasPosition(o), w.Engine.Camera.ScreenSize);
+        var burst = w.Find("clickEffect");
+        Assert.Equal(cardOnScreen, w.Engine.Camera.WorldToScreen(burst.Position), new Vector2Near(0.5f));
+        Assert.True(burst.Get<ParticleSystem>()!.ParticleCount > 0);
+    }
+
+    private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
     [Fact]
     public void Rate_opens_the_store_page_only_after_the_gate_is_held_for_three_seconds()
     {

@@ -16,7 +16,7 @@ internal static class ExitPanelObject
 
         var confirm = root.AddChild("panel", o => o.At(1700, 0)
             .With<UiRect>(r => r.Size = new Vector2(1080, 1920))
-            .With<UiImage>(i => { i.Sprite = Art.Get("fx/spot"); i.Colour = new Colour(0.2f, 0.05f, 0.25f, 0.6f); i.PreserveAspect = false; i.BlocksPointer = true; }));
+            .With<UiImage>(i => { i.Colour = MenuUi.Dim; i.BlocksPointer = true; }));
         MenuUi.Picture(confirm, "box", "ui/panel", 0, 0, 880, 770);
         MenuUi.Picture(confirm, "door", "ui/exit_door", 0, 110, 300, 350);
         MenuUi.Button(confirm, "no", "ui/btn_no", -200, -210, 240, panel.No);

@@ -9,8 +9,8 @@ internal static class MenuUi
     /// <summary>Smallest side of anything a child presses: a sixth of the 1080-unit view width.</summary>
     public const float MinTouchSize = 180f;
 
-    public static Vector3 ToWorld(float canvasX, float canvasY) =>
-        new(canvasX / CanvasUnitsPerWorldUnit, canvasY / CanvasUnitsPerWorldUnit, 0f);
+    /// <summary>The veil behind a panel: a plain rectangle that dims the screen and takes its presses.</summary>
+    public static readonly Colour Dim = new(0.22f, 0.05f, 0.28f, 0.55f);
 
     public static ObjectBuilder Canvas(SceneBuilder s, string name, int sortOrder = 0) =>
         s.Object(name, o => o.With<Canvas>(c => c.SortOrder = sortOrder));
@@ -100,21 +100,22 @@ internal static class MenuUi
             p.Palette = [Colour.Hex("#ffd34d"), Colour.Hex("#ff8fc8"), Colour.Hex("#8fd8ff"), Colour.White];
         }));
 
-    /// <summary>A confetti burst in canvas units, for the picked card (it lives on the canvas with the cards).</summary>
-    public static ParticleSystem CardBurst(ObjectBuilder canvas) =>
-        canvas.AddChild("clickEffect").Add<ParticleSystem>(p =>
+    /// <summary>The burst of stars on a picked card.</summary>
+    public static ParticleSystem CardBurst(SceneBuilder s) =>
+        s.Object("clickEffect").Add<ParticleSystem>(p =>
         {
             p.Sprite = Art.Get("fx/star");
             p.Burst = 24;
             p.Rate = 0f;
             p.Duration = 0.05f;
             p.Lifetime = 0.9f;
-            p.SpeedMin = 250f;
-            p.SpeedMax = 600f;
-            p.Gravity = new Vector2(0, -500f);
-            p.StartSize = 70f;
-            p.EndSize = 20f;
+            p.SpeedMin = 1.5f;
+            p.SpeedMax = 3.5f;
+            p.Gravity = new Vector2(0, -3f);
+            p.StartSize = 0.4f;
+            p.EndSize = 0.12f;
             p.SpinDegrees = 360f;
+            p.SortingOrder = 150;
             p.Palette = [Colour.Hex("#ffd34d"), Colour.Hex("#ff6fae"), Colour.Hex("#7fd6ff"), Colour.Hex("#9be37a")];
         });
 }

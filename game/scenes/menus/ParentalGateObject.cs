@@ -7,7 +7,7 @@ internal static class ParentalGateObject
     {
         var root = canvas.AddChild("gate", o => o.Inactive()
             .With<UiRect>(r => r.Size = new Vector2(1080, 1920))
-            .With<UiImage>(i => { i.Sprite = Art.Get("fx/spot"); i.Colour = new Colour(0.2f, 0.05f, 0.25f, 0.6f); i.PreserveAspect = false; i.BlocksPointer = true; }));
+            .With<UiImage>(i => { i.Colour = MenuUi.Dim; i.BlocksPointer = true; }));
         var gate = root.Add<ParentalGate>();
 
         MenuUi.Picture(root, "box", "ui/panel", 0, 0, 880, 860);
@@ -16,7 +16,7 @@ internal static class ParentalGateObject
         var progress = root.AddChild("progress", o => o.At(0, -230)
             .With<UiRect>(r => r.Size = new Vector2(600, 60)))
             .Add<Slider>();
-        MenuUi.Button(root, "close", "ui/btn_no", 0, -520, 200, gate.Close);
+        MenuUi.Button(root, "close", "ui/btn_no", 370, 360, 180, gate.Close);
 
         gate.holdButton = hold.Object.Get<Button>()!;
         gate.progress = progress;

@@ -40,7 +40,7 @@ internal static class SelectionParts
 
     public static void Wire(CardSelectionScreen screen, SceneBuilder s, ObjectBuilder canvas, SceneObject ring, SceneObject next)
     {
-        screen.clickEffect = MenuUi.CardBurst(canvas);
+        screen.clickEffect = MenuUi.CardBurst(s);
         screen.circle2 = ring;
         screen.completion = Completion(s);
         screen.Next = next;
