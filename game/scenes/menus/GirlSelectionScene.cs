@@ -23,7 +23,7 @@ internal static class GirlSelectionScene
             CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
         }
 
-        var ring = SelectionParts.Ring(canvas, CardH * 1.08f);
+        var ring = SelectionParts.Ring(canvas, CardH * 1.2f);
         var next = SelectionParts.Next(canvas, screen.GoToNext);
         SelectionParts.Back(canvas, screen.GoToMain);
         MenuUi.SoundButton(canvas, s, 420, SelectionParts.TopRowY, screen.SoundSwitch);
