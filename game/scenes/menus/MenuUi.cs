@@ -12,6 +12,10 @@ internal static class MenuUi
     /// <summary>The veil behind a panel: a plain rectangle that dims the screen and takes its presses.</summary>
     public static readonly Colour Dim = new(0.22f, 0.05f, 0.28f, 0.55f);
 
+    /// <summary>Bright party colours for bursts of stars.</summary>
+    public static readonly Colour[] Confetti =
+        [Colour.Hex("#ffd34d"), Colour.Hex("#ff6fae"), Colour.Hex("#7fd6ff"), Colour.Hex("#9be37a")];
+
     public static ObjectBuilder Canvas(SceneBuilder s, string name, int sortOrder = 0) =>
         s.Object(name, o => o.With<Canvas>(c => c.SortOrder = sortOrder));
 
@@ -116,6 +120,6 @@ internal static class MenuUi
             p.EndSize = 0.12f;
             p.SpinDegrees = 360f;
             p.SortingOrder = 150;
-            p.Palette = [Colour.Hex("#ffd34d"), Colour.Hex("#ff6fae"), Colour.Hex("#7fd6ff"), Colour.Hex("#9be37a")];
+            p.Palette = Confetti;
         });
 }

@@ -30,7 +30,7 @@ internal static class TitleScene
                 p.EndSize = 0.1f;
                 p.SpinDegrees = 360f;
                 p.SortingOrder = 60;
-                p.Palette = [Colour.Hex("#ffd34d"), Colour.Hex("#ff6fae"), Colour.Hex("#7fd6ff"), Colour.Hex("#9be37a")];
+                p.Palette = MenuUi.Confetti;
             });
         var click = s.Object("clickSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("click"));
 
