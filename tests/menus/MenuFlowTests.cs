@@ -40,6 +40,20 @@ public class MenuFlowTests
     }
 
     [Theory]
+    [InlineData(null, "level1")]   // nothing picked yet
+    [InlineData(0, "level1")]
+    [InlineData(4, "level5")]
+    public void Next_opens_the_level_after_the_stored_card_number(int? stored, string level)
+    {
+        var w = WithLevels();
+        if (stored is int n) w.Engine.Settings.SetInt(StoredKeys.levelSelected, n);
+        w.Boot().Load(SceneNames.LevelSelection);
+        levelSelection.Instance!.GoToNext();
+        w.Frames(1);
+        Assert.Equal(level, w.Scene);
+    }
+
+    [Theory]
     [InlineData(SceneNames.LevelSelection, "3")]
     [InlineData(SceneNames.GirlSelection, "1")]
     public void The_pick_burst_plays_in_the_world_where_the_card_shows_on_screen(string scene, string card)
