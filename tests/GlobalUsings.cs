@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Xunit;
 global using Salon.Platform;
+global using Routine = System.Collections.Generic.IEnumerator<Salon.Platform.Wait>;
