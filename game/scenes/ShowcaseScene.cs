@@ -25,10 +25,11 @@ public static class ShowcaseScene
     private static void Build(SceneBuilder s)
     {
         var spot = Pick("fx/spot", "showcase/spot");
-        var foam = Pick("fx/foam", "showcase/foam");
+        // The showcase keeps its own plain backdrop and foam, so what masks do stands out against them.
+        var foam = Art.Get("showcase/foam");
         var director = s.Object("director").Add<ShowcaseDirector>();
 
-        s.Object("backdrop", o => o.With<SpriteRenderer>(r => { r.Sprite = Pick("bg/salon", "showcase/backdrop"); r.SortingOrder = -100; }));
+        s.Object("backdrop", o => o.With<SpriteRenderer>(r => { r.Sprite = Art.Get("showcase/backdrop"); r.SortingOrder = -100; }));
 
         // Gradient sprite, a mirrored, turned, half-transparent copy of it, and soft dots around them.
         director.balloon = s.Object("balloon", o => o.At(-1.45f, 2.6f)
