@@ -13,13 +13,13 @@ public sealed unsafe class MaskLayers : IDisposable
     public const float Scale = 0.5f;
     public const int GroupsPerLayer = 4;
 
+    private readonly HostShaders _shaders;
     private readonly List<RenderTexture2D> _layers = new();
     private readonly List<int> _groups = new();
     // What the layers show now; a frame whose masks are the same leaves them as they are.
     private readonly List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> _drawn = new(), _wanted = new();
-    private bool _layersFresh;
     private ScreenMapping _drawnMap;
-    private readonly HostShaders _shaders;
+    private bool _layersFresh;
     private int _width, _height;
 
     public MaskLayers(HostShaders shaders) => _shaders = shaders;
@@ -41,8 +41,6 @@ public sealed unsafe class MaskLayers : IDisposable
         int slot = _groups.IndexOf(group);
         return (_layers[slot / GroupsPerLayer], Channel(slot % GroupsPerLayer));
     }
-
-    public Vector2 LayerSize => new(_width, _height);
 
     private static Vector4 Channel(int i) => i switch { 0 => Vector4.UnitX, 1 => Vector4.UnitY, 2 => Vector4.UnitZ, _ => Vector4.UnitW };
 
