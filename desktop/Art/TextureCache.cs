@@ -21,6 +21,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<string, SKPicture?> _pictures = new();
     private readonly Dictionary<string, int> _newestUse = new();
     private readonly List<(string, int)> _doomed = new();
+    private readonly List<(Sprite? Sprite, string Name, int Level)> _pending = new();
     private readonly Action<string> _log;
     private int _frame;
 
@@ -38,6 +39,46 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void BeginFrame() => _frame++;
 
+    /// <summary>
+    /// Notes a texture the coming frame will draw. Everything noted is made together by
+    /// <see cref="MakeRequested"/>, the drawings rasterized side by side on all cores.
+    /// </summary>
+    public void Request(Sprite? sprite, float pixelsPerUnit)
+    {
+        int level = ResolutionLevel.For(pixelsPerUnit);
+        string name = sprite?.Name ?? BuiltInPictures.SoftDotName;
+        if (_entries.ContainsKey((name, level))) return;
+        foreach (var p in _pending)
+            if (p.Level == level && p.Name == name) return;
+        _pending.Add((sprite, name, level));
+    }
+
+    /// <summary>Makes every requested texture: parsing and uploads one by one, rasterizing in parallel.</summary>
+    public void MakeRequested()
+    {
+        // The work sits in a method of its own: its parallel loop's captured state would otherwise be
+        // allocated on every call, even when nothing is pending.
+        if (_pending.Count > 0) MakePending();
+    }
+
+    private void MakePending()
+    {
+        var jobs = new (SKPicture Picture, int Width, int Height, byte[]? Pixels)[_pending.Count];
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            var (sprite, name, level) = _pending[i];
+            var (w, h) = PixelSize(sprite, level);
+            jobs[i] = (PictureOf(sprite, name), w, h, null);
+        }
+        Parallel.For(0, jobs.Length, i => jobs[i].Pixels = SvgRasterizer.Rasterize(jobs[i].Picture, jobs[i].Width, jobs[i].Height));
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            var (_, name, level) = _pending[i];
+            _entries[(name, level)] = new Entry { Texture = Upload(jobs[i].Pixels!, jobs[i].Width, jobs[i].Height), LastUsedFrame = _frame };
+        }
+        _pending.Clear();
+    }
+
     /// <summary>The texture of <paramref name="sprite"/> (a soft dot for none) fine enough for <paramref name="pixelsPerUnit"/>.</summary>
     public Texture2D Get(Sprite? sprite, float pixelsPerUnit)
     {
@@ -45,31 +86,34 @@ public sealed unsafe class TextureCache : IDisposable
         string name = sprite?.Name ?? BuiltInPictures.SoftDotName;
         if (!_entries.TryGetValue((name, level), out var e))
         {
-            e = new Entry { Texture = Make(sprite, name, level) };
+            var (w, h) = PixelSize(sprite, level);
+            e = new Entry { Texture = Upload(SvgRasterizer.Rasterize(PictureOf(sprite, name), w, h), w, h) };
             _entries[(name, level)] = e;
         }
         e.LastUsedFrame = _frame;
         return e.Texture;
     }
 
-    private Texture2D Make(Sprite? sprite, string name, int level)
+    private static (int Width, int Height) PixelSize(Sprite? sprite, int level)
     {
-        var picture = PictureOf(sprite, name);
         var size = sprite?.Size ?? Vector2.One;
         float ppu = ResolutionLevel.PixelsPerUnit(level);
         float w = MathF.Max(size.X, 0.01f) * ppu, h = MathF.Max(size.Y, 0.01f) * ppu;
         float shrink = MathF.Min(1f, MaxSide / MathF.Max(w, h));
-        int pw = Math.Clamp((int)MathF.Ceiling(w * shrink), 1, MaxSide);
-        int ph = Math.Clamp((int)MathF.Ceiling(h * shrink), 1, MaxSide);
-        var pixels = SvgRasterizer.Rasterize(picture, pw, ph);
+        return (Math.Clamp((int)MathF.Ceiling(w * shrink), 1, MaxSide), Math.Clamp((int)MathF.Ceiling(h * shrink), 1, MaxSide));
+    }
+
+    private Texture2D Upload(byte[] pixels, int width, int height)
+    {
         Texture2D tex;
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = pw, Height = ph, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Textures are made at the size they are drawn, so plain bilinear sampling suffices; mipmaps
+        // would cost at every upload and on every sampled pixel.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         Uploads++;
         return tex;

@@ -44,11 +44,17 @@ public sealed unsafe class MaskLayers : IDisposable
 
     private static Vector4 Channel(int i) => i switch { 0 => Vector4.UnitX, 1 => Vector4.UnitY, 2 => Vector4.UnitZ, _ => Vector4.UnitW };
 
-    /// <summary>Draws every enabled mask of each of <paramref name="groups"/> into its layer and channel.</summary>
-    public void Render(IReadOnlyList<int> groups, IReadOnlyList<Component> masks, TextureCache textures, in ScreenMapping map)
+    /// <summary>Finds the enabled masks of <paramref name="groups"/> and asks for their textures.</summary>
+    public void Collect(IReadOnlyList<int> groups, IReadOnlyList<Component> masks, TextureCache textures, in ScreenMapping map)
     {
         _wanted.Clear();
         for (int g = 0; g < groups.Count; g++) Collect(groups[g], masks, map);
+        foreach (var (_, shape, _, level) in _wanted) textures.Request(shape, ResolutionLevel.PixelsPerUnit(level));
+    }
+
+    /// <summary>Draws the collected masks into the layers and channels of their groups, unless they are as drawn last.</summary>
+    public void Render(IReadOnlyList<int> groups, TextureCache textures, in ScreenMapping map)
+    {
         bool sameGroups = _groups.Count == groups.Count;
         for (int i = 0; sameGroups && i < groups.Count; i++) sameGroups = _groups[i] == groups[i];
         if (sameGroups && !_layersFresh && map == _drawnMap && Same(_wanted, _drawn)) return;

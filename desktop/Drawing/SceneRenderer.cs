@@ -54,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _world.Prepare(engine, map);
         _ui.Prepare(engine, view);
+        Textures.MakeRequested();
 
         // One clear for the view and bars only where the window leaves room: filling pixels twice is
         // what costs most on a software renderer.
@@ -108,7 +109,7 @@ public sealed class SceneRenderer : IDisposable
     private void Refer(Sprite s, bool warm, float ppu)
     {
         _referenced.Add(s.Name);
-        if (warm) Textures.Get(s, ppu);
+        if (warm) Textures.Request(s, ppu);
     }
 
     public void Dispose()

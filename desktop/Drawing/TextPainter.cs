@@ -10,7 +10,7 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window. Smaller text samples its mipmaps.</summary>
+    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window. Label images of smaller text sample its mipmaps.</summary>
     public const int AtlasSize = 128;
 
     private readonly Dictionary<string, byte[]> _utf8 = new();

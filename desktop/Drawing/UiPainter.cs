@@ -92,7 +92,10 @@ public sealed class UiPainter
         if (_preparing)
         {
             for (int i = 0; i < components.Count; i++)
+            {
                 if (components[i] is TextLabel { Enabled: true } label) _text.Prepare(label, LabelHeight(label, frame));
+                else if (components[i] is UiImage { Enabled: true, Sprite: { } sprite } img) _textures.Request(sprite, ImagePixelsPerUnit(img, sprite, rect, frame, out _));
+            }
             return;
         }
         // A meter's fill sits under its frame picture, so sliders and scrollbars go first.
@@ -124,12 +127,24 @@ public sealed class UiPainter
     private static float LabelHeight(TextLabel label, in CanvasFrame frame) =>
         label.FontSize * frame.Scale * MathF.Abs(label.SceneObject.LossyScale.Y);
 
+    // The unscaled fit picks the texture, so a pulsing or popping button keeps its texture; only
+    // growing past full size asks for a finer one.
+    private static float ImagePixelsPerUnit(UiImage img, Sprite sprite, UiRect rect, in CanvasFrame frame, out Vector2 fit)
+    {
+        var box = rect.Size * frame.Scale;
+        fit = box;
+        if (img.PreserveAspect && sprite.Size.X > 0 && sprite.Size.Y > 0)
+            fit = sprite.Size * MathF.Min(box.X / sprite.Size.X, box.Y / sprite.Size.Y);
+        var scale = img.SceneObject.LossyScale;
+        float grow = MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        return fit.X / MathF.Max(sprite.Size.X, 1e-4f) * grow;
+    }
+
     private void DrawImage(UiImage img, UiRect rect, Vector2 centre, in CanvasFrame frame)
     {
         if (img.Colour.DrawAlpha <= 0f) return;
         var o = img.SceneObject;
         var scale = o.LossyScale;
-        var box = rect.Size * frame.Scale;
         if (img.Sprite is not { } sprite)
         {
             var size = rect.ScaledSize * frame.Scale;
@@ -137,16 +152,7 @@ public sealed class UiPainter
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -o.EulerAngles.Z, Paint.Straight(img.Colour));
             return;
         }
-        // Unscaled fit first: it picks the texture, so a pulsing or popping button keeps its texture.
-        var fit = box;
-        if (img.PreserveAspect && sprite.Size.X > 0 && sprite.Size.Y > 0)
-        {
-            float k = MathF.Min(box.X / sprite.Size.X, box.Y / sprite.Size.Y);
-            fit = sprite.Size * k;
-        }
-        float ppu = fit.X / MathF.Max(sprite.Size.X, 1e-4f);
-        float grow = MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
-        var tex = _textures.Get(sprite, ppu * grow);
+        var tex = _textures.Get(sprite, ImagePixelsPerUnit(img, sprite, rect, frame, out var fit));
         var half = new Vector2(fit.X * scale.X, fit.Y * scale.Y) / 2;
         float rad = -o.EulerAngles.Z * MathUtil.Deg2Rad;
         var ax = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * half.X;

@@ -49,6 +49,7 @@ public sealed class WorldPainter
             var r = (SpriteRenderer)sprites[i];
             if (r.Sprite == null || r.Colour.DrawAlpha <= 0f || !r.IsActiveAndEnabled) continue;
             if (r.MaskInteraction != MaskInteraction.None && !_maskGroups.Contains(r.MaskGroup)) _maskGroups.Add(r.MaskGroup);
+            _textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject));
             Add(r, r.SortingOrder, i);
         }
         var systems = engine.Objects.OfType<ParticleSystem>();
@@ -56,11 +57,14 @@ public sealed class WorldPainter
         {
             var p = (ParticleSystem)systems[i];
             if (p.ParticleCount == 0 || !p.IsActiveAndEnabled) continue;
+            _textures.Request(p.Sprite, ParticlePixelsPerUnit(p, map));
             Add(p, p.SortingOrder, sprites.Count + i);
         }
         _items.AsSpan(0, _count).Sort(ByOrder);
 
-        if (_maskGroups.Count > 0) _masks.Render(_maskGroups, engine.Objects.OfType<SpriteMask>(), _textures, map);
+        if (_maskGroups.Count > 0) _masks.Collect(_maskGroups, engine.Objects.OfType<SpriteMask>(), _textures, map);
+        _textures.MakeRequested();
+        if (_maskGroups.Count > 0) _masks.Render(_maskGroups, _textures, map);
     }
 
     private void Add(Component c, int order, int index)
@@ -86,8 +90,7 @@ public sealed class WorldPainter
         var sprite = r.Sprite!;
         var o = r.SceneObject;
         var world = o.WorldMatrix;
-        var scale = o.LossyScale;
-        var tex = _textures.Get(sprite, map.PixelsPerUnit * MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
+        var tex = _textures.Get(sprite, SpritePixelsPerUnit(map, o));
         if (r.MaskInteraction == MaskInteraction.None) _state.Textures(additive: false);
         else
         {
@@ -98,6 +101,23 @@ public sealed class WorldPainter
         Paint.Quad(tex, tl, tr, bl, Paint.Premultiplied(r.Colour), r.FlipX);
     }
 
+    // A scaled-up sprite gets a finer texture; a scaled-down one keeps the full-size texture, so a
+    // sprite that pops in from nothing does not make a texture for every size on its way.
+    private static float SpritePixelsPerUnit(in ScreenMapping map, SceneObject o)
+    {
+        var scale = o.LossyScale;
+        return map.PixelsPerUnit * MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+    }
+
+    // One texture per system, fine enough for its largest particle.
+    private static float ParticlePixelsPerUnit(ParticleSystem system, in ScreenMapping map)
+    {
+        var shape = system.Sprite?.Size ?? Vector2.One;
+        float longSide = MathF.Max(MathF.Max(shape.X, shape.Y), 1e-4f);
+        float biggest = MathF.Max(system.StartSize, system.EndSize) * 1.1f;
+        return map.PixelsPerUnit * MathF.Max(biggest, 0.05f) / longSide;
+    }
+
     private void DrawParticles(ParticleSystem system, in ScreenMapping map)
     {
         var sprite = system.Sprite;
@@ -105,8 +125,7 @@ public sealed class WorldPainter
         // Particle sizes measure the longer side of the picture.
         float longSide = MathF.Max(MathF.Max(shape.X, shape.Y), 1e-4f);
         var unit = shape / longSide;
-        float biggest = MathF.Max(system.StartSize, system.EndSize) * 1.1f;
-        var tex = _textures.Get(sprite, map.PixelsPerUnit * MathF.Max(biggest, 0.05f) / longSide);
+        var tex = _textures.Get(sprite, ParticlePixelsPerUnit(system, map));
         _state.Textures(system.Additive);
         var particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
