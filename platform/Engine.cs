@@ -163,8 +163,7 @@ public sealed class Engine
         SceneName = name;
         var builder = new SceneBuilder(this);
         build(builder);
-        foreach (var root in builder.Roots)
-            if (!root.IsDestroyed) Lifecycle.Bring(root);
+        Lifecycle.Bring(builder.Roots);
         Lifecycle.RunPendingStarts();
     }
 

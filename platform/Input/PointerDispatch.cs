@@ -67,8 +67,9 @@ public sealed class PointerDispatch
 
     private static bool HasPointerHooks(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour { Enabled: true } b && (b.Hooks & HookSet.Pointer) != 0) return true;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { Enabled: true } b && (b.Hooks & HookSet.Pointer) != 0) return true;
         return false;
     }
 

@@ -12,10 +12,14 @@ public sealed class Lifecycle
     internal Lifecycle(Engine engine) => _engine = engine;
 
     /// <summary>Hands a freshly built tree to the engine and wakes what is active in it.</summary>
-    internal void Bring(SceneObject root)
+    internal void Bring(SceneObject root) => Bring([root]);
+
+    /// <summary>Every root is registered before any hook runs, so a "when created" hook can find the whole scene.</summary>
+    internal void Bring(IReadOnlyList<SceneObject> roots)
     {
-        MarkLive(root);
-        if (root.ActiveInHierarchy) Wake(root, isRoot: true);
+        foreach (var root in roots) MarkLive(root);
+        foreach (var root in roots)
+            if (root.ActiveInHierarchy) Wake(root, isRoot: true);
     }
 
     private void MarkLive(SceneObject o)

@@ -1,0 +1,134 @@
+using Salon.Platform.Scenario;
+
+namespace Salon.Tests;
+
+/// <summary>The scenario runner against a small fixture: commands, queries, expectations and their reports.</summary>
+public class ScenarioRunnerTests
+{
+    private sealed class Counter : Behaviour
+    {
+        public int presses, drags, ups, routineSteps, begins;
+        public float speed = 2.5f;
+        public override void PointerDown() => presses++;
+        public override void PointerDrag()
+        {
+            drags++;
+            SceneObject.Position = Engine.Camera.ScreenToWorld(Engine.Input.Position);
+        }
+        public override void PointerUp() => ups++;
+        public override void ContactBegin(SceneObject other) => begins++;
+        public Routine Tick()
+        {
+            yield return Wait.For(0.5f);
+            routineSteps++;
+        }
+        public void Add(int n, string label) => Engine.Log.Write($"{label}:{presses + n}");
+        public void Throw() => throw new InvalidOperationException("boom");
+    }
+
+    private static void Install(Engine e)
+    {
+        e.Scenes.Add("fixture", s =>
+        {
+            s.Object("tool", o => o.At(1, 2).With<BoxCollider2D>().With<MovingBody>().With<Counter>().With<SpriteRenderer>()
+                .Child("tip", c => c.At(0, 1).With<BoxCollider2D>(b => b.Size = new Vector2(0.2f, 0.2f)).With<MovingBody>()));
+            s.Object("spots", o => o.At(-1, -2)
+                .Child("a", c => c.At(0, 0).Tagged("mask").With<CircleCollider2D>(x => x.Radius = 0.3f))
+                .Child("b", c => c.At(1, 0).Tagged("mask").With<CircleCollider2D>(x => x.Radius = 0.3f)));
+            s.Object("ui", o => o.With<Canvas>()
+                .Child("go", c => c.At(0, -700).With<UiRect>(r => r.Size = new Vector2(300, 200))
+                    .With<Button>(b => b.Bind(() => e.Settings.SetInt("clicked", e.Settings.GetInt("clicked") + 1)))));
+        });
+        e.Scenes.Add("other", s => s.Object("lonely"));
+    }
+
+    private static (ScenarioResult result, string output) Run(string text)
+    {
+        var w = new StringWriter();
+        var r = ScenarioRunner.RunText(text, Install, () => "fixture", w);
+        return (r, w.ToString());
+    }
+
+    [Fact]
+    public void A_player_session_drives_pointer_clock_and_ui()
+    {
+        const string session = """
+            boot
+            expect scene == "fixture"
+            expect tool.position == (1, 2, 0)
+            down tool
+            move 0,0
+            move spots#1 with tool/tip
+            expect tool/tip.position ~= (0, -2, 0)
+            up
+            expect @Counter.presses == 1
+            expect @Counter.ups == 1
+            expect @Counter.drags >= 2
+            expect tool:Counter.begins == 0
+            down tool
+            move spots#0
+            frames 2
+            up
+            expect tool:Counter.begins == 1
+            tap go
+            tap go
+            expect setting clicked == 2
+            call @Counter.Tick
+            wait 0.48
+            expect @Counter.routineSteps == 0
+            frames 1
+            expect @Counter.routineSteps == 1
+            call @Counter.Add 2 "sum"
+            expect log.last == "sum:4"
+            expect log.has "sum:" == true
+            call tool.Throw
+            expect log.has "boom" == true
+            steps 5
+            set bgsound 1
+            expect setting bgsound == 1
+            expect setting never == 0
+            expect count Counter == 1
+            expect tool:box.enabled == true
+            expect tool.childCount == 1
+            expect tool#0.name == "tip"
+            expect tool#0.parent == tool
+            expect @Counter.speed ~= 2.5004
+            scene other
+            expect scene == "other"
+            expect count Counter == 0
+            """;
+        var (r, output) = Run(session);
+        Assert.True(r.ExitCode == 0, output);
+        int expectations = session.Split('\n').Count(l => l.TrimStart().StartsWith("expect"));
+        Assert.Equal(expectations, r.Passed);
+    }
+
+    [Fact]
+    public void Foreach_binds_each_child()
+    {
+        var (r, output) = Run("""
+            boot
+            foreach spots
+              expect $.tag == "mask"
+              expect $:circle.enabled == true
+            end
+            """);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(4, r.Passed);
+        Assert.DoesNotContain("FAIL", output);
+    }
+
+    [Theory]
+    [InlineData("boot\nexpect tool.position.x == 7", 1, "FAIL line 2: tool.position.x = 1, expected == 7")]
+    [InlineData("boot\nexpect nothing.name == 1", 2, "ERROR line 2: no object named nothing")]
+    [InlineData("boot\n\n# a comment\nfly away", 2, "ERROR line 4: unknown command fly")]
+    [InlineData("boot\nforeach spots\nexpect $.tag == \"mask\"", 2, "ERROR line 2: foreach without end")]
+    [InlineData("boot\nprint tool.localScale", 0, "tool.localScale = (1, 1, 1)")]
+    [InlineData("boot\nexpect scene == \"fixture\"\nexpect tool:Counter.presses > 0", 1, "1 passed, 1 failed")]
+    public void Reports_and_exit_codes(string text, int exitCode, string expectedLine)
+    {
+        var (r, output) = Run(text);
+        Assert.Equal(exitCode, r.ExitCode);
+        Assert.Contains(expectedLine, output);
+    }
+}
