@@ -8,8 +8,8 @@ namespace Salon.Platform;
 public sealed class ContactSystem
 {
     private readonly Engine _engine;
-    private List<ContactPair> _current = new();
-    private List<ContactPair> _next = new();
+    private readonly List<ContactPair> _current = new();
+    private readonly List<ContactPair> _next = new();
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _dispatching = new();
 
@@ -53,16 +53,20 @@ public sealed class ContactSystem
         for (int i = 0; i < _ended.Count; i++) Remove(_current, _ended[i]);
         for (int i = 0; i < _ended.Count; i++) Dispatch(_ended[i], Phase.End);
 
+        // _current now holds the contacts heard so far; a new pair joins it as its begin is heard.
         // Hooks may switch colliders off while we dispatch; walk a copy and re-check each pair.
-        (_current, _next) = (_next, _current);
         _dispatching.Clear();
-        _dispatching.AddRange(_current);
+        _dispatching.AddRange(_next);
         for (int i = 0; i < _dispatching.Count; i++)
         {
             var p = _dispatching[i];
-            // Switched off by an end hook above: its end was heard then (or it never began).
-            if (!StillTouching(p)) { Remove(_current, p); continue; }
-            if (!Contains(_next, p)) Dispatch(p, Phase.Begin);
+            // Switched off by a hook above: its end was heard then, or it never began.
+            if (!StillTouching(p)) continue;
+            if (!Contains(_current, p))
+            {
+                _current.Add(p);
+                Dispatch(p, Phase.Begin);
+            }
             if (StillTouching(p) && Contains(_current, p)) Dispatch(p, Phase.Stay);
         }
     }

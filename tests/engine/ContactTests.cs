@@ -129,6 +129,34 @@ public class ContactTests
         Assert.Equal(1, events.Count(x => x == "leaver:end-tool"));
     }
 
+    private sealed class SwitchOffOnBegin : Behaviour
+    {
+        public Collider2D? Victim { get; set; }
+        public override void ContactBegin(SceneObject other) { if (Victim != null) Victim.Enabled = false; }
+    }
+
+    // The tool arrives on the target and a neighbour in one step; the target's begin hook switches
+    // the neighbour off before its own contact was heard, so that contact neither begins nor ends.
+    [Fact]
+    public void A_contact_switched_off_before_it_was_heard_neither_begins_nor_ends()
+    {
+        var (e, tool, target, line) = Build();
+        var neighbour = e.CreateObject("neighbour");
+        neighbour.LocalPosition = TestWorld.V(0.6f, 0);
+        neighbour.Add<CircleCollider2D>().Radius = 0.2f;
+        neighbour.Add(new Probe(line));
+        target.Add<SwitchOffOnBegin>().Victim = neighbour.Get<CircleCollider2D>();
+        tool.Position = Vector3.Zero;
+        e.RunFrame(Step);
+        e.RunFrame(Step);
+        neighbour.Get<CircleCollider2D>()!.Enabled = true;
+        e.RunFrame(Step);
+        var events = line.Take().Split(' ');
+        Assert.Equal(1, events.Count(x => x == "tool:begin-target"));
+        Assert.Equal(1, events.Count(x => x == "tool:begin-neighbour"));
+        Assert.Equal(0, events.Count(x => x.Contains("end-")));
+    }
+
     // Shapes: "box W H" or "circle R", then optional "@x,y", "r<degrees>", "s<scale>" or "s<sx>,<sy>".
     [Theory]
     [InlineData("box 2 0.2", "circle 0.2 @0,0.6", false)]
