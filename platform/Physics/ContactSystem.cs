@@ -22,6 +22,7 @@ public sealed class ContactSystem
         var all = _engine.Objects.OfType<Collider2D>();
         var bodies = _engine.Objects.OfType<MovingBody>();
         _next.Clear();
+        for (int k = 0; k < all.Count; k++) ((Collider2D)all[k]).Measure();
 
         for (int bi = 0; bi < bodies.Count; bi++)
         {
@@ -30,13 +31,13 @@ public sealed class ContactSystem
             var comps = body.Components;
             for (int ci = 0; ci < comps.Count; ci++)
             {
-                if (comps[ci] is not Collider2D a || !a.Participates) continue;
+                if (comps[ci] is not Collider2D a || !a.InPass) continue;
                 for (int k = 0; k < all.Count; k++)
                 {
                     var b = (Collider2D)all[k];
-                    if (b.SceneObject == body || !b.Participates) continue;
+                    if (!b.InPass || b.SceneObject == body) continue;
                     // A pair of two moving bodies is visited from both sides; keep one.
-                    if (b.SceneObject.Get<MovingBody>() != null && b.Id < a.Id) continue;
+                    if (b.OnMovingBody && b.Id < a.Id) continue;
                     if (!Overlap.Test(a, b)) continue;
                     var pair = ContactPair.Of(a, b);
                     if (!Contains(_next, pair)) _next.Add(pair);
