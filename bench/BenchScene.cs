@@ -3,7 +3,7 @@ namespace Salon.Bench;
 
 /// <summary>
 /// A busy salon-sized scene: a grid of sprites, some with colliders, every-frame hooks, blinking
-/// routines and looping tweens, and a few tools wandering over the colliders.
+/// routines, looping tweens, idle animations and emitters, and a few tools wandering over the colliders.
 /// </summary>
 internal static class BenchScene
 {
@@ -11,6 +11,10 @@ internal static class BenchScene
     public const int Tweens = 100;
     public const int Colliders = 150;
     public const int Tools = 5;
+
+    private static readonly AnimationClip Bob = new AnimationClip("bob", loop: true)
+        .Scale(0, Vector3.One).Scale(0.4f, new Vector3(1.05f, 0.95f, 1)).Scale(0.8f, Vector3.One)
+        .Rotation(0, -3).Rotation(0.4f, 3).Rotation(0.8f, -3);
 
     public static Engine Build(bool withTweens = true, bool withHooks = true)
     {
@@ -30,6 +34,10 @@ internal static class BenchScene
                 }
                 if (withHooks && n % 10 == 0) o.With<Spinner>();
                 if (withHooks && n % 25 == 0) o.With<Blinker>();
+                // A few idle animations and sparkle emitters, as a salon scene has.
+                if (withHooks && n is >= 260 and < 265) o.With<Animator>(a => a.Idle = Bob);
+                if (withHooks && n is >= 265 and < 268)
+                    o.With<ParticleSystem>(p => { p.Looping = true; p.Rate = 30; p.PlayOnEnable = true; p.Gravity = new Vector2(0, -2); });
             }
             for (int t = 0; t < Tools; t++)
             {
