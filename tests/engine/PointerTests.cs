@@ -156,6 +156,38 @@ public class PointerTests
         Assert.Equal(clicked == "" ? "" : $"{clicked} selected {clicked}", string.Join(",", heard));
     }
 
+    // The view is 10 world units tall and the canvas 1920 units tall, whatever the window's size.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1440, 1920)]
+    public void Screen_pixels_map_to_world_and_canvas_at_any_window_size(int width, int height)
+    {
+        var line = PointerLine();
+        int clicks = 0;
+        var e = new Engine(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        e.Scenes.Add("s", s =>
+        {
+            Add(s, "world", "order 0", line, 1, 2);
+            s.Object("ui", ui => ui.With<Canvas>().Child("b", o => o.At(300, -500).With<UiRect>().Add<Button>().Bind(() => clicks++)));
+        });
+        e.LoadNow("s");
+        float pixelsPerUnit = height / 10f, canvasScale = height / 1920f;
+
+        void Tap(float px, float py)
+        {
+            e.Input.SetPointer(new Vector2(px, py), held: true);
+            e.RunFrame(1 / 60f);
+            e.Input.SetPointer(new Vector2(px, py), held: false);
+            e.RunFrame(1 / 60f);
+        }
+        Tap(width / 2f + 1 * pixelsPerUnit, height / 2f - 2 * pixelsPerUnit);
+        Tap(width / 2f + 300 * canvasScale, height / 2f + 500 * canvasScale);
+
+        Assert.Equal("world:down world:drag world:up", line.Take());
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void The_back_key_is_seen_in_the_next_frame_only()
     {
