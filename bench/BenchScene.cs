@@ -117,6 +117,12 @@ internal sealed class Wanderer : Behaviour
     public override void ContactStay(SceneObject other) => Touches++;
 }
 
+/// <summary>Follows the held pointer, as a tool in the player's hand does.</summary>
+internal sealed class Dragged : Behaviour
+{
+    public override void PointerDrag() => SceneObject.Position = Engine.Camera.ScreenToWorld(Engine.Input.Position);
+}
+
 internal sealed class Filler : Behaviour
 {
     public float Value { get; private set; }
