@@ -35,7 +35,8 @@ public sealed class ContactSystem
                 for (int k = 0; k < all.Count; k++)
                 {
                     var b = (Collider2D)all[k];
-                    if (!b.InPass || b.SceneObject == body) continue;
+                    // A tool and its own tip move as one: they never touch each other.
+                    if (!b.InPass || b.SceneObject == body || Related(body, b.SceneObject)) continue;
                     // A pair of two moving bodies is visited from both sides; keep one.
                     if (b.OnMovingBody && b.Id < a.Id) continue;
                     if (!Overlap.Test(a, b)) continue;
@@ -70,6 +71,13 @@ public sealed class ContactSystem
             }
             if (StillTouching(p) && Contains(_current, p)) Dispatch(p, Phase.Stay);
         }
+    }
+
+    private static bool Related(SceneObject x, SceneObject y)
+    {
+        for (var p = x.Parent; p != null; p = p.Parent) if (p == y) return true;
+        for (var p = y.Parent; p != null; p = p.Parent) if (p == x) return true;
+        return false;
     }
 
     private static bool StillTouching(ContactPair p) => p.A.Participates && p.B.Participates;

@@ -41,6 +41,17 @@ public class ContactTests
         Assert.Equal("tool:end-target target:end-tool", line.Take());
     }
 
+    // A tool and its tip are one moving thing: they overlap all the time but never touch each other.
+    [Fact]
+    public void A_tool_never_touches_its_own_tip()
+    {
+        var line = new Timeline { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
+        var e = TestWorld.Load(s => s.Object("tool", o => o.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line)
+            .Child("tip", c => c.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line))));
+        e.Frames(3, fps: 50);
+        Assert.Equal("", line.Take());
+    }
+
     [Fact]
     public void Frames_without_a_physics_step_hear_no_contact()
     {
