@@ -134,7 +134,8 @@ public class DragToolTests
         var d = new LevelDriver("level1");
         var l = d.Level;
         d.WaitOffered(l.brushM, 3);
-        var above = l.foam.GetChild(1).Position + new Vector3(0, 1, 0);
+        // The fixture's spots lie in a row at y = 1.5 around x = 0, under a set whose origin is elsewhere.
+        var above = new Vector3(0, 2.5f, 0);
 
         for (int press = 0; press < 3; press++)
         {
