@@ -216,13 +216,16 @@ internal sealed class QueryEvaluator
     public static Type TypeNamed(string name)
     {
         if (Aliases.TryGetValue(name, out var alias)) return alias;
-        _componentTypes ??= AppDomain.CurrentDomain.GetAssemblies()
-            .SelectMany(a => { try { return a.GetTypes(); } catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); } })
-            .Where(t => typeof(Component).IsAssignableFrom(t))
-            .GroupBy(t => t.Name)
-            .ToDictionary(g => g.Key, g => g.First());
-        if (_componentTypes.TryGetValue(name, out var t)) return t;
-        _componentTypes = null;
+        if ((_componentTypes ??= ComponentTypes()).TryGetValue(name, out var t)) return t;
+        // Assemblies load lazily: one loaded since the table was made may hold the class.
+        _componentTypes = ComponentTypes();
+        if (_componentTypes.TryGetValue(name, out t)) return t;
         throw new ScenarioError($"no component class named {name}");
     }
+
+    private static Dictionary<string, Type> ComponentTypes() => AppDomain.CurrentDomain.GetAssemblies()
+        .SelectMany(a => { try { return a.GetTypes(); } catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); } })
+        .Where(t => typeof(Component).IsAssignableFrom(t))
+        .GroupBy(t => t.Name)
+        .ToDictionary(g => g.Key, g => g.First());
 }
