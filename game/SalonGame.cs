@@ -21,7 +21,7 @@ public static class SalonGame
     {
         AdsController.Instance = null;
         SoundsManagerr.instance = null;
-        ExitPanel.Instance = null;
         level3.ForgetInstance();
+        ExitPanel.Instance = null;
     }
 }
