@@ -1,0 +1,48 @@
+namespace Salon.Game;
+
+/// <summary>
+/// Work spots and the pictures they uncover. A spot is a disc-shaped sprite mask with a small trigger
+/// circle; the pictures of its group draw only inside (foam) or only outside (stray hairs) the spots
+/// that are switched on, so the character changes spot by spot under the tool.
+/// </summary>
+internal static class MaskSets
+{
+    /// <summary>Contact radius of a spot, in world units: the tool tip must come this close to its centre.</summary>
+    public const float SpotReach = 0.38f;
+
+    /// <summary>
+    /// A foam layer: child 0 the foam picture (drawn inside its group's masks), child 1 the spots.
+    /// Starts with the picture and every spot switched off; the steps switch them on.
+    /// </summary>
+    public static ObjectBuilder Foam(ObjectBuilder parent, string name, string art, Vector2 at, Vector2 size,
+        int group, int order, Colour tint, float spotSize, params Vector2[] spots)
+    {
+        var foam = parent.AddChild(name);
+        foam.Child("foamLook", o => o.At(at.X, at.Y).Scaled(size.X, size.Y).Inactive()
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = Art.Get(art);
+                r.SortingOrder = order;
+                r.Colour = tint;
+                r.MaskInteraction = MaskInteraction.VisibleInsideMask;
+                r.MaskGroup = group;
+            }));
+        foam.Child(name + "Spots", set => AddSpots(set, group, spotSize, spots));
+        return foam;
+    }
+
+    /// <summary>A bare set of spots (tweezers over the brows).</summary>
+    public static ObjectBuilder Spots(ObjectBuilder parent, string name, int group, float spotSize, params Vector2[] spots) =>
+        parent.AddChild(name, set => AddSpots(set, group, spotSize, spots));
+
+    private static void AddSpots(ObjectBuilder set, int group, float spotSize, Vector2[] spots)
+    {
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var p = spots[i];
+            set.Child($"spot{i + 1}", o => o.At(p.X, p.Y).Scaled(spotSize).Tagged("mask").Inactive()
+                .With<SpriteMask>(m => { m.Shape = Art.Get("fx/spot"); m.Group = group; m.Enabled = false; })
+                .With<CircleCollider2D>(c => { c.Radius = SpotReach / spotSize; c.Enabled = false; }));
+        }
+    }
+}
