@@ -21,5 +21,6 @@ public static class SalonGame
     {
         AdsController.Instance = null;
         SoundsManagerr.instance = null;
+        level3.ForgetInstance();
     }
 }
