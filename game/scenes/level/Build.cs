@@ -28,11 +28,14 @@ internal static class Build
     public static ObjectBuilder Box(this ObjectBuilder o, float w, float h, bool enabled = false, float dx = 0, float dy = 0) =>
         o.With<BoxCollider2D>(b => { b.Size = new Vector2(w, h); b.Offset = new Vector2(dx, dy); b.Enabled = enabled; });
 
-    /// <summary>A sound source under a sounds holder, by its sound bank name.</summary>
+    /// <summary>
+    /// A sound source under a sounds holder, by its sound bank name. The object is named "<name>Sound"
+    /// so that it never shares a name with a tool ("dryer", "shower2") that the tools recognise by name.
+    /// </summary>
     public static AudioSource Sound(this ObjectBuilder holder, string name, float volume = 1f)
     {
         AudioSource source = null!;
-        holder.Child(name, o => source = o.Add<AudioSource>(a => { a.Clip = SoundBank.Get(name); a.Volume = volume; }));
+        holder.Child(name + "Sound", o => source = o.Add<AudioSource>(a => { a.Clip = SoundBank.Get(name); a.Volume = volume; }));
         return source;
     }
 }
