@@ -35,11 +35,15 @@ internal static class MaskSets
     public static ObjectBuilder Spots(ObjectBuilder parent, string name, int group, float spotSize, params Vector2[] spots) =>
         parent.AddChild(name, set => AddSpots(set, group, spotSize, spots));
 
+    // The set stands at the middle of its spots: the pointing hand is placed relative to it.
     private static void AddSpots(ObjectBuilder set, int group, float spotSize, Vector2[] spots)
     {
+        var middle = Vector2.Zero;
+        foreach (var p in spots) middle += p / spots.Length;
+        set.At(middle.X, middle.Y);
         for (int i = 0; i < spots.Length; i++)
         {
-            var p = spots[i];
+            var p = spots[i] - middle;
             set.Child($"spot{i + 1}", o => o.At(p.X, p.Y).Scaled(spotSize).Tagged("mask").Inactive()
                 .With<SpriteMask>(m => { m.Shape = Art.Get("fx/spot"); m.Group = group; m.Enabled = false; })
                 .With<CircleCollider2D>(c => { c.Radius = SpotReach / spotSize; c.Enabled = false; }));
