@@ -55,7 +55,9 @@ internal static class FaceCareScene
                     r.MaskGroup = 3;
                 }));
         });
-        level.maskTwizzer = MaskSets.Spots(girl, "maskTwizzer", group: 3, spotSize: 0.55f, left, right, Face.Brows).Inactive();
+        var y = Face.Brows.Y + 0.11f;
+        level.maskTwizzer = MaskSets.Spots(girl, "maskTwizzer", group: 3, spotSize: 0.5f, reach: 0.2f,
+            new(left.X - 0.2f, y), new(left.X + 0.25f, y), new(right.X - 0.25f, y), new(right.X + 0.2f, y)).Inactive();
     }
 
     private static void Slices(ObjectBuilder girl, level3 level)

@@ -27,16 +27,16 @@ internal static class MaskSets
                 r.MaskInteraction = MaskInteraction.VisibleInsideMask;
                 r.MaskGroup = group;
             }));
-        foam.Child(name + "Spots", set => AddSpots(set, group, spotSize, spots));
+        foam.Child(name + "Spots", set => AddSpots(set, group, spotSize, spots, SpotReach));
         return foam;
     }
 
-    /// <summary>A bare set of spots (tweezers over the brows).</summary>
-    public static ObjectBuilder Spots(ObjectBuilder parent, string name, int group, float spotSize, params Vector2[] spots) =>
-        parent.AddChild(name, set => AddSpots(set, group, spotSize, spots));
+    /// <summary>A bare set of spots (tweezers over the brows), with its own contact reach for spots set close together.</summary>
+    public static ObjectBuilder Spots(ObjectBuilder parent, string name, int group, float spotSize, float reach, params Vector2[] spots) =>
+        parent.AddChild(name, set => AddSpots(set, group, spotSize, spots, reach));
 
     // The set stands at the middle of its spots: the pointing hand is placed relative to it.
-    private static void AddSpots(ObjectBuilder set, int group, float spotSize, Vector2[] spots)
+    private static void AddSpots(ObjectBuilder set, int group, float spotSize, Vector2[] spots, float reach)
     {
         var middle = Vector2.Zero;
         foreach (var p in spots) middle += p / spots.Length;
@@ -46,7 +46,7 @@ internal static class MaskSets
             var p = spots[i] - middle;
             set.Child($"spot{i + 1}", o => o.At(p.X, p.Y).Scaled(spotSize).Tagged("mask").Inactive()
                 .With<SpriteMask>(m => { m.Shape = Art.Get("fx/spot"); m.Group = group; m.Enabled = false; })
-                .With<CircleCollider2D>(c => { c.Radius = SpotReach / spotSize; c.Enabled = false; }));
+                .With<CircleCollider2D>(c => { c.Radius = reach / spotSize; c.Enabled = false; }));
         }
     }
 }
