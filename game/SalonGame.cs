@@ -6,7 +6,7 @@ public static class SalonGame
     public const string Title = "Salon";
 
     /// <summary>The scene a player sees first.</summary>
-    public static string FirstScene = ShowcaseScene.Name;
+    public static string FirstScene = SceneNames.MainScene;
 
     public static void Install(Engine engine)
     {
@@ -22,5 +22,6 @@ public static class SalonGame
         AdsController.Instance = null;
         SoundsManagerr.instance = null;
         level3.ForgetInstance();
+        ExitPanel.Instance = null;
     }
 }

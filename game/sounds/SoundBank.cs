@@ -1,14 +1,15 @@
 using System.Collections.Concurrent;
+using Salon.Game.Sounds;
 
 namespace Salon.Game;
 
 /// <summary>
 /// Every sound of the game by name, made by our own synthesizer at start-up (nothing is loaded from
-/// files). Names: see <see cref="Names"/>.
+/// files). Names: see <see cref="Names"/>. Unknown names give a short silence.
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = Signal.Rate;
 
     public static readonly string[] Names =
     [
@@ -18,8 +19,35 @@ public static class SoundBank
 
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new();
 
-    public static AudioClip Get(string name) => Cache.GetOrAdd(name, Make);
+    /// <summary>The named clip, made once and shared.</summary>
+    public static AudioClip Get(string name) => Cache.GetOrAdd(name, Synthesize);
 
-    // Placeholder lengths until the synthesizer lands.
-    private static AudioClip Make(string name) => AudioClip.Silent(name, name == "music" ? 16f : 0.4f, 8000);
+    /// <summary>Makes the named clip afresh (the same samples every time).</summary>
+    public static AudioClip Synthesize(string name)
+    {
+        float[]? samples = name switch
+        {
+            "click" => FeedbackSounds.Click(),
+            "pop" => FeedbackSounds.Pop(),
+            "whoosh" => FeedbackSounds.Whoosh(),
+            "completion" => FeedbackSounds.Completion(),
+            "cheer" => FeedbackSounds.Cheer(),
+            "drop" => WashSounds.Drop(),
+            "rub" => WashSounds.Rub(),
+            "shower" => WashSounds.Shower(),
+            "dryer" => WashSounds.Dryer(),
+            "comb" => StyleSounds.Comb(),
+            "scissor" => StyleSounds.Scissor(),
+            "shaver" => StyleSounds.Shaver(),
+            "spray" or "sparay" => StyleSounds.Spray(),
+            "curler" => StyleSounds.Curler(),
+            "voice1" => CharacterVoices.HeeHee(),
+            "voice2" => CharacterVoices.Wow(),
+            "voice3" => CharacterVoices.Ooh(),
+            "voice4" => CharacterVoices.Yay(),
+            "music" => MusicLoop.Render(),
+            _ => null,
+        };
+        return samples is null ? AudioClip.Silent(name, 0.4f, SampleRate) : new AudioClip(name, samples, SampleRate);
+    }
 }

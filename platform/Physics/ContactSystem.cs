@@ -45,10 +45,13 @@ public sealed class ContactSystem
         }
 
         // Ends first, so a shape that left and another that arrived are heard in that order.
+        // Ended pairs leave the list before their hooks run, so a hook that switches a collider
+        // off cannot end them a second time.
         _ended.Clear();
-        foreach (var p in _current)
-            if (!Contains(_next, p)) _ended.Add(p);
-        foreach (var p in _ended) Dispatch(p, Phase.End);
+        for (int i = 0; i < _current.Count; i++)
+            if (!Contains(_next, _current[i])) _ended.Add(_current[i]);
+        for (int i = 0; i < _ended.Count; i++) Remove(_current, _ended[i]);
+        for (int i = 0; i < _ended.Count; i++) Dispatch(_ended[i], Phase.End);
 
         // Hooks may switch colliders off while we dispatch; walk a copy and re-check each pair.
         (_current, _next) = (_next, _current);
@@ -57,7 +60,9 @@ public sealed class ContactSystem
         for (int i = 0; i < _dispatching.Count; i++)
         {
             var p = _dispatching[i];
-            if (!Contains(_next, p) && StillTouching(p)) Dispatch(p, Phase.Begin);
+            // Switched off by an end hook above: its end was heard then (or it never began).
+            if (!StillTouching(p)) { Remove(_current, p); continue; }
+            if (!Contains(_next, p)) Dispatch(p, Phase.Begin);
             if (StillTouching(p) && Contains(_current, p)) Dispatch(p, Phase.Stay);
         }
     }
@@ -94,6 +99,12 @@ public sealed class ContactSystem
         for (int i = 0; i < list.Count; i++)
             if (list[i].Equals(p)) return true;
         return false;
+    }
+
+    private static void Remove(List<ContactPair> list, ContactPair p)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Equals(p)) { list.RemoveAt(i); return; }
     }
 
     private enum Phase { Begin, Stay, End }

@@ -7,7 +7,10 @@ namespace Salon.Platform;
 public static class Easing
 {
     private const float BackOvershoot = 1.70158f;
+    // The in-out curves overshoot and swing a little wider, as their standard formulas do.
+    private const float BackOvershootInOut = BackOvershoot * 1.525f;
     private const float ElasticPeriod = 0.3f;
+    private const float ElasticPeriodInOut = 0.45f;
 
     public static float Evaluate(Ease ease, float t)
     {
@@ -49,13 +52,13 @@ public static class Easing
             case Ease.easeOutBounce: return BounceOut(t);
             case Ease.easeInOutBounce: return InOut(t, static x => 1 - BounceOut(1 - x));
 
-            case Ease.easeInBack: return BackIn(t);
-            case Ease.easeOutBack: return 1 - BackIn(1 - t);
-            case Ease.easeInOutBack: return InOut(t, BackIn);
+            case Ease.easeInBack: return BackIn(t, BackOvershoot);
+            case Ease.easeOutBack: return 1 - BackIn(1 - t, BackOvershoot);
+            case Ease.easeInOutBack: return InOut(t, static x => BackIn(x, BackOvershootInOut));
 
-            case Ease.easeInElastic: return ElasticIn(t);
-            case Ease.easeOutElastic: return 1 - ElasticIn(1 - t);
-            case Ease.easeInOutElastic: return InOut(t, ElasticIn);
+            case Ease.easeInElastic: return ElasticIn(t, ElasticPeriod);
+            case Ease.easeOutElastic: return 1 - ElasticIn(1 - t, ElasticPeriod);
+            case Ease.easeInOutElastic: return InOut(t, static x => ElasticIn(x, ElasticPeriodInOut));
 
             default: return t;
         }
@@ -76,14 +79,14 @@ public static class Easing
 
     private static float CircIn(float t) => 1 - MathF.Sqrt(MathF.Max(0, 1 - t * t));
 
-    private static float BackIn(float t) => t * t * ((BackOvershoot + 1) * t - BackOvershoot);
+    private static float BackIn(float t, float overshoot) => t * t * ((overshoot + 1) * t - overshoot);
 
-    private static float ElasticIn(float t)
+    private static float ElasticIn(float t, float period)
     {
         if (t <= 0) return 0;
         if (t >= 1) return 1;
-        const float s = ElasticPeriod / 4;
-        return -(MathF.Pow(2, 10 * (t - 1)) * MathF.Sin((t - 1 - s) * (2 * MathF.PI) / ElasticPeriod));
+        float s = period / 4;
+        return -(MathF.Pow(2, 10 * (t - 1)) * MathF.Sin((t - 1 - s) * (2 * MathF.PI) / period));
     }
 
     private static float BounceOut(float t)

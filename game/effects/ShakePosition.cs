@@ -1,0 +1,34 @@
+namespace Salon.Game;
+
+/// <summary>While enabled, the object jolts upwards and springs back once every two seconds.</summary>
+public class ShakePosition : Behaviour
+{
+    private static readonly Vector3 Jolt = new(0f, 0.5f, 0f);
+    private const float JoltSeconds = 1f;
+    private const float EverySeconds = 2f;
+
+    private bool isRunning;
+
+    public override void WhenEnabled()
+    {
+        isRunning = true;
+        Engine.Tweens.ResumeAll(SceneObject);
+        StartRoutine(nameof(Waitt));
+    }
+
+    // A jolt under way is paused with the object's other tweens and goes on at the next enable.
+    public override void WhenDisabled()
+    {
+        isRunning = false;
+        Engine.Tweens.PauseAll(SceneObject);
+        StopRoutine(nameof(Waitt));
+    }
+
+    public Routine Waitt()
+    {
+        if (!isRunning) yield break;
+        Engine.Tweens.PunchPosition(SceneObject, Jolt, JoltSeconds);
+        yield return Wait.For(EverySeconds);
+        StartRoutine(Waitt());
+    }
+}

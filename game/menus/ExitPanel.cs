@@ -1,0 +1,46 @@
+namespace Salon.Game;
+
+/// <summary>
+/// One object for the whole run: the back key shows the leave-the-game confirmation (child 0), and
+/// the background music (child 1) plays unless the stored sound switch says off. The first panel
+/// keeps itself across loads; a copy in a scene loaded later removes itself at once.
+/// </summary>
+public class ExitPanel : Behaviour
+{
+    private static readonly Vector3 Shown = Vector3.Zero;
+    private static readonly Vector3 Aside = new(1700f, 0f, 0f);
+
+    public static ExitPanel? Instance { get; set; }
+
+    private SceneObject Panel => SceneObject.GetChild(0);
+    private SceneObject Music => SceneObject.GetChild(1);
+
+    public override void WhenCreated()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    public override void EveryFrame()
+    {
+        if (Engine.Input.BackWentDown)
+        {
+            Panel.SetActive(true);
+            Panel.LocalPosition = Shown;
+        }
+        Music.SetActive(Engine.Settings.GetInt(StoredKeys.bgsound) != StoredKeys.SoundOff);
+    }
+
+    public void No()
+    {
+        Panel.SetActive(true);
+        Panel.LocalPosition = Aside;
+    }
+
+    public void ExitApplication() => Engine.Quit();
+}

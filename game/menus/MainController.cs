@@ -1,0 +1,51 @@
+namespace Salon.Game;
+
+/// <summary>The title screen: Play slides in and leads to the level selection; Rate, More Games and sound.</summary>
+public class MainController : Behaviour
+{
+    private const float PlaySlideSeconds = 1f;
+    private const float SecondsBeforeSelection = 1f;
+
+    public static MainController? instance;
+
+    public ParticleSystem playPart;
+    public SceneObject PlayButton;
+    /// <summary>Marker of the Play button's resting place.</summary>
+    public SceneObject playBtnPos;
+    public AudioSource clickSOund;
+    public Sprite SoundOn;
+    public Sprite SoundOff;
+
+    private bool isSound;
+
+    public override void WhenStarted()
+    {
+        AdsController.Instance?.ShowBannerAd();
+        instance = this;
+        playPart.Stop();
+        Engine.Tweens.Run(PlayButton, TweenRequest.MoveTo(playBtnPos.Position) with
+        {
+            Time = PlaySlideSeconds, Ease = Ease.linear, Loop = TweenLoop.none, IsLocal = false,
+        });
+    }
+
+    public void ToSelection()
+    {
+        clickSOund.Play();
+        playPart.Play();
+        StartRoutine(nameof(goToSelection));
+    }
+
+    public Routine goToSelection()
+    {
+        yield return Wait.For(SecondsBeforeSelection);
+        Engine.LoadScene(SceneNames.LevelSelection);
+    }
+
+    public void RateUs() => Engine.OpenAddress(StorePage.DetailsFor(Engine.ApplicationId));
+
+    // No page is chosen for More Games yet; the platform logs the empty address and ignores it.
+    public void MoreGame() => Engine.OpenAddress("");
+
+    public void SoundSwitch() => SoundSwitchButton.Flip(Engine, ref isSound, SoundOn, SoundOff);
+}

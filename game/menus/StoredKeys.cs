@@ -1,0 +1,17 @@
+namespace Salon.Game;
+
+/// <summary>Every key of the stored settings (all integers; a key never written reads 0).</summary>
+public static class StoredKeys
+{
+    /// <summary>1: background music off; any other value: on.</summary>
+    public const string bgsound = "bgsound";
+    /// <summary>Number of the character card picked last.</summary>
+    public const string girlSelected = "girlSelected";
+    /// <summary>Number of the level card picked last; Next opens its level.</summary>
+    public const string levelSelected = "levelSelected";
+    /// <summary>Written by the ad controller.</summary>
+    public const string appOpenAd = "appOpenAd";
+
+    public const int SoundOff = 1;
+    public const int SoundOn = 0;
+}

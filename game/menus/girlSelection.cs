@@ -1,0 +1,18 @@
+namespace Salon.Game;
+
+/// <summary>The character selection: pick a character card, then Next to the level selection.</summary>
+public class girlSelection : CardSelectionScreen
+{
+    private static girlSelection? instance;
+    public static girlSelection? Instance => instance;
+
+    protected override Vector3 RingScale => new(1f, 1f, 0f);
+
+    public override void WhenStarted() => instance = this;
+
+    public void girlClick() => Pick(StoredKeys.girlSelected);
+
+    public void GoToNext() => Engine.LoadScene(SceneNames.LevelSelection);
+
+    public void GoToMain() => Engine.LoadScene(SceneNames.MainScene);
+}

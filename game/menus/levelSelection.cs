@@ -1,0 +1,20 @@
+namespace Salon.Game;
+
+/// <summary>The level selection: pick a level card, then Next opens that level; Back returns to the title.</summary>
+public class levelSelection : CardSelectionScreen
+{
+    private static levelSelection? instance;
+    public static levelSelection? Instance => instance;
+
+    protected override Vector3 RingScale => new(0.6f, 0.6f, 0.6f);
+
+    public override void WhenStarted() => instance = this;
+
+    /// <summary>The card binding passes a text that the pick does not need; the card's own name counts.</summary>
+    public void levelSelect(string levelSelected) => Pick(StoredKeys.levelSelected);
+
+    // Card n opens level n + 1, so card 0 (or no pick at all) opens "level1".
+    public void GoToNext() => Engine.LoadScene(SceneNames.Level(Engine.Settings.GetInt(StoredKeys.levelSelected) + 1));
+
+    public void GoToSelection() => Engine.LoadScene(SceneNames.MainScene);
+}

@@ -1,0 +1,51 @@
+namespace Salon.Game;
+
+/// <summary>What both selection screens put on their canvas: cards, the ring, Next, Back, sound.</summary>
+internal static class SelectionParts
+{
+    public const float NextY = -600f;
+    public const float TopRowY = 860f;
+
+    /// <summary>A card named by its number, beating until it is picked.</summary>
+    public static ObjectBuilder Card(ObjectBuilder parent, int number, float x, float y, float w, float h, Action onClick)
+    {
+        var card = MenuUi.Picture(parent, number.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/card", x, y, w, h);
+        card.Add<Button>().Bind(onClick);
+        card.With<HeartBeatAnimationEffect>(b => { b.intensity = 1.06f; b.delay = 0.15f * number; b.animSpeed = 0.8f; });
+        return card;
+    }
+
+    /// <summary>The selection ring, hidden until the first pick; sized for a card at scale 1.</summary>
+    public static SceneObject Ring(ObjectBuilder canvas, float size) =>
+        MenuUi.Picture(canvas, "circle2", "ui/ring", 0, 0, size, size).Inactive();
+
+    /// <summary>Next, hidden until a pick, pulsing once shown.</summary>
+    public static SceneObject Next(ObjectBuilder canvas, Action onClick) =>
+        MenuUi.Button(canvas, "Next", "ui/btn_next", 0, NextY, 280, onClick)
+            .With<ScaleHelper2>(p =>
+            {
+                p.FinalScale = new Vector3(1.12f, 1.12f, 1f);
+                p.time = 0.6f;
+                p.easeType = Ease.easeInOutSine;
+                p.loopType = TweenLoop.pingPong;
+                p.Enabled = false;
+            })
+            .Inactive();
+
+    public static ObjectBuilder Back(ObjectBuilder canvas, Action onClick) =>
+        MenuUi.Bob(MenuUi.Button(canvas, "Back", "ui/btn_back", -420, TopRowY, 200, onClick), -420, TopRowY, 10f, 1.4f);
+
+    public static AudioSource Completion(SceneBuilder s) =>
+        s.Object("completionSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("completion"));
+
+    public static void Wire(CardSelectionScreen screen, SceneBuilder s, ObjectBuilder canvas, SceneObject ring, SceneObject next)
+    {
+        screen.clickEffect = MenuUi.CardBurst(s);
+        screen.circle2 = ring;
+        screen.completion = Completion(s);
+        screen.Next = next;
+        screen.SoundOn = MenuUi.SoundOn;
+        screen.SoundOff = MenuUi.SoundOff;
+        screen.FingerEffect = MenuUi.FingerEffect(s);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Salon.Game.Sounds;
+
+/// <summary>The character's happy reactions, imitated with the formant voice.</summary>
+internal static class CharacterVoices
+{
+    private const float Peak = 0.62f;
+
+    /// <summary>"Hee-hee": two breathy, quick giggles falling a little in pitch.</summary>
+    public static float[] HeeHee()
+    {
+        var sound = Signal.New(0.5f);
+        Mix.Add(sound, Giggle(640f, 540f, 1), 0f);
+        Mix.Add(sound, Giggle(600f, 480f, 2), 0.23f, 0.9f);
+        return Finish(sound);
+    }
+
+    /// <summary>"Wow!": lips rounded, open wide, rounded again, the pitch rising in surprise.</summary>
+    public static float[] Wow() => Finish(VoiceSynth.Speak(new Utterance(0.6f,
+        Contour.Pitch((0f, 330f), (0.22f, 540f), (0.45f, 450f), (0.6f, 380f)),
+        Contour.Linear((0f, 0f), (0.06f, 0.8f), (0.2f, 1f), (0.42f, 0.85f), (0.58f, 0f)),
+        [(0f, Vowel.Oo), (0.16f, Vowel.Ah), (0.34f, Vowel.Ah), (0.52f, Vowel.Oo)])
+    {
+        Seed = 41,
+    }));
+
+    /// <summary>"Ooh!": an impressed, rounded vowel that swoops up and settles.</summary>
+    public static float[] Ooh() => Finish(VoiceSynth.Speak(new Utterance(0.7f,
+        Contour.Pitch((0f, 370f), (0.25f, 580f), (0.5f, 500f), (0.7f, 440f)),
+        Contour.Linear((0f, 0f), (0.08f, 1f), (0.5f, 0.8f), (0.68f, 0f)),
+        [(0f, Vowel.Oo), (0.4f, Vowel.Oh), (0.7f, Vowel.Oo)])
+    {
+        Breath = Contour.Linear((0f, 0.35f), (0.07f, 0.05f)),
+        VibratoDepth = 0.025f,
+        Seed = 42,
+    }));
+
+    /// <summary>"Yay!": ee sliding into a wide ah and closing to ay, high and bright.</summary>
+    public static float[] Yay() => Finish(VoiceSynth.Speak(new Utterance(0.55f,
+        Contour.Pitch((0f, 440f), (0.14f, 620f), (0.3f, 660f), (0.55f, 560f)),
+        Contour.Linear((0f, 0f), (0.04f, 0.9f), (0.16f, 1f), (0.4f, 0.8f), (0.54f, 0f)),
+        [(0f, Vowel.Ee), (0.12f, Vowel.Ah), (0.32f, Vowel.Eh), (0.48f, Vowel.Ee)])
+    {
+        Seed = 43,
+    }));
+
+    // One "hee": a puff of breath, then a short bright ee.
+    private static float[] Giggle(float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(0.2f,
+        Contour.Pitch((0f, fromHz), (0.2f, toHz)),
+        Contour.Linear((0f, 0f), (0.03f, 0.8f), (0.08f, 1f), (0.19f, 0f)),
+        [(0f, Vowel.Ee), (0.2f, Vowel.Eh)])
+    {
+        Breath = Contour.Linear((0f, 0.9f), (0.045f, 0.6f), (0.07f, 0.05f)),
+        VibratoHz = 7f,
+        Seed = seed,
+    });
+
+    private static float[] Finish(float[] sound) => Mix.Normalize(Mix.FadeEdges(sound), Peak);
+}

@@ -1,0 +1,106 @@
+namespace Salon.Game.Sounds;
+
+/// <summary>Interface and reward sounds: taps, pops, slides, the fanfare and the cheer.</summary>
+internal static class FeedbackSounds
+{
+    public static float[] Click()
+    {
+        var sound = SoundParts.Blip(1400f, 520f, 0.08f, 0.016f, 0.001f);
+        Mix.Add(sound, SoundParts.Burst(0.02f, 1500f, 6000f, 0.0005f, 0.003f, 11), 0, 0.25f);
+        return Finish(sound, 0.6f);
+    }
+
+    public static float[] Pop()
+    {
+        var sound = SoundParts.Blip(320f, 1150f, 0.15f, 0.035f, 0.001f);
+        Mix.Add(sound, SoundParts.Burst(0.03f, 800f, 5000f, 0.0005f, 0.005f, 12), 0, 0.3f);
+        return Finish(sound, 0.7f);
+    }
+
+    /// <summary>Air rushing past: noise whose band opens and closes as the slide passes.</summary>
+    public static float[] Whoosh()
+    {
+        const float seconds = 0.5f;
+        var sound = Signal.New(seconds);
+        var noise = new NoiseSource(13);
+        var high = new OnePoleHighPass(300f);
+        var low = new OnePoleLowPass(500f);
+        var lower = new OnePoleLowPass(500f);
+        var opening = Contour.Pitch((0f, 450f), (0.2f, 3200f), (seconds, 700f));
+        var loudness = Contour.Linear((0f, 0f), (0.2f, 1f), (seconds, 0f));
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float t = Signal.Time(i);
+            float cutoff = opening.At(t);
+            low.Cutoff = cutoff;
+            lower.Cutoff = cutoff * 1.5f;
+            high.Cutoff = cutoff * 0.3f;
+            float level = loudness.At(t);
+            sound[i] = level * level * lower.Next(low.Next(high.Next(noise.Next())));
+        }
+        return Finish(sound, 0.55f);
+    }
+
+    /// <summary>A quick rising arpeggio that lands on a bright held chord, with sparkles on top.</summary>
+    public static float[] Completion()
+    {
+        var sound = Signal.New(1.0f);
+        string[] arpeggio = ["C5", "E5", "G5", "C6", "E6"];
+        for (int i = 0; i < arpeggio.Length; i++)
+            Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(arpeggio[i])), 0.3f), 0.07f * i, 0.7f);
+
+        foreach (var key in new[] { "C5", "G5", "C6", "E6", "G6" })
+            Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(key)), 0.62f), 0.36f, 0.45f);
+
+        var random = new NoiseSource(21);
+        for (int i = 0; i < 14; i++)
+        {
+            var sparkle = SoundParts.Ping(random.Range(2800f, 6000f), random.Range(0.025f, 0.06f), (uint)(100 + i), 40f);
+            Mix.Add(sound, sparkle, random.Range(0.32f, 0.85f), random.Range(0.15f, 0.35f));
+        }
+        return Finish(sound, 0.75f);
+    }
+
+    /// <summary>A short group "yay": three voices on a major chord gliding ee-ah-ay.</summary>
+    public static float[] Cheer()
+    {
+        const float seconds = 0.7f;
+        var sound = Signal.New(seconds);
+        (float Time, Vowel Vowel)[] yay = [(0f, Vowel.Ee), (0.1f, Vowel.Ah), (0.38f, Vowel.Eh), (0.6f, Vowel.Ee)];
+        float[] ratios = [1f, 1.26f, 1.5f];
+        for (int v = 0; v < ratios.Length; v++)
+        {
+            float r = ratios[v];
+            var line = new Utterance(seconds - 0.02f * v,
+                Contour.Pitch((0f, 400f * r), (0.12f, 500f * r), (0.45f, 520f * r), (0.68f, 460f * r)),
+                Contour.Linear((0f, 0f), (0.05f, 1f), (0.45f, 0.8f), (0.66f - 0.02f * v, 0f)),
+                yay)
+            {
+                VibratoPhase = 0.31f * v,
+                VibratoHz = 5.5f + 0.4f * v,
+                Breath = Contour.Linear((0f, 0.3f), (0.06f, 0.05f)),
+                Seed = (uint)(31 + v),
+            };
+            Mix.Add(sound, VoiceSynth.Speak(line), 0.015f * v, 1f);
+        }
+        return Finish(sound, 0.65f);
+    }
+
+    // A bright, bell-like note: a hollow pulse with a sine underneath, struck and fading.
+    private static float[] Chime(float hz, float seconds)
+    {
+        var sound = Signal.New(seconds);
+        var pulse = new Oscillator(Wave.Square, duty: 0.3f);
+        var sine = new Oscillator(Wave.Sine);
+        var soften = new OnePoleLowPass(hz * 4f);
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float t = Signal.Time(i);
+            float x = 0.35f * soften.Next(pulse.Next(hz)) + sine.Next(hz) + 0.2f * Signal.SinCycles(2f * hz * t);
+            sound[i] = Envelope.Hit(t, 0.003f, seconds * 0.35f) * x;
+        }
+        return Mix.FadeEdges(sound, 0f, 0.04f);
+    }
+
+    private static float[] Finish(float[] sound, float peak) => Mix.Normalize(Mix.FadeEdges(sound), peak);
+}

@@ -1,0 +1,116 @@
+namespace Salon.Game.Sounds;
+
+/// <summary>Sounds of the styling tools: comb, scissors, shaver, sprays and curlers.</summary>
+internal static class StyleSounds
+{
+    /// <summary>A light zip: comb teeth ticking faster and a little higher as it glides.</summary>
+    public static float[] Comb()
+    {
+        const float seconds = 0.4f;
+        var sound = Signal.New(seconds);
+        const int teeth = 16;
+        float at = 0.015f;
+        for (int i = 0; i < teeth; i++)
+        {
+            float k = i / (float)(teeth - 1);
+            float level = 0.5f + 0.5f * MathF.Sin(MathF.PI * k);
+            Mix.Add(sound, SoundParts.Ping(2600f + 1600f * k, 0.004f, (uint)(200 + i), 8f), at, level);
+            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, (uint)(300 + i)), at, 0.4f * level);
+            at += 0.024f - 0.012f * k;
+        }
+        Mix.Add(sound, Swish(at + 0.03f, 2000f, 7000f, 301), 0, 0.35f);
+        // Ticks are brief, so they peak higher to sound as loud as the other tools.
+        return Finish(sound, 0.75f);
+    }
+
+    /// <summary>Two quick snips: a scrape of the blades and a small metallic ring each.</summary>
+    public static float[] Scissor()
+    {
+        var sound = Signal.New(0.4f);
+        Mix.Add(sound, Snip(1f, 0), 0.005f);
+        Mix.Add(sound, Snip(1.07f, 10), 0.19f, 0.9f);
+        return Finish(sound, 0.8f);
+    }
+
+    /// <summary>An electric buzz with a slight rattle. The buzz fits whole cycles into the loop.</summary>
+    public static float[] Shaver()
+    {
+        int length = Signal.Samples(1f);
+        var pulse = new Oscillator(Wave.Square, duty: 0.3f);
+        var edge = new Oscillator(Wave.Saw, 0.5f);
+        var soften = new OnePoleLowPass(2200f);
+        var thin = new OnePoleHighPass(160f);
+        var buzz = Mix.SteadyLoop(length, i =>
+        {
+            float t = Signal.Time(i);
+            float rattle = 1f + 0.18f * MathF.Sin(Signal.TwoPi * 55f * t);
+            return rattle * thin.Next(soften.Next(0.6f * pulse.Next(110f) + 0.4f * edge.Next(220f)));
+        });
+        var grit = SoundParts.NoiseBed(length, 3000f, 9000f, 91);
+        var loop = new float[length];
+        for (int i = 0; i < length; i++) loop[i] = buzz[i] + 0.25f * grit[i];
+        return Mix.Normalize(loop, 0.5f);
+    }
+
+    /// <summary>An aerosol "psst": a tiny valve tap, then a bright hiss that tails off.</summary>
+    public static float[] Spray()
+    {
+        const float seconds = 0.6f;
+        var sound = Signal.New(seconds);
+        var noise = new NoiseSource(101);
+        var flutter = new NoiseSource(102);
+        var slowFlutter = new OnePoleLowPass(30f);
+        var high = new OnePoleHighPass(2800f);
+        var low = new OnePoleLowPass(9000f);
+        var loudness = Contour.Linear((0f, 0f), (0.015f, 1f), (0.33f, 0.8f), (0.45f, 0.3f), (seconds, 0f));
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float t = Signal.Time(i);
+            float wobble = 1f + 1.5f * slowFlutter.Next(flutter.Next());
+            sound[i] = loudness.At(t) * wobble * low.Next(high.Next(noise.Next()));
+        }
+        Mix.Add(sound, SoundParts.Blip(200f, 120f, 0.04f, 0.008f, 0.001f), 0, 0.15f);
+        // Hiss sits where the ear is keenest, so it peaks lower than the other tools.
+        return Finish(sound, 0.45f);
+    }
+
+    /// <summary>A springy boing: a rising tone that wobbles like a coil settling.</summary>
+    public static float[] Curler()
+    {
+        const float seconds = 0.4f;
+        var sound = Signal.New(seconds);
+        var round = new Oscillator(Wave.Sine);
+        var twang = new Oscillator(Wave.Triangle);
+        var soften = new OnePoleLowPass(2000f);
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float t = Signal.Time(i);
+            float spring = 1f + 0.3f * MathF.Exp(-7f * t) * MathF.Sin(Signal.TwoPi * 15f * t);
+            float hz = 170f * (1f + 1.2f * t / seconds) * spring;
+            float x = 0.7f * round.Next(hz) + 0.5f * soften.Next(twang.Next(hz * 2f));
+            sound[i] = Envelope.Hit(t, 0.003f, 0.12f) * x;
+        }
+        return Finish(sound, 0.6f);
+    }
+
+    // The blades sliding shut, then closing with a small ring.
+    private static float[] Snip(float pitch, uint seed)
+    {
+        var snip = Swish(0.05f, 2500f * pitch, 9000f, 430 + seed);
+        Mix.Add(snip, SoundParts.Burst(0.08f, 2500f, 9000f, 0.001f, 0.02f, 400 + seed), 0.04f);
+        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.045f, 410 + seed, 40f), 0.044f, 0.7f);
+        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.03f, 420 + seed, 40f), 0.044f, 0.45f);
+        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0.04f, 0.5f);
+        return snip;
+    }
+
+    // Soft noise that swells and fades over its length: a brush of air or metal.
+    private static float[] Swish(float seconds, float lowHz, float highHz, uint seed)
+    {
+        var swish = SoundParts.Burst(seconds, lowHz, highHz, 0f, 1f, seed);
+        for (int i = 0; i < swish.Length; i++) swish[i] *= Envelope.Hump(Signal.Time(i), seconds);
+        return swish;
+    }
+
+    private static float[] Finish(float[] sound, float peak) => Mix.Normalize(Mix.FadeEdges(sound), peak);
+}

@@ -1,0 +1,93 @@
+namespace Salon.Game.Sounds;
+
+/// <summary>Working sounds of the washing tools. All of them loop while the tool is at work.</summary>
+internal static class WashSounds
+{
+    /// <summary>A squirt of shampoo and a few glugs; the glugs are bubbles whose pitch rises.</summary>
+    public static float[] Drop()
+    {
+        var loop = Signal.New(0.6f);
+        Mix.Add(loop, Squirt(0.14f, 51), 0, 0.55f, wrap: true);
+        (float At, float From, float To)[] glugs = [(0.15f, 380f, 820f), (0.29f, 330f, 720f), (0.43f, 440f, 950f)];
+        foreach (var (at, from, to) in glugs)
+            Mix.Add(loop, SoundParts.Blip(from, to, 0.08f, 0.028f, 0.003f), at, 1f, wrap: true);
+        return Mix.Normalize(loop, 0.6f);
+    }
+
+    /// <summary>Soft scrubbing: brushed noise swelling with four strokes per loop.</summary>
+    public static float[] Rub()
+    {
+        int length = Signal.Samples(0.8f);
+        var soft = SoundParts.NoiseBed(length, 700f, 2500f, 61);
+        var bristles = SoundParts.NoiseBed(length, 2500f, 7000f, 62);
+        var loop = new float[length];
+        const float strokeSeconds = 0.2f;
+        for (int i = 0; i < length; i++)
+        {
+            float stroke = MathF.Abs(MathF.Sin(MathF.PI * Signal.Time(i) / strokeSeconds));
+            loop[i] = (0.3f + 0.7f * stroke) * soft[i] + stroke * stroke * 0.5f * bristles[i];
+        }
+        return Mix.Normalize(loop, 0.5f);
+    }
+
+    /// <summary>A steady spray hiss with droplets pattering through it.</summary>
+    public static float[] Shower()
+    {
+        const float seconds = 1.5f;
+        int length = Signal.Samples(seconds);
+        var loop = SoundParts.NoiseBed(length, 1800f, 8000f, 71);
+        for (int i = 0; i < length; i++)
+            loop[i] *= 0.6f + 0.08f * MathF.Sin(Signal.TwoPi * 2f * Signal.Time(i) / seconds);
+
+        var random = new NoiseSource(72);
+        for (int i = 0; i < 36; i++)
+        {
+            float from = random.Range(900f, 2200f);
+            var drop = SoundParts.Blip(from, from * random.Range(1.6f, 2.4f), 0.03f, random.Range(0.005f, 0.012f), 0.001f);
+            Mix.Add(loop, drop, random.Range(0f, seconds), random.Range(0.15f, 0.45f), wrap: true);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var ping = SoundParts.Ping(random.Range(2500f, 5000f), random.Range(0.006f, 0.015f), (uint)(700 + i), 25f);
+            Mix.Add(loop, ping, random.Range(0f, seconds), random.Range(0.1f, 0.25f), wrap: true);
+        }
+        return Mix.Normalize(loop, 0.5f);
+    }
+
+    /// <summary>A warm motor hum under a stream of soft air. Hum tones fit whole cycles into the loop.</summary>
+    public static float[] Dryer()
+    {
+        const float seconds = 1.5f;
+        int length = Signal.Samples(seconds);
+        var motor = new Oscillator(Wave.Saw, 0.5f);
+        var body = new Oscillator(Wave.Sine);
+        var whine = new Oscillator(Wave.Sine);
+        var warm = new OnePoleLowPass(420f);
+        var hum = Mix.SteadyLoop(length, i =>
+        {
+            float t = Signal.Time(i);
+            float wobble = 1f + 0.1f * MathF.Sin(Signal.TwoPi * 2f * t);
+            return wobble * (0.8f * warm.Next(motor.Next(120f)) + 0.5f * body.Next(60f)) + 0.05f * whine.Next(840f);
+        });
+        var air = SoundParts.NoiseBed(length, 150f, 1400f, 81);
+        var loop = new float[length];
+        for (int i = 0; i < length; i++) loop[i] = 0.6f * hum[i] + 1.4f * air[i];
+        return Mix.Normalize(loop, 0.55f);
+    }
+
+    // A wet, narrowing hiss: noise through a resonance that falls quickly.
+    private static float[] Squirt(float seconds, uint seed)
+    {
+        var sound = Signal.New(seconds);
+        var noise = new NoiseSource(seed);
+        var band = new BandPass(2200f, 3f);
+        var fall = Contour.Sweep(2400f, 700f, seconds);
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float t = Signal.Time(i);
+            band.Centre = fall.At(t);
+            sound[i] = Envelope.Hit(t, 0.006f, 0.04f) * band.Next(noise.Next()) * 2f;
+        }
+        return Mix.FadeEdges(sound, 0f, 0.02f);
+    }
+}

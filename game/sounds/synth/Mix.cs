@@ -1,0 +1,86 @@
+namespace Salon.Game.Sounds;
+
+/// <summary>Buffer operations: layering, levels, fades and loop seams.</summary>
+internal static class Mix
+{
+    /// <summary>
+    /// Adds <paramref name="source"/> into <paramref name="into"/> from sample <paramref name="at"/>.
+    /// With <paramref name="wrap"/> the overhang continues at the start, so a loop rings on across its seam.
+    /// </summary>
+    public static void Add(float[] into, ReadOnlySpan<float> source, int at, float gain = 1f, bool wrap = false)
+    {
+        int n = into.Length;
+        if (n == 0) return;
+        if (wrap)
+        {
+            int j = ((at % n) + n) % n;
+            for (int i = 0; i < source.Length; i++)
+            {
+                into[j] += source[i] * gain;
+                if (++j == n) j = 0;
+            }
+            return;
+        }
+        for (int i = Math.Max(0, -at); i < source.Length && at + i < n; i++) into[at + i] += source[i] * gain;
+    }
+
+    public static void Add(float[] into, ReadOnlySpan<float> source, float atSeconds, float gain = 1f, bool wrap = false) =>
+        Add(into, source, Signal.Samples(atSeconds), gain, wrap);
+
+    public static float Peak(ReadOnlySpan<float> buffer)
+    {
+        float peak = 0f;
+        foreach (float s in buffer) peak = MathF.Max(peak, MathF.Abs(s));
+        return peak;
+    }
+
+    /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
+    public static float[] Normalize(float[] buffer, float peak)
+    {
+        float current = Peak(buffer);
+        if (current <= 0f) return buffer;
+        float k = peak / current;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
+        return buffer;
+    }
+
+    /// <summary>Short smooth fades at both ends, so a one-shot starts and stops without a click.</summary>
+    public static float[] FadeEdges(float[] buffer, float inSeconds = 0.004f, float outSeconds = 0.02f)
+    {
+        int fadeIn = Math.Min(Signal.Samples(inSeconds), buffer.Length / 2);
+        int fadeOut = Math.Min(Signal.Samples(outSeconds), buffer.Length / 2);
+        for (int i = 0; i < fadeIn; i++) buffer[i] *= Envelope.Smooth((float)i / fadeIn);
+        for (int i = 0; i < fadeOut; i++) buffer[buffer.Length - 1 - i] *= Envelope.Smooth((float)i / fadeOut);
+        return buffer;
+    }
+
+    /// <summary>
+    /// Makes a seamless loop of <paramref name="length"/> samples from a longer take of a noisy bed:
+    /// the overhang past the end is cross-faded (equal power) into the start, so the last sample
+    /// runs straight on into the first.
+    /// </summary>
+    public static float[] SealLoop(float[] take, int length)
+    {
+        int fade = Math.Min(take.Length - length, length / 2);
+        if (fade <= 0) throw new ArgumentException("The take must be longer than the loop.", nameof(take));
+        var loop = take[..length];
+        for (int i = 0; i < fade; i++)
+        {
+            float angle = 0.5f * MathF.PI * i / fade;
+            loop[i] = take[i] * MathF.Sin(angle) + take[length + i] * MathF.Cos(angle);
+        }
+        return loop;
+    }
+
+    /// <summary>
+    /// Runs a stateful generator for two periods and keeps the second, so filters have settled and a
+    /// signal that repeats every <paramref name="length"/> samples loops without a seam.
+    /// </summary>
+    public static float[] SteadyLoop(int length, Func<int, float> sampleAt)
+    {
+        var loop = new float[length];
+        for (int i = 0; i < length; i++) sampleAt(i);
+        for (int i = 0; i < length; i++) loop[i] = sampleAt(length + i);
+        return loop;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Salon.Game.Sounds;
+
+internal enum Wave { Sine, Triangle, Square, Saw, Noise }

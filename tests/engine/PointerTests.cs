@@ -1,0 +1,129 @@
+namespace Salon.Tests;
+
+public class PointerTests
+{
+    private static Timeline PointerLine() => new() { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
+
+    // An object at the world origin with a 2 x 2 box. Setup words: "order N" (sprite sorting order),
+    // "none" (no sprite), "nohooks" (no pointer hooks), "off" (collider disabled), "mute" (probe disabled),
+    // "inactive".
+    private static void Add(SceneBuilder s, string name, string setup, Timeline line, float x = 0, float y = 0) =>
+        s.Object(name, o =>
+        {
+            var w = setup.Split(' ');
+            o.At(x, y).With<BoxCollider2D>(c => { c.Size = new Vector2(2, 2); c.Enabled = !w.Contains("off"); });
+            if (w[0] == "order") o.With<SpriteRenderer>(r => r.SortingOrder = int.Parse(w[1]));
+            if (!w.Contains("nohooks")) o.With<Probe>(p => { p.Line = line; p.Enabled = !w.Contains("mute"); });
+            if (w.Contains("inactive")) o.Inactive();
+        });
+
+    [Theory]
+    [InlineData("order 1", "order 5", "b")]
+    [InlineData("order 5", "order 1", "a")]
+    [InlineData("order 3", "order 3", "b")]
+    [InlineData("order -10", "none", "a")]
+    [InlineData("order 1", "order 5 nohooks", "a")]
+    [InlineData("order 1", "order 5 off", "a")]
+    [InlineData("order 1", "order 5 mute", "a")]
+    [InlineData("order 1", "order 5 inactive", "a")]
+    [InlineData("order 1 off", "order 5 nohooks", "")]
+    public void A_press_goes_to_the_topmost_listening_collider(string a, string b, string expected)
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s =>
+        {
+            Add(s, "a", a, line);
+            Add(s, "b", b, line);
+        });
+        e.PointerFrame(0.5f, 0.5f, held: true);
+        Assert.Equal(expected == "" ? "" : $"{expected}:down {expected}:drag", line.Take());
+        Assert.Equal(expected == "" ? null : e.Find(expected), e.Pointer.Pressed);
+    }
+
+    [Fact]
+    public void The_pressed_object_is_dragged_every_frame_and_released_wherever_the_pointer_is()
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s =>
+        {
+            Add(s, "a", "order 0", line);
+            Add(s, "b", "order 0", line, 3, 3);
+        });
+        e.PointerFrame(0, 0, held: true);
+        e.PointerFrame(1.5f, 1.5f, held: true);
+        e.PointerFrame(3, 3, held: true);
+        e.PointerFrame(3, 3, held: true);
+        e.PointerFrame(3, 3, held: false);
+        e.PointerFrame(3, 3, held: false);
+        Assert.Equal("a:down a:drag a:drag a:drag a:drag a:up", line.Take());
+
+        // A press that starts on empty ground belongs to nobody, even when it slides over an object.
+        e.PointerFrame(-3, -3, held: true);
+        e.PointerFrame(0, 0, held: true);
+        e.PointerFrame(0, 0, held: false);
+        Assert.Equal("", line.Take());
+    }
+
+    // UI sits over the world at the screen centre; only presses that miss UI taking presses reach the world.
+    [Theory]
+    [InlineData("button", false)]
+    [InlineData("blocking image", false)]
+    [InlineData("plain image", true)]
+    [InlineData("inactive button", true)]
+    [InlineData("button elsewhere", true)]
+    public void UI_is_hit_before_the_world(string element, bool worldGetsIt)
+    {
+        var line = PointerLine();
+        int clicks = 0;
+        var e = TestWorld.Load(s =>
+        {
+            Add(s, "world", "order 100", line);
+            s.Object("ui", ui => ui.With<Canvas>().Child("element", o =>
+            {
+                o.At(element == "button elsewhere" ? 400 : 0, 0).With<UiRect>(r => r.Size = new Vector2(200, 200));
+                if (element.Contains("button")) o.Add<Button>().Bind(() => clicks++);
+                else o.With<UiImage>(i => i.BlocksPointer = element == "blocking image");
+                if (element.StartsWith("inactive")) o.Inactive();
+            }));
+        });
+        e.PointerFrame(0, 0, held: true);
+        e.PointerFrame(0, 0, held: false);
+        Assert.Equal(worldGetsIt ? "world:down world:drag world:up" : "", line.Take());
+        Assert.Equal(element == "button" ? 1 : 0, clicks);
+    }
+
+    // Buttons "yes" at canvas (-300, 0) and "no" at (300, 0); "out" is empty canvas at (0, 600).
+    [Theory]
+    [InlineData("yes", "", "yes", "yes")]
+    [InlineData("yes", "", "no", "")]
+    [InlineData("yes", "out no", "yes", "yes")]
+    [InlineData("out", "yes", "yes", "")]
+    [InlineData("no", "yes", "out", "")]
+    [InlineData("no", "", "no", "no")]
+    public void A_click_is_a_release_over_the_button_that_was_pressed(string down, string path, string up, string clicked)
+    {
+        var heard = new List<string>();
+        Engine e = null!;
+        e = TestWorld.Load(s => s.Object("ui", ui => ui.With<Canvas>()
+            .Child("yes", o => o.At(-300, 0).With<UiRect>().Add<Button>().Bind(() => heard.Add($"yes selected {e.Ui.SelectedObject?.Name}")))
+            .Child("no", o => o.At(300, 0).With<UiRect>().Add<Button>().Bind(() => heard.Add($"no selected {e.Ui.SelectedObject?.Name}")))));
+        var at = new Dictionary<string, Vector2> { ["yes"] = new(-300, 0), ["no"] = new(300, 0), ["out"] = new(0, 600) };
+
+        e.CanvasPointerFrame(at[down].X, at[down].Y, held: true);
+        foreach (var p in path.Split(' ', StringSplitOptions.RemoveEmptyEntries)) e.CanvasPointerFrame(at[p].X, at[p].Y, held: true);
+        e.CanvasPointerFrame(at[up].X, at[up].Y, held: false);
+
+        Assert.Equal(clicked == "" ? "" : $"{clicked} selected {clicked}", string.Join(",", heard));
+    }
+
+    [Fact]
+    public void The_back_key_is_seen_in_the_next_frame_only()
+    {
+        var e = new Engine();
+        e.Input.PressBack();
+        e.RunFrame(1 / 60f);
+        Assert.True(e.Input.BackWentDown);
+        e.RunFrame(1 / 60f);
+        Assert.False(e.Input.BackWentDown);
+    }
+}

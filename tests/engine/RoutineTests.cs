@@ -1,0 +1,112 @@
+namespace Salon.Tests;
+
+public class RoutineTests
+{
+    private static (Engine, Probe, Timeline) Build()
+    {
+        var line = new Timeline { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
+        Probe probe = null!;
+        var e = TestWorld.Load(s => s.Object("holder", h => h.Child("p", o => probe = o.Add<Probe>(p => p.Line = line))));
+        return (e, probe, line);
+    }
+
+    // A wait of 0.5 s resumes in the first frame at which 0.5 s of game time have passed since it began.
+    [Theory]
+    [InlineData(60, 0, false, 30)]
+    [InlineData(60, 10, false, 40)]
+    [InlineData(30, 0, false, 15)]
+    [InlineData(7, 0, false, 4)]
+    [InlineData(7, 2, false, 6)]
+    [InlineData(60, 0, true, 30)]
+    [InlineData(60, 10, true, 40)]
+    [InlineData(7, 0, true, 4)]
+    [InlineData(7, 2, true, 6)]
+    public void Half_a_second_wait_resumes_on_the_right_frame(int fps, int startFrame, bool deferredCall, int expectedFrame)
+    {
+        var (e, probe, line) = Build();
+        e.Frames(startFrame, fps);
+        if (deferredCall) probe.CallLater("mark", 0.5f);
+        else probe.StartRoutine(probe.halfSecond());
+        e.Frames(expectedFrame + 3 - startFrame, fps);
+        Assert.Equal($"p:{(deferredCall ? "called" : "resumed")}@{expectedFrame}", line.Take());
+    }
+
+    [Fact]
+    public void Waiting_one_frame_resumes_in_each_following_frame()
+    {
+        var (e, probe, line) = Build();
+        e.Frames(2);
+        var running = probe.StartRoutine(probe.ticker());
+        Assert.Equal("", line.Take());
+        e.Frames(3);
+        Assert.Equal(3, line.Events.Count);
+        running.Stop();
+        e.Frames(2);
+        Assert.Equal(3, line.Events.Count);
+    }
+
+    [Fact]
+    public void Routines_started_by_name_or_reference_run_side_by_side_and_stop_by_name()
+    {
+        var (e, probe, line) = Build();
+        probe.StartRoutine("blink");
+        probe.StartRoutine(probe.blink());
+        probe.StartRoutine("other");
+        e.Seconds(0.5f);
+        Assert.Equal("p:blink@30 p:blink@30 p:other@30", line.Take());
+
+        probe.StopRoutine("blink");
+        e.Seconds(0.5f);
+        Assert.Equal("p:other@60", line.Take());
+        Assert.Equal(1, e.Routines.Count);
+    }
+
+    [Fact]
+    public void Starting_an_unknown_routine_name_is_logged_and_changes_nothing()
+    {
+        var (e, probe, _) = Build();
+        Assert.Null(probe.StartRoutine("noSuchRoutine"));
+        Assert.Contains(e.Log.Lines, l => l.Contains("noSuchRoutine"));
+        e.Frames(3);
+    }
+
+    // Routines and deferred calls belong to the object: they end on deactivation or destruction,
+    // and do not come back when it is activated again; disabling the component alone keeps them.
+    [Theory]
+    [InlineData("disable component", true)]
+    [InlineData("deactivate object", false)]
+    [InlineData("deactivate parent", false)]
+    [InlineData("destroy object", false)]
+    [InlineData("destroy parent", false)]
+    public void Routines_and_deferred_calls_die_with_their_object_not_with_the_component(string action, bool survives)
+    {
+        var (e, probe, line) = Build();
+        probe.StartRoutine(probe.halfSecond());
+        probe.CallLater("mark", 0.5f);
+        e.Frames(10);
+        var o = probe.SceneObject;
+        var parent = o.Parent!;
+        switch (action)
+        {
+            case "disable component": probe.Enabled = false; break;
+            case "deactivate object": o.SetActive(false); o.SetActive(true); break;
+            case "deactivate parent": parent.SetActive(false); parent.SetActive(true); break;
+            case "destroy object": e.Destroy(o); break;
+            case "destroy parent": e.Destroy(parent); break;
+        }
+        e.Frames(40);
+        Assert.Equal(survives ? "p:resumed@30 p:called@30" : "", line.Take());
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        var (e, probe, line) = Build();
+        probe.SceneObject.SetActive(false);
+        Assert.True(probe.StartRoutine(probe.halfSecond()).Finished);
+        probe.CallLater("mark", 0.1f);
+        probe.SceneObject.SetActive(true);
+        e.Frames(40);
+        Assert.Equal("", line.Take());
+    }
+}

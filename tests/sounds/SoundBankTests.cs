@@ -1,0 +1,90 @@
+using Salon.Game;
+
+namespace Salon.Tests.Sounds;
+
+public class SoundBankTests
+{
+    // Expected length range in seconds, and whether the game loops the sound while a tool works.
+    private static readonly Dictionary<string, (float Min, float Max, bool Loops)> Expected = new()
+    {
+        ["click"] = (0.05f, 0.12f, false),
+        ["completion"] = (0.8f, 1.3f, false),
+        ["drop"] = (0.5f, 0.8f, true),
+        ["rub"] = (0.6f, 1.0f, true),
+        ["shower"] = (1.2f, 2.0f, true),
+        ["dryer"] = (1.2f, 2.0f, true),
+        ["comb"] = (0.3f, 0.5f, false),
+        ["scissor"] = (0.3f, 0.5f, false),
+        ["shaver"] = (0.8f, 1.3f, true),
+        ["spray"] = (0.5f, 0.8f, false),
+        ["sparay"] = (0.5f, 0.8f, false),
+        ["curler"] = (0.3f, 0.5f, false),
+        ["pop"] = (0.08f, 0.4f, false),
+        ["whoosh"] = (0.2f, 0.8f, false),
+        ["cheer"] = (0.4f, 1.0f, false),
+        ["voice1"] = (0.4f, 0.8f, false),
+        ["voice2"] = (0.4f, 0.8f, false),
+        ["voice3"] = (0.4f, 0.8f, false),
+        ["voice4"] = (0.4f, 0.8f, false),
+        ["music"] = (8f, 16f, true),
+    };
+
+    public static TheoryData<string> AllNames() => new(SoundBank.Names);
+
+    [Fact]
+    public void The_expectations_cover_exactly_the_bank()
+    {
+        Assert.Equal(SoundBank.Names.Order(), Expected.Keys.Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_sound_is_audible_in_range_balanced_and_click_free(string name)
+    {
+        var clip = SoundBank.Get(name);
+        var s = clip.Samples;
+        var (min, max, loops) = Expected[name];
+
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.LengthSeconds, min, max);
+        Assert.DoesNotContain(s, x => !float.IsFinite(x));
+
+        float peak = s.Max(MathF.Abs);
+        Assert.InRange(peak, 0.2f, name == "music" ? 0.4f : 0.9f);
+        double rms = Math.Sqrt(s.Average(x => (double)x * x));
+        Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:F4})");
+
+        if (loops)
+        {
+            // The step from the last sample back to the first must look like any other step of the clip.
+            double typicalStep = Math.Sqrt(Enumerable.Range(1, s.Length - 1).Average(i => Math.Pow(s[i] - s[i - 1], 2)));
+            float seam = MathF.Abs(s[^1] - s[0]);
+            Assert.True(seam <= 4 * typicalStep + 0.002, $"{name} jumps {seam:F4} at its loop seam (typical step {typicalStep:F4})");
+        }
+        else
+        {
+            Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, $"{name} starts or ends with a click");
+        }
+    }
+
+    [Fact]
+    public void The_music_loop_joins_without_a_jump()
+    {
+        var s = SoundBank.Get("music").Samples;
+        Assert.True(MathF.Abs(s[^1] - s[0]) < 0.01f);
+        // Just across the seam the tune carries on: the ends' neighbourhoods are as smooth as the body.
+        float worstStepAtSeam = Enumerable.Range(-200, 400)
+            .Max(i => MathF.Abs(s[Wrap(i + 1, s.Length)] - s[Wrap(i, s.Length)]));
+        Assert.True(worstStepAtSeam < 0.05f, $"step {worstStepAtSeam:F4} near the seam");
+    }
+
+    [Fact]
+    public void Generation_is_deterministic_and_the_bank_caches()
+    {
+        foreach (var name in SoundBank.Names)
+            Assert.Equal(SoundBank.Synthesize(name).Samples, SoundBank.Synthesize(name).Samples);
+        Assert.Same(SoundBank.Get("click"), SoundBank.Get("click"));
+    }
+
+    private static int Wrap(int i, int n) => ((i % n) + n) % n;
+}
