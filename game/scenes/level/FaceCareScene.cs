@@ -19,17 +19,10 @@ internal static class FaceCareScene
         Shelf(s, level);
     }
 
-    private static readonly Colour Mint = Colour.Hex("#c9f7d9");
-
     private static void FaceWork(ObjectBuilder girl, level3 level)
     {
-        level.foam = MaskSets.Foam(girl, "foam", "fx/face_foam", Face.At(0, -0.35f), new Vector2(1.0f, 1.3f),
-            group: 1, Layer.FaceFoam, Colour.White, spotSize: 1.1f,
-            Face.At(0, 0.62f), Face.LeftCheek, Face.RightCheek, Face.Nose, Face.Chin).Inactive();
-
-        var mask = MaskSets.Foam(girl, "foam2", "fx/face_foam", Face.At(0, -0.35f), new Vector2(1.0f, 1.3f),
-            group: 2, Layer.FaceFoam, Mint, spotSize: 1.0f,
-            Face.At(-0.7f, -0.3f), Face.At(0.7f, -0.3f), Face.At(-0.5f, -1.0f), Face.At(0.5f, -1.0f), Face.At(0, 0.62f), Face.Nose);
+        level.foam = FaceFoams.Lather(girl, "foam", group: 1, laterPass: false).Inactive();
+        var mask = FaceFoams.MintMask(girl, "foam2", group: 2);
         level.foam2 = mask.Inactive();
         level.maskFoam = mask.Object.GetChild(1);
 
@@ -86,7 +79,7 @@ internal static class FaceCareScene
         level.brushM = FaceBrush(shelf.Tray("brushTray", -0.8f), "brushMCollider2", Colour.White);
         level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", 0.6f));
         level.towel = HairWashScene.Towel(shelf.Tray("towelTray", 2.0f));
-        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.45f), "brushMCollider", Mint);
+        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.45f), "brushMCollider", FaceFoams.Mint);
 
         var remover = ToolShelf.Tool(shelf.Tray("removerTray", 6.9f), "remover", "tools/remover");
         ToolShelf.Tip(remover, "dotCollider", new Vector2(0, 0.62f), new Vector2(0.22f, 0.22f));

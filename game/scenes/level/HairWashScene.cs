@@ -34,10 +34,15 @@ internal static class HairWashScene
                 d.Picture($"drop{i + 1}", "fx/shampoo_blob", blobs[i], Layer.ShampooDrops).Alpha(0);
         });
 
-        level.foam = MaskSets.Foam(girl, "foam", "fx/foam", Face.At(0, 1.75f), new Vector2(0.85f, 0.85f),
-            group: 1, Layer.HairFoam, Colour.White, spotSize: 1.3f,
-            Face.At(-0.75f, 2.35f), Face.At(0.75f, 2.35f), Face.At(-1.35f, 1.65f), Face.At(0, 1.7f),
-            Face.At(1.35f, 1.65f), Face.At(-1.45f, 0.9f), Face.At(1.45f, 0.9f));
+        // Foam cloud over the crown; the spots sit where the sponge goes round the head.
+        var lift = new Vector2(0, -0.12f);
+        level.foam = MaskSets.Foam(girl, "foam", group: 1, Layer.HairFoam, Colour.White, spotSize: 1.3f, lookShown: false,
+            [new FoamLook("fx/foam", Face.At(0, 1.75f) + lift, new Vector2(0.85f, 0.85f))],
+            [.. new[]
+            {
+                Face.At(-0.75f, 2.35f), Face.At(0.75f, 2.35f), Face.At(-1.35f, 1.65f), Face.At(0, 1.7f),
+                Face.At(1.35f, 1.65f), Face.At(-1.45f, 0.9f), Face.At(1.45f, 0.9f),
+            }.Select(p => p + lift)]);
 
         var drops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, 0.9f), Layer.Water).Alpha(0);
         level.waterDrops = drops;
@@ -47,9 +52,7 @@ internal static class HairWashScene
 
     private static void FaceWork(ObjectBuilder girl, level3 level)
     {
-        var faceFoam = MaskSets.Foam(girl, "foam2", "fx/face_foam", Face.At(0, -0.35f), new Vector2(1.0f, 1.3f),
-            group: 2, Layer.FaceFoam, Colour.White, spotSize: 1.1f,
-            Face.At(0, 0.62f), Face.LeftCheek, Face.RightCheek, Face.Nose, Face.Chin);
+        var faceFoam = FaceFoams.Lather(girl, "foam2", group: 2, laterPass: true);
         level.foam2 = faceFoam.Inactive();
         level.maskFoam = faceFoam.Object.GetChild(1);
     }

@@ -9,8 +9,10 @@ internal static class Layer
     public const int HairWet = -29;
     public const int Body = -20;
     public const int Face = 0;
-    public const int FaceDirt = 2;
-    public const int Blackheads = 3;
+    public const int FaceDirt = 1;
+    public const int Blackheads = 2;
+    // Face foam and masks lie under the eyes, brows and mouth, which stay visible through them.
+    public const int FaceFoam = 3;
     public const int Eyes = 4;
     public const int Pupils = 5;
     public const int EyesClosed = 6;
@@ -18,7 +20,6 @@ internal static class Layer
     public const int Brows = 8;
     public const int StrayHairs = 9;
     public const int Mouth = 8;
-    public const int FaceFoam = 10;
     public const int HairFront = 12;
     public const int HairDirt = 13;
     public const int ShampooDrops = 14;

@@ -11,22 +11,31 @@ internal static class MaskSets
     public const float SpotReach = 0.38f;
 
     /// <summary>
-    /// A foam layer: child 0 the foam picture (drawn inside its group's masks), child 1 the spots.
-    /// Starts with the picture and every spot switched off; the steps switch them on.
+    /// A foam layer: child 0 holds the foam pictures (drawn inside its group's masks), child 1 the
+    /// spots. Every spot starts switched off; the pictures start hidden unless <paramref name="lookShown"/>
+    /// (for a layer whose step shows it by activating the whole layer).
     /// </summary>
-    public static ObjectBuilder Foam(ObjectBuilder parent, string name, string art, Vector2 at, Vector2 size,
-        int group, int order, Colour tint, float spotSize, params Vector2[] spots)
+    public static ObjectBuilder Foam(ObjectBuilder parent, string name, int group, int order, Colour tint, float spotSize,
+        bool lookShown, FoamLook[] looks, params Vector2[] spots)
     {
         var foam = parent.AddChild(name);
-        foam.Child("foamLook", o => o.At(at.X, at.Y).Scaled(size.X, size.Y).Inactive()
-            .With<SpriteRenderer>(r =>
+        foam.Child(name + "Look", holder =>
+        {
+            if (!lookShown) holder.Inactive();
+            for (int i = 0; i < looks.Length; i++)
             {
-                r.Sprite = Art.Get(art);
-                r.SortingOrder = order;
-                r.Colour = tint;
-                r.MaskInteraction = MaskInteraction.VisibleInsideMask;
-                r.MaskGroup = group;
-            }));
+                var look = looks[i];
+                holder.Child($"{name}Look{i + 1}", o => o.At(look.At.X, look.At.Y).Scaled(look.Scale.X, look.Scale.Y)
+                    .With<SpriteRenderer>(r =>
+                    {
+                        r.Sprite = Art.Get(look.Art);
+                        r.SortingOrder = order;
+                        r.Colour = tint;
+                        r.MaskInteraction = MaskInteraction.VisibleInsideMask;
+                        r.MaskGroup = group;
+                    }));
+            }
+        });
         foam.Child(name + "Spots", set => AddSpots(set, group, spotSize, spots, SpotReach));
         return foam;
     }
@@ -50,3 +59,6 @@ internal static class MaskSets
         }
     }
 }
+
+/// <summary>One picture of a foam layer: which drawing, where and how stretched.</summary>
+internal readonly record struct FoamLook(string Art, Vector2 At, Vector2 Scale);
