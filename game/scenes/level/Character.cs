@@ -10,11 +10,15 @@ internal static class Character
         girl.Picture("hairBack", "character/hair_back", Face.At(0, 0.35f), Layer.HairBack);
         girl.Picture("body", "character/body", new Vector2(0, Face.Head.Y - 2.75f), Layer.Body);
         girl.Picture("head", "character/head", Face.Head, Layer.Face);
-        girl.Picture("eyes", "character/eyes", Face.Eyes, Layer.Eyes);
-        girl.Picture("pupils", "character/pupils", Face.Eyes - new Vector2(0, 0.02f), Layer.Pupils);
+        var eyes = girl.Picture("eyes", "character/eyes", Face.Eyes, Layer.Eyes);
+        girl.Picture("pupils", "character/pupils", Face.Eyes - new Vector2(0, 0.02f), Layer.Pupils).With<EyeMovement>();
+        // Two lid overlays: one blinks now and then, the other stays shut under the cucumber slices.
+        var lids = girl.Picture("blinkLids", "character/eyes_closed", Face.Eyes, Layer.EyesClosed).Inactive();
+        eyes.Add<EyeClose>().closeEye = lids;
         level.eyeBlink = girl.Picture("eyeBlink", "character/eyes_closed", Face.Eyes, Layer.EyesClosed).Inactive();
         girl.Picture("eyebrows", "character/eyebrows", Face.Brows, Layer.Brows);
-        girl.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth);
+        girl.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth)
+            .With<TalkingMouth>(m => { m.closed = Art.Get("character/mouth"); m.open = Art.Get("character/mouth_open"); });
         girl.Picture("hairFront", "character/hair_front", Face.At(0, 1.45f), Layer.HairFront);
 
         // Shampoo, towel and dryer work on the whole head; the collider is only on while one is held.

@@ -12,6 +12,9 @@ internal static class LevelStage
     /// <summary>Side of the round buttons in canvas units: at least a sixth of the view's width.</summary>
     public const float ButtonSize = 200f;
 
+    /// <summary>The rays turn slowly: a quarter turn in about six seconds.</summary>
+    public const float RaysDegreesPerStep = 0.3f;
+
     /// <summary>Adds the level controller's object and everything shared; returns the controller to wire.</summary>
     public static level3 Open(SceneBuilder s, string nextScene)
     {
@@ -62,7 +65,8 @@ internal static class LevelStage
     {
         // Parked below the view until the first hint puts them behind a tool.
         level.rays = s.Object("rays", o => o.At(0, -20).Scaled(0.8f)
-            .With<SpriteRenderer>(r => { r.Sprite = Art.Get("fx/rays"); r.SortingOrder = Layer.Rays; r.Colour = new Colour(1, 1, 1, 0.9f); }));
+            .With<SpriteRenderer>(r => { r.Sprite = Art.Get("fx/rays"); r.SortingOrder = Layer.Rays; r.Colour = new Colour(1, 1, 1, 0.9f); })
+            .With<Rotate>(spin => spin.speed = RaysDegreesPerStep));
 
         level.handIndi = s.Object("handIndi", o =>
         {
