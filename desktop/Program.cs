@@ -1,3 +1,4 @@
+using Salon.Desktop.Hosting;
 using Salon.Game;
 
 namespace Salon.Desktop;
@@ -8,7 +9,51 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "script")
             return Salon.Platform.Scenario.ScenarioRunner.RunFiles(args[1..], SalonGame.Install, () => SalonGame.FirstScene, Console.Out);
-        Console.WriteLine($"{SalonGame.Title}: the window arrives with the desktop host.");
+
+        var line = LaunchOptions.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine($"salon: {error}\n{LaunchOptions.Usage}");
+            return 2;
+        }
+        return line.Screenshot ? Screenshot(line) : Play(line);
+    }
+
+    private static int Play(LaunchOptions line)
+    {
+        var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true);
+        host.Load(SalonGame.FirstScene);
+        host.Run();
+        return 0;
+    }
+
+    // A picture never writes the player's own settings unless asked to.
+    private static int Screenshot(LaunchOptions line)
+    {
+        var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false);
+        var scene = line.Scene ?? SalonGame.FirstScene;
+        if (!host.Engine.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine($"salon: there is no scene \"{scene}\"");
+            return 2;
+        }
+        host.Load(scene);
+        int frames = (int)MathF.Round(line.AfterSeconds / DesktopHost.FrameStepSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step(DesktopHost.FrameStepSeconds);
+            if (i < frames - 1) host.Render(beforePresent: null);
+        }
+        bool saved = false;
+        host.Render(() => saved = DesktopHost.SaveWindow(line.OutFile!));
+        if (!saved)
+        {
+            Console.Error.WriteLine($"salon: could not write {line.OutFile}");
+            return 1;
+        }
+        Console.WriteLine($"salon: wrote {line.OutFile} ({host.View.Width}x{host.View.Height} view)");
         return 0;
     }
 }

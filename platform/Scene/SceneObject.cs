@@ -31,7 +31,7 @@ public sealed class SceneObject
     internal bool IsDestroyed { get; set; }
     internal bool SurvivesLoads { get; set; }
     /// <summary>Monotonic creation index; later objects are drawn and hit on top of earlier ones at equal order.</summary>
-    internal int Serial { get; set; }
+    public int Serial { get; internal set; }
 
     public bool IsDestroyedOrDying => IsDestroyed;
 

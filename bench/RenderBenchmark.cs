@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Diagnostics;
+using Raylib_cs;
+using Salon.Desktop.Drawing;
+using Salon.Desktop.Hosting;
+using Salon.Game;
+using Salon.Platform;
+
+namespace Salon.Bench;
+
+/// <summary>
+/// Renders the showcase in a real window for a number of frames and compares the frame time with
+/// plain library calls drawing the same textures at the same places (recorded from the host), with
+/// no engine in between. Run under a display: `xvfb-run -a dotnet Salon.Bench.dll render`.
+/// </summary>
+public static class RenderBenchmark
+{
+    public const int Frames = 600, WarmFrames = 120;
+    private const float Step = DesktopHost.FrameStepSeconds;
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Frames;
+        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false);
+        host.Load(ShowcaseScene.Name);
+        for (int i = 0; i < WarmFrames; i++) { host.Step(Step); host.Render(null); }
+
+        // Each frame twice, back to back so both see the same machine: the game as it runs (engine
+        // frame, drawing, presenting, writing down every textured quad), then plain library calls
+        // drawing those quads at the same places with nothing else.
+        var engineTimes = new double[frames];
+        var stepTimes = new double[frames];
+        var rawTimes = new double[frames];
+        var recorder = new List<DrawnQuad>(512);
+        long quads = 0, bytes = 0;
+        int uploadsBefore = host.Renderer.Textures.Uploads;
+        long gcBefore = GC.CollectionCount(0);
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            recorder.Clear();
+            Paint.Recorder = recorder;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step(Step);
+            stepTimes[i] = clock.Elapsed.TotalMilliseconds;
+            host.Render(null);
+            engineTimes[i] = clock.Elapsed.TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Paint.Recorder = null;
+            quads += recorder.Count;
+
+            clock.Restart();
+            DrawRaw(recorder);
+            rawTimes[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        long collections = GC.CollectionCount(0) - gcBefore;
+        int uploads = host.Renderer.Textures.Uploads - uploadsBefore;
+
+        double engine = Median(engineTimes), raw = Median(rawTimes), step = Median(stepTimes);
+        Console.WriteLine($"render benchmark: showcase, {frames} frames at {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {quads / (double)frames:F0} textured quads a frame");
+        Console.WriteLine($"  host frame (engine + drawing + present), median: {engine:F3} ms   (engine frame alone {step:F3} ms)");
+        Console.WriteLine($"  raw library drawing of the same quads, median:  {raw:F3} ms");
+        Console.WriteLine($"  ratio host / raw: {engine / raw:F2}   (target 1.30 or less)");
+        Console.WriteLine($"  texture uploads while measuring: {uploads}; allocated {bytes / (double)frames:F0} bytes a frame; gen-0 collections {collections}");
+        return 0;
+    }
+
+    private static void DrawRaw(List<DrawnQuad> quads)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.Bars);
+        bool? additive = null;
+        for (int k = 0; k < quads.Count; k++)
+        {
+            var q = quads[k];
+            if (additive != q.Additive)
+            {
+                if (additive != null) Raylib.EndBlendMode();
+                Raylib.BeginBlendMode(q.Additive ? BlendMode.AddColors : BlendMode.AlphaPremultiply);
+                additive = q.Additive;
+            }
+            var across = q.TopRight - q.TopLeft;
+            var down = q.BottomLeft - q.TopLeft;
+            bool mirrored = across.X * down.Y - across.Y * down.X < 0;
+            // A mirrored quad is the plain quad seen from its other top corner, with the picture flipped.
+            var origin = mirrored ? q.TopRight : q.TopLeft;
+            if (mirrored) across = -across;
+            bool flip = q.FlipX ^ mirrored;
+            int h = q.FlipY ? -q.Texture.Height : q.Texture.Height;
+            var src = new Rectangle(0, 0, flip ? -q.Texture.Width : q.Texture.Width, h);
+            var dest = new Rectangle(origin.X, origin.Y, across.Length(), down.Length());
+            float degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
+            Raylib.DrawTexturePro(q.Texture, src, dest, Vector2.Zero, degrees, q.Tint);
+        }
+        if (additive != null) Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+}

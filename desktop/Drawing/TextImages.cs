@@ -1,0 +1,111 @@
+using Raylib_cs;
+using Salon.Desktop.Art;
+
+namespace Salon.Desktop.Drawing;
+
+/// <summary>
+/// Each label's text, outline included, drawn once into a texture of its own and then drawn as one
+/// quad per frame: outlined text is nine passes over every glyph, which a software renderer feels.
+/// A label's fade is a tint, so only new text, size or colours make a new image.
+/// </summary>
+public sealed class TextImages : IDisposable
+{
+    /// <summary>Frames an image may go unused before it is freed.</summary>
+    public const int KeepFrames = 120;
+
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    private readonly TextPainter _text;
+    private readonly Dictionary<Key, Entry> _images = new();
+    private readonly List<Key> _stale = new();
+    private int _frame;
+
+    private readonly record struct Key(string Text, int Level, uint Fill, uint Outline);
+
+    private sealed class Entry
+    {
+        public RenderTexture2D Image;
+        public float PixelHeight;
+        public int LastUsed;
+    }
+
+    public TextImages(TextPainter text) => _text = text;
+
+    public int Count => _images.Count;
+
+    /// <summary>Makes sure the image for this label exists; call outside the frame's drawing of the view.</summary>
+    public void Prepare(TextLabel label, float pixelHeight)
+    {
+        if (label.Text.Length == 0 || pixelHeight < 1f) return;
+        var key = KeyOf(label, pixelHeight);
+        if (_images.TryGetValue(key, out var e))
+        {
+            e.LastUsed = _frame;
+            return;
+        }
+        _images[key] = Render(key, label);
+    }
+
+    /// <summary>Draws a prepared label centred on <paramref name="centre"/> at its height in pixels.</summary>
+    public void Draw(TextLabel label, Vector2 centre, float pixelHeight, float angleDegrees)
+    {
+        if (label.Text.Length == 0 || pixelHeight < 1f || label.Colour.DrawAlpha <= 0f) return;
+        if (!_images.TryGetValue(KeyOf(label, pixelHeight), out var e)) return;
+        float k = pixelHeight / e.PixelHeight;
+        var half = new Vector2(e.Image.Texture.Width, e.Image.Texture.Height) * (k / 2);
+        float rad = -angleDegrees * MathUtil.Deg2Rad;
+        var ax = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * half.X;
+        var ay = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * half.Y;
+        float a = label.Colour.DrawAlpha;
+        // Render textures hold their rows bottom-up, hence the flip.
+        Paint.Quad(e.Image.Texture, centre - ax - ay, centre + ax - ay, centre - ax + ay, Paint.Premultiplied(new Colour(1, 1, 1, a)), flipY: true);
+    }
+
+    // A label that grows while it pulses keeps its image: the size goes up in steps, never down.
+    private static Key KeyOf(TextLabel label, float pixelHeight) =>
+        new(label.Text, ResolutionLevel.For(pixelHeight), Pack(label.Colour), label.Outline is { } o ? Pack(o) | 1u : 0u);
+
+    private static uint Pack(Colour c) => Paint.Straight(c with { a = 1 }) is var s ? (uint)(s.R << 24 | s.G << 16 | s.B << 8) : 0;
+
+    private Entry Render(in Key key, TextLabel label)
+    {
+        float px = ResolutionLevel.PixelsPerUnit(key.Level);
+        var size = _text.Measure(key.Text, px);
+        float ring = key.Outline != 0 ? TextPainter.OutlineWidth(px) : 0f;
+        int pad = (int)MathF.Ceiling(ring) + 2;
+        var image = Raylib.LoadRenderTexture((int)MathF.Ceiling(size.X) + 2 * pad, (int)MathF.Ceiling(size.Y) + 2 * pad);
+        Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(image.Texture, TextureWrap.Clamp);
+        Raylib.BeginTextureMode(image);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Straight-alpha glyphs laid over transparent black leave premultiplied colour behind.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var centre = new Vector2(image.Texture.Width / 2f, image.Texture.Height / 2f);
+        _text.DrawCentred(key.Text, centre, px, Paint.Straight(label.Colour with { a = 1 }), label.Outline is { } o ? Paint.Straight(o with { a = 1 }) : null);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return new Entry { Image = image, PixelHeight = px, LastUsed = _frame };
+    }
+
+    /// <summary>Once a frame: forgets images no label has asked for in a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % KeepFrames != 0) return;
+        _stale.Clear();
+        foreach (var (key, e) in _images)
+            if (_frame - e.LastUsed > KeepFrames) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            Raylib.UnloadRenderTexture(_images[key].Image);
+            _images.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _images.Values) Raylib.UnloadRenderTexture(e.Image);
+        _images.Clear();
+    }
+}

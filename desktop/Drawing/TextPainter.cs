@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Text;
+using Raylib_cs;
+
+namespace Salon.Desktop.Drawing;
+
+/// <summary>
+/// Text in the game's font: a bold sans face found through fontconfig, or the library's built-in
+/// font when there is none. Labels keep their UTF-8 bytes, so drawing text allocates nothing.
+/// </summary>
+public sealed unsafe class TextPainter : IDisposable
+{
+    /// <summary>Glyph height the font is rasterized at; smaller text samples its mipmaps.</summary>
+    public const int AtlasSize = 96;
+
+    private readonly Dictionary<string, byte[]> _utf8 = new();
+    private readonly bool _ownsFont;
+
+    public TextPainter(Action<string> log)
+    {
+        var file = FindFontFile();
+        if (file != null)
+        {
+            var codepoints = Codepoints();
+            Font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
+            _ownsFont = Font.Texture.Id != 0 && Font.GlyphCount > 0;
+        }
+        if (_ownsFont)
+        {
+            var atlas = Font.Texture;
+            Raylib.GenTextureMipmaps(ref atlas);
+            Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+            var font = Font;
+            font.Texture = atlas;
+            Font = font;
+        }
+        else
+        {
+            log("no font found through fontconfig; using the built-in font");
+            Font = Raylib.GetFontDefault();
+        }
+    }
+
+    public Font Font { get; }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange([0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2605, 0x2665]);
+        return list.ToArray();
+    }
+
+    private static string? FindFontFile()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("sans:bold");
+            using var p = Process.Start(start);
+            if (p == null) return null;
+            var path = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) return null;
+            return path.Length > 0 && File.Exists(path) ? path : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    private byte[] Bytes(string text)
+    {
+        if (!_utf8.TryGetValue(text, out var bytes))
+        {
+            // Texts change rarely (scores, names); the cache only grows past this with a leak-like churn.
+            if (_utf8.Count > 1024) _utf8.Clear();
+            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, bytes);
+            _utf8[text] = bytes;
+        }
+        return bytes;
+    }
+
+    public static float OutlineWidth(float pixelHeight) => MathF.Max(1f, pixelHeight * 0.06f);
+
+    public float Spacing(float pixelHeight) => _ownsFont ? pixelHeight * 0.01f : pixelHeight / 10f;
+
+    public Vector2 Measure(string text, float pixelHeight)
+    {
+        fixed (byte* p = Bytes(text))
+            return Raylib.MeasureTextEx(Font, (sbyte*)p, pixelHeight, Spacing(pixelHeight));
+    }
+
+    /// <summary>Draws text centred on <paramref name="centre"/>, with an outline ring when given.</summary>
+    public void DrawCentred(string text, Vector2 centre, float pixelHeight, Color fill, Color? outline)
+    {
+        if (text.Length == 0 || pixelHeight < 1f) return;
+        float spacing = Spacing(pixelHeight);
+        fixed (byte* p = Bytes(text))
+        {
+            var size = Raylib.MeasureTextEx(Font, (sbyte*)p, pixelHeight, spacing);
+            var at = new Vector2(MathF.Round(centre.X - size.X / 2), MathF.Round(centre.Y - size.Y / 2));
+            if (outline is { } ring)
+            {
+                float r = OutlineWidth(pixelHeight);
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    Raylib.DrawTextEx(Font, (sbyte*)p, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r, pixelHeight, spacing, ring);
+                }
+            }
+            Raylib.DrawTextEx(Font, (sbyte*)p, at, pixelHeight, spacing, fill);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFont) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,115 @@
+using Raylib_cs;
+using Salon.Desktop.Audio;
+using Salon.Desktop.Drawing;
+using Salon.Game;
+
+namespace Salon.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: one engine, its sound and its drawing. The mouse is the finger and Escape is
+/// the back key; frames run at 60 per second with the real frame time, or at a fixed step for pictures.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const float FrameStepSeconds = 1f / 60f;
+    /// <summary>Longest frame the game is told about, so a stall does not fling everything forward.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly RaylibAudio _audio;
+    private readonly DesktopShell _shell;
+    private string? _scene;
+
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="settings">The stored settings the game reads and writes.</param>
+    /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
+    public DesktopHost(int width, int height, StoredSettings settings, bool paced)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, SalonGame.Title);
+        Raylib.SetWindowMinSize(90, 160);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (paced) Raylib.SetTargetFPS(60);
+
+        _audio = new RaylibAudio(Console.WriteLine);
+        _shell = new DesktopShell(Console.WriteLine);
+        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Engine = new Engine(new EngineOptions
+        {
+            Settings = settings,
+            Shell = _shell,
+            Audio = _audio,
+            LogToConsole = true,
+            ScreenSize = View.Size,
+        });
+        SalonGame.Install(Engine);
+        Renderer = new SceneRenderer(Engine.Log.Write);
+    }
+
+    public Engine Engine { get; }
+    public SceneRenderer Renderer { get; }
+    public Letterbox View { get; private set; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || Engine.QuitRequested || _shell.QuitAsked;
+
+    public void Load(string scene) => Engine.LoadNow(scene);
+
+    /// <summary>Plays until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        while (!ShouldClose)
+        {
+            Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            Render(beforePresent: null);
+        }
+    }
+
+    /// <summary>Feeds input and advances the game by one frame.</summary>
+    public void Step(float dt)
+    {
+        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Engine.Camera.ScreenSize = View.Size;
+        Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Engine.Input.PressBack();
+        Engine.RunFrame(dt);
+        _audio.Update();
+        if (Engine.SceneName != _scene)
+        {
+            _scene = Engine.SceneName;
+            _audio.ForgetDestroyed();
+            _audio.Prepare(Engine.Objects.OfType<AudioSource>());
+        }
+    }
+
+    /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>
+    public void Render(Action? beforePresent)
+    {
+        Raylib.BeginDrawing();
+        Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (beforePresent != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            beforePresent();
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the window's current picture as a PNG; call from <see cref="Render"/>'s hook.</summary>
+    public static unsafe bool SaveWindow(string file)
+    {
+        var dir = Path.GetDirectoryName(file);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try { return Raylib.ExportImage(image, file); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

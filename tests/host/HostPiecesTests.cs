@@ -1,0 +1,65 @@
+using Salon.Desktop.Art;
+using Salon.Desktop.Hosting;
+
+namespace Salon.Tests.Host;
+
+/// <summary>The host's pure pieces: where the view sits, how colour variants are made, what the command line means.</summary>
+public class HostPiecesTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1000, 960, 230, 0, 540, 960)]   // wide: bars left and right
+    [InlineData(540, 1200, 0, 120, 540, 960)]   // tall: bars above and below
+    [InlineData(541, 960, 0, 0, 540, 960)]      // a pixel too wide keeps the height
+    [InlineData(0, 0, 0, 0, 1, 1)]              // a minimised window still gives a non-empty view
+    public void The_view_keeps_nine_by_sixteen_centred_in_the_window(int ww, int wh, int x, int y, int w, int h)
+    {
+        var view = Letterbox.Fit(ww, wh);
+        Assert.Equal(new Letterbox(x, y, w, h), view);
+        Assert.Equal(new Vector2(10, -5), view.ToView(new Vector2(x + 10, y - 5)));
+    }
+
+    [Theory]
+    [InlineData("<path fill=\"#8B5A3C\"/>", "#8b5a3c", "#FFCC00", "<path fill=\"#FFCC00\"/>")]          // any letter case
+    [InlineData("<a fill=\"#8B5A3C\" stroke=\"#6E4430\"/>", "#8B5A3C", "#6E4430", "<a fill=\"#6E4430\" stroke=\"#6E4430\"/>")]
+    [InlineData("<a fill=\"#abc\"/>", "#aabbcc", "#000000", "<a fill=\"#000000\"/>")]                   // short form
+    [InlineData("<a fill=\"#8B5A3C80\"/>", "#8B5A3C", "#000000", "<a fill=\"#8B5A3C80\"/>")]          // not part of a longer value
+    [InlineData("<a id=\"c8B5A3C\"/>", "#8B5A3C", "#000000", "<a id=\"c8B5A3C\"/>")]                   // only colours, not names
+    public void Recolouring_swaps_whole_colours(string svg, string from, string to, string expected) =>
+        Assert.Equal(expected, SvgRecolour.Apply(svg, new Dictionary<string, string> { [from] = to }));
+
+    [Fact]
+    public void Recolouring_swaps_never_chain()
+    {
+        var swaps = new Dictionary<string, string> { ["#111111"] = "#222222", ["#222222"] = "#333333" };
+        Assert.Equal("#222222 #333333", SvgRecolour.Apply("#111111 #222222", swaps));
+    }
+
+    [Theory]
+    [InlineData(96f)]
+    [InlineData(100f)]
+    [InlineData(128f)]
+    [InlineData(0.5f)]
+    public void A_resolution_level_is_never_coarser_than_asked_and_less_than_a_step_finer(float ppu)
+    {
+        float got = ResolutionLevel.PixelsPerUnit(ResolutionLevel.For(ppu));
+        Assert.InRange(got, MathF.Max(ppu, 1f) * 0.999f, MathF.Max(ppu, 1f) * MathF.Pow(2, 1f / ResolutionLevel.StepsPerOctave) * 1.001f);
+    }
+
+    [Theory]
+    [InlineData(new[] { "screenshot", "--after", "2", "--out", "/tmp/a.png" }, null, 540, 960, 2f)]
+    [InlineData(new[] { "screenshot", "--scene", "MainScene", "--after", "0.5", "--out", "/tmp/a.png", "--size", "360x640" }, null, 360, 640, 0.5f)]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/a.png" }, "screenshot needs --after SECONDS and --out FILE.png", 540, 960, 0f)]
+    [InlineData(new[] { "screenshot", "--after", "-1", "--out", "/tmp/a.png" }, "--after wants seconds from 0 to 3600, not \"-1\"", 540, 960, 0f)]
+    [InlineData(new[] { "screenshot", "--after", "1", "--out", "/tmp/a.png", "--size", "big" }, "--size wants WxH such as 540x960, not \"big\"", 540, 960, 1f)]
+    [InlineData(new[] { "--settings" }, "--settings needs a value", 540, 960, 0f)]
+    [InlineData(new[] { "--after", "2" }, "unknown argument \"--after\"", 540, 960, 0f)]
+    public void The_launch_options_read_screenshots_and_refuses_mistakes(string[] args, string? error, int w, int h, float after)
+    {
+        var line = LaunchOptions.Parse(args, out var got);
+        Assert.Equal(error, got);
+        if (error != null) return;
+        Assert.Equal((w, h, after), (line.Width, line.Height, line.AfterSeconds));
+        Assert.True(Path.IsPathRooted(line.OutFile));
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Salon.Tests.Host;
+
+/// <summary>
+/// Runs the real game window's screenshot command (the built host next to this test assembly) under
+/// the display this process has, and hands back the pictures. Without a display there are none.
+/// </summary>
+public sealed class WindowShots : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("salon-shots-").FullName;
+    private readonly Dictionary<string, Task<Shot>> _shots = new();
+
+    public sealed record Shot(int ExitCode, string File, string Output);
+
+    public static bool HaveDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string HostAssembly => Path.Combine(AppContext.BaseDirectory, "salon.dll");
+
+    /// <summary>The picture after <paramref name="seconds"/> of the showcase in a window of that size (made once).</summary>
+    public Shot Take(float seconds, int width, int height)
+    {
+        var key = FormattableString.Invariant($"{seconds}s-{width}x{height}");
+        Task<Shot> task;
+        lock (_shots)
+            if (!_shots.TryGetValue(key, out task!)) _shots[key] = task = Task.Run(() => Run(key, seconds, width, height));
+        return task.GetAwaiter().GetResult();
+    }
+
+    private Shot Run(string key, float seconds, int width, int height)
+    {
+        var file = Path.Combine(_dir, key + ".png");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = _dir,
+        };
+        foreach (var a in new[] { HostAssembly, "screenshot", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            return new Shot(-1, file, "timed out");
+        }
+        return new Shot(p.ExitCode, file, stdout.Result + stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+}
