@@ -82,11 +82,13 @@ public partial class level3
 
     // ---- meters ----
 
-    /// <summary>One physics step of rubbing: the meter covers the share k of what is left.</summary>
+    /// <summary>One physics step of rubbing: the meter covers the share k of what is left, in single precision.</summary>
+    public static float RubbingStep(float fill, float k) => fill + (1f - fill) * k;
+
     private void AdvanceRubbing(float k)
     {
         statusSlider.SceneObject.SetActive(true);
-        fillValue += (1f - fillValue) * k;
+        fillValue = RubbingStep(fillValue, k);
         statusSlider.Value = fillValue;
     }
 

@@ -53,7 +53,7 @@ public partial class level3DragTool
                 break;
             case "brushM":
                 // A fixed place above the spots of the pass in progress, so repeated presses do not walk the hand away.
-                HandAt(level.isMaskTurn ? level.maskFoam : level.foam.GetChild(1), AboveFaceBrushPass, FaceBrushHandTilt);
+                HandAtWorld(MiddleOf(level.isMaskTurn ? level.maskFoam : level.foam.GetChild(1)) + AboveFaceBrushPass, FaceBrushHandTilt);
                 ContactChild(0, true);
                 TurnTo(0);
                 break;
@@ -100,5 +100,15 @@ public partial class level3DragTool
                 break;
             // The decoration button ("decBtn1") arrives with the decoration steps.
         }
+    }
+
+    /// <summary>The middle of a mask set's work spots, wherever the set's own origin lies.</summary>
+    private static Vector3 MiddleOf(SceneObject maskSet)
+    {
+        int n = maskSet.ChildCount;
+        if (n == 0) return maskSet.Position;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < n; i++) sum += maskSet.GetChild(i).Position;
+        return sum / n;
     }
 }

@@ -55,11 +55,14 @@ internal sealed class LevelDriver
     public void Move(Vector3 world) => Pointer(world, true);
     public void Up() => Pointer(_finger, false);
 
-    private void Pointer(Vector3 world, bool held)
+    /// <summary>Lifts the finger in a frame that takes no time, so no physics step runs before the release.</summary>
+    public void UpBeforeNextStep() => Pointer(_finger, false, 0);
+
+    private void Pointer(Vector3 world, bool held, float dt = Frame)
     {
         _finger = world;
         Engine.Input.SetPointer(Engine.Camera.WorldToScreen(world), held);
-        Engine.RunFrame(Frame);
+        Engine.RunFrame(dt);
     }
 
     /// <summary>Moves the held tool onto a point and lets physics see it there.</summary>
