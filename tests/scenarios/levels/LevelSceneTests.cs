@@ -81,6 +81,21 @@ public class LevelSceneTests
         }
     }
 
+    [Theory]
+    [InlineData("level1", "NextBtn", "level2")]
+    [InlineData("level2", "NextBtn", "level3")]
+    [InlineData("level1", "backBtn", "levelSelection")]
+    [InlineData("level2", "backBtn", "levelSelection")]
+    public void The_buttons_lead_on(string scene, string button, string next)
+    {
+        var engine = Open(scene);
+        // The later scenes may not be built yet; a bare stand-in shows where the button leads.
+        if (!engine.Scenes.Contains(next)) engine.Scenes.Add(next, _ => { });
+        engine.Ui.Click(engine.Find(button)!.Get<Button>()!);
+        engine.RunFrame(1 / 60f);
+        Assert.Equal(next, engine.SceneName);
+    }
+
     private static SceneObject Tool(level3 level, string name) => name switch
     {
         "cocumberP0" => level.cocumberP[0],
