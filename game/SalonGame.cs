@@ -21,6 +21,7 @@ public static class SalonGame
     {
         AdsController.Instance = null;
         SoundsManagerr.instance = null;
+        level3.ForgetInstance();
         ExitPanel.Instance = null;
     }
 }

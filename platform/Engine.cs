@@ -162,7 +162,12 @@ public sealed class Engine
         Pointer.ForgetPress();
         SceneName = name;
         var builder = new SceneBuilder(this);
-        build(builder);
+        try { build(builder); }
+        catch (Exception e)
+        {
+            // What was built so far still goes live; the game stays up.
+            Log.Write($"exception while building scene \"{name}\": {e.GetType().Name}: {e.Message}");
+        }
         Lifecycle.Bring(builder.Roots);
         Lifecycle.RunPendingStarts();
     }

@@ -122,4 +122,29 @@ public partial class level3 : Behaviour
     public Vector3 tempSize2;
     public SceneObject circle1;
     public SceneObject circle2;
+
+    /// <summary>Forgets the controller of a previous engine.</summary>
+    internal static void ForgetInstance() => Instance = null;
+
+    public override void WhenStarted()
+    {
+        Instance = this;
+        statusSlider.SceneObject.SetActive(false);
+        statusSlider.Value = 0;
+        fillValue = 0;
+        // The ad controller is optional; only the hair-wash and second dress-up levels open with an interstitial.
+        if (AdsController.Instance != null && Engine.SceneName is "level2" or "level5")
+            AdsController.Instance.ShowInterstitialAd();
+        StartRoutine(adLoad());
+    }
+
+    // Touch feedback wherever a finger lands, whatever the steps are doing.
+    public override void EveryFrame()
+    {
+        if (!Engine.Input.WentDown) return;
+        var world = Engine.Camera.ScreenToWorld(Engine.Input.Position);
+        point = new Vector3(world.X, world.Y, 0);
+        FingerEffect.Position = point;
+        FingerEffect.Get<ParticleSystem>()!.Play();
+    }
 }

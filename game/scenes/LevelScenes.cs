@@ -3,5 +3,9 @@ namespace Salon.Game;
 /// <summary>The salon level scenes.</summary>
 public static class LevelScenes
 {
-    public static void Register(SceneRegistry scenes) { }
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Add(FaceCareScene.Name, FaceCareScene.Build);
+        scenes.Add(HairWashScene.Name, HairWashScene.Build);
+    }
 }

@@ -80,7 +80,7 @@ public sealed class PointerDispatch
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || (b.Hooks & HookSet.Pointer) == 0 || !b.Enabled) continue;
+            if (comps[i] is not Behaviour b || (b.Hooks & HookSet.Pointer) == 0 || !b.IsActiveAndEnabled) continue;
             try
             {
                 if (hook == Hook.Down) b.PointerDown();

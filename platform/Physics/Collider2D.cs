@@ -28,6 +28,26 @@ public abstract class Collider2D : Component
     {
         if (!live) Engine.Contacts.ForgetCollider(this);
     }
+
+    // The world shape as measured at the start of a contact pass, so each collider is measured
+    // once per physics step rather than once per pair it is tested in.
+    internal bool InPass;
+    internal bool OnMovingBody;
+    internal Vector2 PassCentre;
+    /// <summary>Boxes: half extents and the box's own x axis in the world. Circles: radius.</summary>
+    internal Vector2 PassHalf;
+    internal Vector2 PassAxis;
+    internal float PassRadius;
+
+    internal void Measure()
+    {
+        InPass = Participates;
+        if (!InPass) return;
+        OnMovingBody = SceneObject.Get<MovingBody>() != null;
+        MeasureShape();
+    }
+
+    private protected abstract void MeasureShape();
 }
 
 /// <summary>A box trigger: width and height in local units.</summary>
@@ -43,6 +63,12 @@ public sealed class BoxCollider2D : Collider2D
         centre = WorldCentre;
         half = new Vector2(MathF.Abs(Size.X * s.X) / 2, MathF.Abs(Size.Y * s.Y) / 2);
         angle = o.EulerAngles.Z * MathUtil.Deg2Rad;
+    }
+
+    private protected override void MeasureShape()
+    {
+        WorldBox(out PassCentre, out PassHalf, out float angle);
+        PassAxis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     public override bool ContainsPoint(Vector2 world)
@@ -71,6 +97,12 @@ public sealed class CircleCollider2D : Collider2D
             var s = SceneObject.LossyScale;
             return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
+    }
+
+    private protected override void MeasureShape()
+    {
+        PassCentre = WorldCentre;
+        PassRadius = WorldRadius;
     }
 
     public override bool ContainsPoint(Vector2 world) => Vector2.DistanceSquared(world, WorldCentre) <= WorldRadius * WorldRadius;

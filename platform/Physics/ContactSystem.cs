@@ -8,8 +8,8 @@ namespace Salon.Platform;
 public sealed class ContactSystem
 {
     private readonly Engine _engine;
-    private List<ContactPair> _current = new();
-    private List<ContactPair> _next = new();
+    private readonly List<ContactPair> _current = new();
+    private readonly List<ContactPair> _next = new();
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _dispatching = new();
 
@@ -22,6 +22,7 @@ public sealed class ContactSystem
         var all = _engine.Objects.OfType<Collider2D>();
         var bodies = _engine.Objects.OfType<MovingBody>();
         _next.Clear();
+        for (int k = 0; k < all.Count; k++) ((Collider2D)all[k]).Measure();
 
         for (int bi = 0; bi < bodies.Count; bi++)
         {
@@ -30,13 +31,14 @@ public sealed class ContactSystem
             var comps = body.Components;
             for (int ci = 0; ci < comps.Count; ci++)
             {
-                if (comps[ci] is not Collider2D a || !a.Participates) continue;
+                if (comps[ci] is not Collider2D a || !a.InPass) continue;
                 for (int k = 0; k < all.Count; k++)
                 {
                     var b = (Collider2D)all[k];
-                    if (b.SceneObject == body || !b.Participates) continue;
+                    // A tool and its own tip move as one: they never touch each other.
+                    if (!b.InPass || b.SceneObject == body || Related(body, b.SceneObject)) continue;
                     // A pair of two moving bodies is visited from both sides; keep one.
-                    if (b.SceneObject.Get<MovingBody>() != null && b.Id < a.Id) continue;
+                    if (b.OnMovingBody && b.Id < a.Id) continue;
                     if (!Overlap.Test(a, b)) continue;
                     var pair = ContactPair.Of(a, b);
                     if (!Contains(_next, pair)) _next.Add(pair);
@@ -53,18 +55,29 @@ public sealed class ContactSystem
         for (int i = 0; i < _ended.Count; i++) Remove(_current, _ended[i]);
         for (int i = 0; i < _ended.Count; i++) Dispatch(_ended[i], Phase.End);
 
+        // _current now holds the contacts heard so far; a new pair joins it as its begin is heard.
         // Hooks may switch colliders off while we dispatch; walk a copy and re-check each pair.
-        (_current, _next) = (_next, _current);
         _dispatching.Clear();
-        _dispatching.AddRange(_current);
+        _dispatching.AddRange(_next);
         for (int i = 0; i < _dispatching.Count; i++)
         {
             var p = _dispatching[i];
-            // Switched off by an end hook above: its end was heard then (or it never began).
-            if (!StillTouching(p)) { Remove(_current, p); continue; }
-            if (!Contains(_next, p)) Dispatch(p, Phase.Begin);
+            // Switched off by a hook above: its end was heard then, or it never began.
+            if (!StillTouching(p)) continue;
+            if (!Contains(_current, p))
+            {
+                _current.Add(p);
+                Dispatch(p, Phase.Begin);
+            }
             if (StillTouching(p) && Contains(_current, p)) Dispatch(p, Phase.Stay);
         }
+    }
+
+    private static bool Related(SceneObject x, SceneObject y)
+    {
+        for (var p = x.Parent; p != null; p = p.Parent) if (p == y) return true;
+        for (var p = y.Parent; p != null; p = p.Parent) if (p == x) return true;
+        return false;
     }
 
     private static bool StillTouching(ContactPair p) => p.A.Participates && p.B.Participates;

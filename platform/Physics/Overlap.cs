@@ -1,6 +1,6 @@
 namespace Salon.Platform;
 
-/// <summary>Overlap tests between boxes (rotated) and circles.</summary>
+/// <summary>Overlap tests between boxes (rotated) and circles, on the shapes measured for this contact pass.</summary>
 internal static class Overlap
 {
     public static bool Test(Collider2D a, Collider2D b) => (a, b) switch
@@ -14,37 +14,40 @@ internal static class Overlap
 
     private static bool Circles(CircleCollider2D a, CircleCollider2D b)
     {
-        float r = a.WorldRadius + b.WorldRadius;
-        return Vector2.DistanceSquared(a.WorldCentre, b.WorldCentre) <= r * r;
+        float r = a.PassRadius + b.PassRadius;
+        return Vector2.DistanceSquared(a.PassCentre, b.PassCentre) <= r * r;
     }
 
     private static bool BoxCircle(BoxCollider2D box, CircleCollider2D circle)
     {
-        box.WorldBox(out var c, out var h, out var angle);
-        var local = BoxCollider2D.Rotate(circle.WorldCentre - c, -angle);
+        // The circle's centre in the box's own frame, then the nearest point of the box to it.
+        var d = circle.PassCentre - box.PassCentre;
+        var x = box.PassAxis;
+        var local = new Vector2(Vector2.Dot(d, x), Vector2.Dot(d, Perp(x)));
+        var h = box.PassHalf;
         var nearest = Vector2.Clamp(local, -h, h);
-        float r = circle.WorldRadius;
+        float r = circle.PassRadius;
         return Vector2.DistanceSquared(local, nearest) <= r * r;
     }
 
     // Separating axes: the two edge normals of each box.
     private static bool Boxes(BoxCollider2D a, BoxCollider2D b)
     {
-        a.WorldBox(out var ca, out var ha, out var aa);
-        b.WorldBox(out var cb, out var hb, out var ab);
-        var d = cb - ca;
-        Span<Vector2> axes = stackalloc Vector2[4];
-        axes[0] = new Vector2(MathF.Cos(aa), MathF.Sin(aa));
-        axes[1] = new Vector2(-axes[0].Y, axes[0].X);
-        axes[2] = new Vector2(MathF.Cos(ab), MathF.Sin(ab));
-        axes[3] = new Vector2(-axes[2].Y, axes[2].X);
-        for (int i = 0; i < 4; i++)
-        {
-            var axis = axes[i];
-            float ra = ha.X * MathF.Abs(Vector2.Dot(axes[0], axis)) + ha.Y * MathF.Abs(Vector2.Dot(axes[1], axis));
-            float rb = hb.X * MathF.Abs(Vector2.Dot(axes[2], axis)) + hb.Y * MathF.Abs(Vector2.Dot(axes[3], axis));
-            if (MathF.Abs(Vector2.Dot(d, axis)) > ra + rb) return false;
-        }
-        return true;
+        var d = b.PassCentre - a.PassCentre;
+        Vector2 ax = a.PassAxis, ay = Perp(ax), bx = b.PassAxis, by = Perp(bx);
+        Vector2 ha = a.PassHalf, hb = b.PassHalf;
+        return !Separates(ax, d, ha, hb, ax, ay, bx, by)
+            && !Separates(ay, d, ha, hb, ax, ay, bx, by)
+            && !Separates(bx, d, ha, hb, ax, ay, bx, by)
+            && !Separates(by, d, ha, hb, ax, ay, bx, by);
     }
+
+    private static bool Separates(Vector2 axis, Vector2 d, Vector2 ha, Vector2 hb, Vector2 ax, Vector2 ay, Vector2 bx, Vector2 by)
+    {
+        float ra = ha.X * MathF.Abs(Vector2.Dot(ax, axis)) + ha.Y * MathF.Abs(Vector2.Dot(ay, axis));
+        float rb = hb.X * MathF.Abs(Vector2.Dot(bx, axis)) + hb.Y * MathF.Abs(Vector2.Dot(by, axis));
+        return MathF.Abs(Vector2.Dot(d, axis)) > ra + rb;
+    }
+
+    private static Vector2 Perp(Vector2 v) => new(-v.Y, v.X);
 }

@@ -216,13 +216,20 @@ internal sealed class QueryEvaluator
     public static Type TypeNamed(string name)
     {
         if (Aliases.TryGetValue(name, out var alias)) return alias;
-        _componentTypes ??= AppDomain.CurrentDomain.GetAssemblies()
+        _componentTypes ??= ComponentTypes();
+        if (_componentTypes.TryGetValue(name, out var t)) return t;
+        // The table may predate an assembly loaded since (the game's, when another test looked first).
+        _componentTypes = ComponentTypes();
+        if (_componentTypes.TryGetValue(name, out t)) return t;
+        throw new ScenarioError($"no component class named {name}");
+    }
+
+    private static Dictionary<string, Type> ComponentTypes()
+    {
+        return AppDomain.CurrentDomain.GetAssemblies()
             .SelectMany(a => { try { return a.GetTypes(); } catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); } })
             .Where(t => typeof(Component).IsAssignableFrom(t))
             .GroupBy(t => t.Name)
             .ToDictionary(g => g.Key, g => g.First());
-        if (_componentTypes.TryGetValue(name, out var t)) return t;
-        _componentTypes = null;
-        throw new ScenarioError($"no component class named {name}");
     }
 }

@@ -79,7 +79,8 @@ public sealed class Lifecycle
     private void Sleep(SceneObject o, bool isRoot = false)
     {
         if (!isRoot && !o.ActiveSelf) return;
-        foreach (var c in o.Components) SleepComponent(c);
+        // Index loop: a "when disabled" hook may add components.
+        for (int i = 0; i < o.Components.Count; i++) SleepComponent(o.Components[i]);
         _engine.Routines.EndAllOf(o);
         _engine.Contacts.ForgetObject(o);
         for (int i = 0; i < o.ChildCount; i++) Sleep(o.GetChild(i));

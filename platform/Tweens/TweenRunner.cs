@@ -99,7 +99,9 @@ public sealed class TweenRunner
         for (int i = _tweens.Count - 1; i >= 0; i--)
         {
             var t = _tweens[i];
-            if (!t.Finished) continue;
+            // Tweens of destroyed objects go too, so a scene load leaves none behind.
+            if (!t.Finished && !t.Target.IsDestroyed) continue;
+            t.Finished = true;
             _tweens.RemoveAt(i);
             t.Target = null!;
             t.Handler = null;

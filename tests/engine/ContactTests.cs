@@ -41,6 +41,17 @@ public class ContactTests
         Assert.Equal("tool:end-target target:end-tool", line.Take());
     }
 
+    // A tool and its tip are one moving thing: they overlap all the time but never touch each other.
+    [Fact]
+    public void A_tool_never_touches_its_own_tip()
+    {
+        var line = new Timeline { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
+        var e = TestWorld.Load(s => s.Object("tool", o => o.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line)
+            .Child("tip", c => c.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line))));
+        e.Frames(3, fps: 50);
+        Assert.Equal("", line.Take());
+    }
+
     [Fact]
     public void Frames_without_a_physics_step_hear_no_contact()
     {
@@ -127,6 +138,34 @@ public class ContactTests
         Assert.Equal(1, events.Count(x => x == "tool:end-target"));
         Assert.Equal(1, events.Count(x => x == "tool:end-leaver"));
         Assert.Equal(1, events.Count(x => x == "leaver:end-tool"));
+    }
+
+    private sealed class SwitchOffOnBegin : Behaviour
+    {
+        public Collider2D? Victim { get; set; }
+        public override void ContactBegin(SceneObject other) { if (Victim != null) Victim.Enabled = false; }
+    }
+
+    // The tool arrives on the target and a neighbour in one step; the target's begin hook switches
+    // the neighbour off before its own contact was heard, so that contact neither begins nor ends.
+    [Fact]
+    public void A_contact_switched_off_before_it_was_heard_neither_begins_nor_ends()
+    {
+        var (e, tool, target, line) = Build();
+        var neighbour = e.CreateObject("neighbour");
+        neighbour.LocalPosition = TestWorld.V(0.6f, 0);
+        neighbour.Add<CircleCollider2D>().Radius = 0.2f;
+        neighbour.Add(new Probe(line));
+        target.Add<SwitchOffOnBegin>().Victim = neighbour.Get<CircleCollider2D>();
+        tool.Position = Vector3.Zero;
+        e.RunFrame(Step);
+        e.RunFrame(Step);
+        neighbour.Get<CircleCollider2D>()!.Enabled = true;
+        e.RunFrame(Step);
+        var events = line.Take().Split(' ');
+        Assert.Equal(1, events.Count(x => x == "tool:begin-target"));
+        Assert.Equal(1, events.Count(x => x == "tool:begin-neighbour"));
+        Assert.Equal(0, events.Count(x => x.Contains("end-")));
     }
 
     // Shapes: "box W H" or "circle R", then optional "@x,y", "r<degrees>", "s<scale>" or "s<sx>,<sy>".

@@ -64,6 +64,46 @@ public class PointerTests
         Assert.Equal("", line.Take());
     }
 
+    // Hiding the held object or switching its behaviour off silences it until the press ends.
+    [Theory]
+    [InlineData("deactivate", "a:down a:drag")]
+    [InlineData("disable", "a:down a:drag")]
+    [InlineData("destroy", "a:down a:drag")]
+    public void A_held_object_that_is_switched_off_hears_no_more_of_the_press(string how, string expected)
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s => Add(s, "a", "order 0", line));
+        var a = e.Find("a")!;
+        e.PointerFrame(0, 0, held: true);
+        switch (how)
+        {
+            case "deactivate": a.SetActive(false); break;
+            case "disable": a.Get<Probe>()!.Enabled = false; break;
+            case "destroy": e.Destroy(a); break;
+        }
+        e.PointerFrame(0, 0, held: true);
+        e.PointerFrame(0, 0, held: false);
+        a.SetActive(true);
+        if (how == "disable") a.Get<Probe>()!.Enabled = true;
+        e.PointerFrame(0, 0, held: false);
+        Assert.Equal(expected, line.Take());
+    }
+
+    // A thin bar turned by 45 degrees is hit along its length and missed across it.
+    [Theory]
+    [InlineData(0.6f, 0.6f, true)]
+    [InlineData(-0.6f, -0.6f, true)]
+    [InlineData(0.6f, -0.6f, false)]
+    [InlineData(0.9f, 0f, false)]
+    public void Presses_hit_boxes_as_they_are_turned(float x, float y, bool hit)
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s => s.Object("bar", o => o.Rotated(45)
+            .With<BoxCollider2D>(c => c.Size = new Vector2(2, 0.2f)).With<Probe>(p => p.Line = line)));
+        e.PointerFrame(x, y, held: true);
+        Assert.Equal(hit, line.Take().Contains("bar:down"));
+    }
+
     // UI sits over the world at the screen centre; only presses that miss UI taking presses reach the world.
     [Theory]
     [InlineData("button", false)]
@@ -114,6 +154,38 @@ public class PointerTests
         e.CanvasPointerFrame(at[up].X, at[up].Y, held: false);
 
         Assert.Equal(clicked == "" ? "" : $"{clicked} selected {clicked}", string.Join(",", heard));
+    }
+
+    // The view is 10 world units tall and the canvas 1920 units tall, whatever the window's size.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1440, 1920)]
+    public void Screen_pixels_map_to_world_and_canvas_at_any_window_size(int width, int height)
+    {
+        var line = PointerLine();
+        int clicks = 0;
+        var e = new Engine(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        e.Scenes.Add("s", s =>
+        {
+            Add(s, "world", "order 0", line, 1, 2);
+            s.Object("ui", ui => ui.With<Canvas>().Child("b", o => o.At(300, -500).With<UiRect>().Add<Button>().Bind(() => clicks++)));
+        });
+        e.LoadNow("s");
+        float pixelsPerUnit = height / 10f, canvasScale = height / 1920f;
+
+        void Tap(float px, float py)
+        {
+            e.Input.SetPointer(new Vector2(px, py), held: true);
+            e.RunFrame(1 / 60f);
+            e.Input.SetPointer(new Vector2(px, py), held: false);
+            e.RunFrame(1 / 60f);
+        }
+        Tap(width / 2f + 1 * pixelsPerUnit, height / 2f - 2 * pixelsPerUnit);
+        Tap(width / 2f + 300 * canvasScale, height / 2f + 500 * canvasScale);
+
+        Assert.Equal("world:down world:drag world:up", line.Take());
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

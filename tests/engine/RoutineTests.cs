@@ -15,6 +15,8 @@ public class RoutineTests
     [InlineData(60, 0, false, 30)]
     [InlineData(60, 10, false, 40)]
     [InlineData(30, 0, false, 15)]
+    [InlineData(50, 0, false, 25)]
+    [InlineData(50, 0, true, 25)]
     [InlineData(7, 0, false, 4)]
     [InlineData(7, 2, false, 6)]
     [InlineData(60, 0, true, 30)]
@@ -43,6 +45,39 @@ public class RoutineTests
         running.Stop();
         e.Frames(2);
         Assert.Equal(3, line.Events.Count);
+    }
+
+    private sealed class StartsInFrame : Behaviour
+    {
+        public List<string> Heard { get; } = new();
+        public override void EveryFrame()
+        {
+            if (Engine.Time.FrameCount != 3) return;
+            StartRoutine(steps());
+            CallLater(nameof(later), 0);
+        }
+
+        private Routine steps()
+        {
+            Heard.Add($"began@{Engine.Time.FrameCount}");
+            yield return Wait.Frame;
+            Heard.Add($"frame@{Engine.Time.FrameCount}");
+            yield return Wait.For(0.5f);
+            Heard.Add($"half@{Engine.Time.FrameCount}");
+        }
+
+        private void later() => Heard.Add($"later@{Engine.Time.FrameCount}");
+    }
+
+    // Started from a frame hook, a routine runs to its first wait at once and resumes no earlier than
+    // the next frame; a deferred call with no delay runs in the same frame's routine pass.
+    [Fact]
+    public void A_routine_started_during_a_frame_resumes_in_a_later_frame()
+    {
+        var e = new Engine();
+        var b = e.CreateObject("b").Add<StartsInFrame>();
+        e.Frames(40);
+        Assert.Equal("began@3 later@3 frame@4 half@34", string.Join(" ", b.Heard));
     }
 
     [Fact]

@@ -51,6 +51,16 @@ public sealed class SettingsTests : IDisposable
         for (int i = 0; i < 20; i++) s.SetInt($"k{i % 3}", i);
         Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
         Assert.Equal(19, Open().GetInt("k1"));
+
+        // A reader that opened the file before a write still reads the old file whole: the new one
+        // was put in its place, not written over it.
+        using (var before = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            s.SetInt("k1", 100);
+            var old = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(new StreamReader(before).ReadToEnd())!;
+            Assert.Equal(19, old["k1"]);
+        }
+        Assert.Equal(100, Open().GetInt("k1"));
     }
 
     // A file that cannot be read is kept aside untouched, logged once, and the game starts from zero.

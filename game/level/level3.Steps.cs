@@ -1,0 +1,148 @@
+namespace Salon.Game;
+
+// The pieces every salon step is built from: offering a tool, the meters, fading sprites and the
+// tidy-up and reward that end a step.
+public partial class level3
+{
+    // The slides and returns of every step share one curve.
+    private static TweenRequest Slide(Vector3 to, float seconds) =>
+        TweenRequest.MoveTo(to) with { Time = seconds, Ease = Ease.easeInCubic, IsLocal = true };
+
+    private void SlideGroup(float x, float seconds) => Engine.Tweens.Run(group1, Slide(new Vector3(x, 0, 0), seconds));
+
+    private void ReturnHome(SceneObject tool, float seconds) => Engine.Tweens.Run(tool, Slide(Vector3.Zero, seconds));
+
+    /// <summary>Makes a tool pickable and pulsing.</summary>
+    private static void Offer(SceneObject tool)
+    {
+        tool.Get<BoxCollider2D>()!.Enabled = true;
+        tool.Get<ScaleHelper2>()!.Enabled = true;
+        tool.Get<level3DragTool>()!.isStop = false;
+    }
+
+    private void RaysTo(SceneObject holder)
+    {
+        rays.SetParent(holder);
+        rays.LocalPosition = Vector3.Zero;
+    }
+
+    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider2D>()!.Enabled = on;
+
+    private static void SetChildBox(SceneObject tool, int child, bool on) => SetBox(tool.GetChild(child), on);
+
+    private static ParticleSystem ChildParticles(SceneObject tool, int child) => tool.GetChild(child).Get<ParticleSystem>()!;
+
+    private static void PlayUnlessPlaying(AudioSource sound)
+    {
+        if (!sound.IsPlaying) sound.Play();
+    }
+
+    // ---- sprites ----
+
+    /// <summary>Rewrites only the alpha of a sprite's colour, through the scratch colour.</summary>
+    private void SetAlpha(SceneObject o, float alpha)
+    {
+        var r = o.Get<SpriteRenderer>()!;
+        cl = r.Colour;
+        cl.a = alpha;
+        r.Colour = cl;
+    }
+
+    private void SetChildrenAlpha(SceneObject parent, float alpha)
+    {
+        for (int i = 0; i < parent.ChildCount; i++) SetAlpha(parent.GetChild(i), alpha);
+    }
+
+    // ---- work spots ----
+
+    /// <summary>Sets every work spot of a mask set at once.</summary>
+    private static void SetSpots(SceneObject maskSet, bool active, bool mask, bool collider)
+    {
+        for (int i = 0; i < maskSet.ChildCount; i++)
+        {
+            var spot = maskSet.GetChild(i);
+            spot.SetActive(active);
+            spot.Get<SpriteMask>()!.Enabled = mask;
+            spot.Get<CircleCollider2D>()!.Enabled = collider;
+        }
+    }
+
+    /// <summary>A touched spot shows (or hides) what its mask covers and never counts again.</summary>
+    private static void MarkSpot(SceneObject spot, bool mask)
+    {
+        spot.Get<SpriteMask>()!.Enabled = mask;
+        spot.Get<CircleCollider2D>()!.Enabled = false;
+    }
+
+    private void BubblesAt(SceneObject spot)
+    {
+        bubbles.Play();
+        bubbles.SceneObject.Position = spot.Position;
+    }
+
+    // ---- meters ----
+
+    /// <summary>One physics step of rubbing: the meter covers the share k of what is left, in single precision.</summary>
+    public static float RubbingStep(float fill, float k) => fill + (1f - fill) * k;
+
+    private void AdvanceRubbing(float k)
+    {
+        statusSlider.SceneObject.SetActive(true);
+        fillValue = RubbingStep(fillValue, k);
+        statusSlider.Value = fillValue;
+    }
+
+    private bool RubbingDone => fillValue >= 0.9f;
+
+    /// <summary>One work spot counted: the slider moves by one share of the set; returns the set's size.</summary>
+    private int AdvanceSpots(SceneObject maskSet)
+    {
+        int n = maskSet.ChildCount;
+        statusSlider.SceneObject.SetActive(true);
+        statusSlider.Value += 1f / n;
+        return n;
+    }
+
+    private void ResetMeter()
+    {
+        statusSlider.Value = 0;
+        fillValue = 0;
+        statusSlider.SceneObject.SetActive(false);
+    }
+
+    // ---- ending a step ----
+
+    /// <summary>A tool rubbed over the head: the head and the tool stop taking contacts and the tool is locked.</summary>
+    private void LockHeadTool(SceneObject tool)
+    {
+        SetBox(headCollider, false);
+        SetBox(tool, false);
+        tool.Get<ScaleHelper2>()!.Enabled = false;
+        tool.Get<level3DragTool>()!.isStop = true;
+    }
+
+    /// <summary>A tool that works spot by spot: its tip goes dead, it is locked and can no longer be picked up.</summary>
+    private static void LockSpotTool(SceneObject tool)
+    {
+        SetChildBox(tool, 0, false);
+        tool.Get<level3DragTool>()!.isStop = true;
+        SetBox(tool, false);
+    }
+
+    private void Reward()
+    {
+        explosion[Engine.Random.Range(0, explosion.Length)].Play();
+        SoundsManagerr.Instance!.speakingSound();
+    }
+
+    /// <summary>Reward, completion sound, and the step's working sound goes quiet.</summary>
+    private void Celebrate(AudioSource workingSound, bool stopBubbles = false)
+    {
+        Reward();
+        if (stopBubbles) bubbles.Stop();
+        completion.Play();
+        workingSound.Stop();
+    }
+
+    private void LevelComplete() => NextBtn.Get<ScaleHelper2>()!.Enabled = true;
+}

@@ -1,0 +1,41 @@
+namespace Salon.Game;
+
+/// <summary>Short forms for the scene builder calls the level scenes repeat.</summary>
+internal static class Build
+{
+    /// <summary>A child drawing one picture at a world point (the level scenes' parents sit at the origin or carry offsets explicitly).</summary>
+    public static ObjectBuilder Picture(this ObjectBuilder parent, string name, string art, Vector2 at, int order, float scale = 1f) =>
+        parent.AddChild(name, o => o.At(at.X, at.Y).Scaled(scale)
+            .With<SpriteRenderer>(r => { r.Sprite = Art.Get(art); r.SortingOrder = order; }));
+
+    public static SpriteRenderer Renderer(this ObjectBuilder o) => o.Object.Get<SpriteRenderer>()!;
+
+    /// <summary>Sets a sprite's alpha, keeping its tint.</summary>
+    public static ObjectBuilder Alpha(this ObjectBuilder o, float alpha)
+    {
+        var r = o.Renderer();
+        var c = r.Colour;
+        r.Colour = new Colour(c.r, c.g, c.b, alpha);
+        return o;
+    }
+
+    public static ObjectBuilder Tint(this ObjectBuilder o, Colour colour)
+    {
+        o.Renderer().Colour = colour;
+        return o;
+    }
+
+    public static ObjectBuilder Box(this ObjectBuilder o, float w, float h, bool enabled = false, float dx = 0, float dy = 0) =>
+        o.With<BoxCollider2D>(b => { b.Size = new Vector2(w, h); b.Offset = new Vector2(dx, dy); b.Enabled = enabled; });
+
+    /// <summary>
+    /// A sound source under a sounds holder, by its sound bank name. The object is named "<name>Sound"
+    /// so that it never shares a name with a tool ("dryer", "shower2") that the tools recognise by name.
+    /// </summary>
+    public static AudioSource Sound(this ObjectBuilder holder, string name, float volume = 1f)
+    {
+        AudioSource source = null!;
+        holder.Child(name + "Sound", o => source = o.Add<AudioSource>(a => { a.Clip = SoundBank.Get(name); a.Volume = volume; }));
+        return source;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Salon.Game;
+
+/// <summary>
+/// "level1", face care: lather with the face brush, rinse, towel, a mint mask with the second brush,
+/// rinse, towel, the blackhead remover on two patches, and cucumber slices on the eyes.
+/// </summary>
+internal static class FaceCareScene
+{
+    public const string Name = "level1";
+    public const string Next = "level2";
+
+    public static void Build(SceneBuilder s)
+    {
+        var level = LevelStage.Open(s, Next);
+        var girl = Character.Seat(s, level);
+        FaceWork(girl, level);
+        Brows(girl, level);
+        Slices(girl, level);
+        Shelf(s, level);
+    }
+
+    private static void FaceWork(ObjectBuilder girl, level3 level)
+    {
+        level.foam = FaceFoams.Lather(girl, "foam", group: 1, laterPass: false).Inactive();
+        var mask = FaceFoams.MintMask(girl, "foam2", group: 2);
+        level.foam2 = mask.Inactive();
+        level.maskFoam = mask.Object.GetChild(1);
+
+        level.waterDrops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
+
+        level.blackHeads = girl.Picture("blackHeads", "fx/blackheads", Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f);
+        level.blackHeads2 = girl.Picture("blackHeads", "fx/blackheads", Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f);
+    }
+
+    // Stray hairs over the brows: the tweezers' spots hide them as they are plucked.
+    private static void Brows(ObjectBuilder girl, level3 level)
+    {
+        var left = Face.Brows + new Vector2(-0.55f, 0.12f);
+        var right = Face.Brows + new Vector2(0.6f, 0.1f);
+        level.eyeBrow = girl.AddChild("eyeBrow", b =>
+        {
+            foreach (var (name, at) in new[] { ("strayHair1", left), ("strayHair2", right) })
+                b.Child(name, o => o.At(at.X, at.Y).With<SpriteRenderer>(r =>
+                {
+                    r.Sprite = Art.Get("character/stray_hairs");
+                    r.SortingOrder = Layer.StrayHairs;
+                    r.MaskInteraction = MaskInteraction.VisibleOutsideMask;
+                    r.MaskGroup = 3;
+                }));
+        });
+        var y = Face.Brows.Y + 0.11f;
+        level.maskTwizzer = MaskSets.Spots(girl, "maskTwizzer", group: 3, spotSize: 0.5f, reach: 0.2f,
+            new(left.X - 0.2f, y), new(left.X + 0.25f, y), new(right.X - 0.25f, y), new(right.X + 0.2f, y)).Inactive();
+    }
+
+    private static void Slices(ObjectBuilder girl, level3 level)
+    {
+        level.cocumberD = [Place(girl, Face.LeftEye), Place(girl, Face.RightEye)];
+    }
+
+    private static SceneObject Place(ObjectBuilder girl, Vector2 eye)
+    {
+        var place = girl.Picture("cocumberD", "fx/cucumber_slice", eye, Layer.Slices, 0.8f).Box(0.75f, 0.75f);
+        place.Renderer().Enabled = false;
+        return place;
+    }
+
+    // Trays along the row: x = 0 shows tweezers, brush, shower and towel; x = -1.85 shows shower,
+    // towel and the mask brush; x = -8.3 shows the remover and the two slices.
+    private static void Shelf(SceneBuilder s, level3 level)
+    {
+        var shelf = new ToolShelf(s, level);
+
+        var tweezers = ToolShelf.Tool(shelf.Tray("twizerTray", -2.2f).AddChild("twizerSlot"), "twizer", "tools/tweezers");
+        ToolShelf.Tip(tweezers, "twizerCollider", new Vector2(0, -0.6f), new Vector2(0.25f, 0.25f));
+        ToolShelf.Effect(tweezers, "twizerGlint", new Vector2(0, -0.6f), ParticleLooks.Glint);
+        level.twizzer = tweezers;
+
+        level.brushM = FaceBrush(shelf.Tray("brushTray", -0.8f), "brushMCollider2", Colour.White);
+        level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", 0.6f));
+        level.towel = HairWashScene.Towel(shelf.Tray("towelTray", 2.0f));
+        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.45f), "brushMCollider", FaceFoams.Mint);
+
+        var remover = ToolShelf.Tool(shelf.Tray("removerTray", 6.9f), "remover", "tools/remover");
+        ToolShelf.Tip(remover, "dotCollider", new Vector2(0, 0.62f), new Vector2(0.22f, 0.22f));
+        level.remover = remover;
+
+        level.cocumberP =
+        [
+            ToolShelf.Tool(shelf.Tray("sliceTray1", 8.3f), "cocumber", "tools/cucumber"),
+            ToolShelf.Tool(shelf.Tray("sliceTray2", 9.7f), "cocumber", "tools/cucumber"),
+        ];
+    }
+
+    /// <summary>A face brush; its holder is the tray, one level above the slot it rests in.</summary>
+    internal static SceneObject FaceBrush(ObjectBuilder tray, string tipName, Colour tint)
+    {
+        var brush = ToolShelf.Tool(tray.AddChild("brushSlot"), "brushM", "tools/face_brush").Tint(tint);
+        ToolShelf.Tip(brush, tipName, new Vector2(0, 0.5f), new Vector2(0.45f, 0.45f));
+        ToolShelf.Effect(brush, "lather", new Vector2(0, 0.5f), ParticleLooks.Lather);
+        return brush;
+    }
+}

@@ -1,0 +1,104 @@
+namespace Salon.Game;
+
+/// <summary>
+/// "level2", hair wash: shampoo, sponge lather, shower rinse, towel, a face brush, a face rinse and
+/// the dryer.
+/// </summary>
+internal static class HairWashScene
+{
+    public const string Name = "level2";
+    public const string Next = "level3";
+
+    public static void Build(SceneBuilder s)
+    {
+        var level = LevelStage.Open(s, Next);
+        var girl = Character.Seat(s, level);
+        HairWork(girl, level);
+        FaceWork(girl, level);
+        Shelf(s, level);
+    }
+
+    private static void HairWork(ObjectBuilder girl, level3 level)
+    {
+        level.dust = girl.AddChild("dust", d =>
+        {
+            Vector2[] smudges = [Face.At(-0.9f, 1.5f), Face.At(0.7f, 1.75f), Face.At(-0.2f, 2.05f), Face.At(1.25f, 1.05f), Face.At(-1.35f, 0.85f)];
+            for (int i = 0; i < smudges.Length; i++)
+                d.Picture($"dirt{i + 1}", "fx/dirt", smudges[i], Layer.HairDirt, 0.9f + 0.1f * (i % 3));
+        });
+
+        level.shampooDrops = girl.AddChild("shampooDrops", d =>
+        {
+            Vector2[] blobs = [Face.At(-0.6f, 1.9f), Face.At(0.45f, 2.05f), Face.At(1.05f, 1.5f), Face.At(-1.15f, 1.3f), Face.At(0.05f, 1.55f)];
+            for (int i = 0; i < blobs.Length; i++)
+                d.Picture($"drop{i + 1}", "fx/shampoo_blob", blobs[i], Layer.ShampooDrops).Alpha(0);
+        });
+
+        // Foam cloud over the crown; the spots sit where the sponge goes round the head.
+        var lift = new Vector2(0, -0.12f);
+        level.foam = MaskSets.Foam(girl, "foam", group: 1, Layer.HairFoam, Colour.White, spotSize: 1.3f, lookShown: false,
+            [new FoamLook("fx/foam", Face.At(0, 1.75f) + lift, new Vector2(0.85f, 0.85f))],
+            [.. new[]
+            {
+                Face.At(-0.75f, 2.35f), Face.At(0.75f, 2.35f), Face.At(-1.35f, 1.65f), Face.At(0, 1.7f),
+                Face.At(1.35f, 1.65f), Face.At(-1.45f, 0.9f), Face.At(1.45f, 0.9f),
+            }.Select(p => p + lift)]);
+
+        var drops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, 0.9f), Layer.Water).Alpha(0);
+        level.waterDrops = drops;
+        girl.Picture("hairWet", "character/hair_wet", Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
+            .With<WetLook>(w => w.source = drops.Renderer());
+    }
+
+    private static void FaceWork(ObjectBuilder girl, level3 level)
+    {
+        var faceFoam = FaceFoams.Lather(girl, "foam2", group: 2, laterPass: true);
+        level.foam2 = faceFoam.Inactive();
+        level.maskFoam = faceFoam.Object.GetChild(1);
+    }
+
+    // Trays along the row: x = 0 shows shampoo, sponge and shower; x = -6.4 shows towel and face
+    // brush; x = -9.57 shows the dryer.
+    private static void Shelf(SceneBuilder s, level3 level)
+    {
+        var shelf = new ToolShelf(s, level);
+
+        var shampoo = ToolShelf.Tool(shelf.Tray("shampooTray", -1.6f), "shampoo", "tools/shampoo");
+        ToolShelf.Effect(shampoo, "shampooDrip", new Vector2(0.1f, 0.75f), ParticleLooks.ShampooDrip);
+        level.shampoo = shampoo;
+
+        var sponge = ToolShelf.Tool(shelf.Tray("spongeTray", 0f), "sponge", "tools/sponge");
+        ToolShelf.Tip(sponge, "spongeCollider", Vector2.Zero, new Vector2(0.6f, 0.45f));
+        level.sponge = sponge;
+
+        level.shower2 = Shower(shelf.Tray("showerTray", 1.6f));
+        level.towel = Towel(shelf.Tray("towelTray", 5.6f));
+        level.brushM = FaceCareScene.FaceBrush(shelf.Tray("brushTray", 7.2f), "brushMCollider", Colour.White);
+
+        var dryer = ToolShelf.Tool(shelf.Tray("dryerTray", 10.0f), "dryer", "tools/dryer");
+        ToolShelf.Effect(dryer, "warmAir", new Vector2(0.55f, 0.3f), ParticleLooks.WarmAir);
+        level.dryer = dryer;
+    }
+
+    /// <summary>The hand shower: child 0 its rinsing tip, child 1 its spray.</summary>
+    internal static SceneObject Shower(ObjectBuilder tray)
+    {
+        var shower = ToolShelf.Tool(tray, "shower2", "tools/shower");
+        ToolShelf.Tip(shower, "showerCollider2", new Vector2(0, 0.35f), new Vector2(0.55f, 0.55f));
+        ToolShelf.Effect(shower, "spray", new Vector2(0, 0.3f), ParticleLooks.ShowerSpray);
+        return shower;
+    }
+
+    /// <summary>The towel: child 0 shows it unfolded while it is rubbing.</summary>
+    internal static SceneObject Towel(ObjectBuilder tray)
+    {
+        var towel = ToolShelf.Tool(tray, "towel", "tools/towel");
+        var used = towel.AddChild("towelUsed", o => o.With<SpriteRenderer>(r =>
+        {
+            r.Sprite = Art.Get("tools/towel_used");
+            r.SortingOrder = Layer.Tool;
+            r.Enabled = false;
+        }));
+        return towel;
+    }
+}

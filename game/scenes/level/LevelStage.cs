@@ -1,0 +1,113 @@
+namespace Salon.Game;
+
+/// <summary>
+/// What both salon levels share around the character: the room, the meter and buttons, the highlight
+/// rays, the pointing hand, the reward bursts, the touch ripple and the sounds.
+/// </summary>
+internal static class LevelStage
+{
+    /// <summary>Canvas height of the top bar (meter and buttons), in canvas units from the centre.</summary>
+    public const float TopBarY = 830f;
+
+    /// <summary>Side of the round buttons in canvas units: at least a sixth of the view's width.</summary>
+    public const float ButtonSize = 200f;
+
+    /// <summary>The rays turn slowly: a quarter turn in about six seconds.</summary>
+    public const float RaysDegreesPerStep = 0.3f;
+
+    /// <summary>Adds the level controller's object and everything shared; returns the controller to wire.</summary>
+    public static level3 Open(SceneBuilder s, string nextScene)
+    {
+        var level = s.Object("level").Add<level3>();
+
+        s.Object("salon", o => o.With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/salon"); r.SortingOrder = Layer.Wall; }));
+        s.Object("chair", o => o.At(0, Face.Head.Y - 2.3f).With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/chair"); r.SortingOrder = Layer.Chair; }));
+
+        TopBar(s, level, nextScene);
+        Pointers(s, level);
+        Rewards(s, level);
+        Sounds(s, level);
+        return level;
+    }
+
+    private static void TopBar(SceneBuilder s, level3 level, string nextScene)
+    {
+        s.Object("ui", ui =>
+        {
+            ui.With<Canvas>(c => c.SortOrder = 1);
+            ui.Child("statusSlider", o =>
+            {
+                o.At(0, TopBarY).With<UiRect>(r => r.Size = new Vector2(540, 56));
+                level.statusSlider = o.Add<Slider>(sl => { sl.Fill = Colour.Hex("#ff6fae"); sl.Background = new Colour(1, 1, 1, 0.9f); });
+                o.Child("meterFrame", f => f.With<UiRect>(r => r.Size = new Vector2(600, 75))
+                    .With<UiImage>(i => { i.Sprite = Art.Get("ui/meter_frame"); i.PreserveAspect = false; }));
+            });
+            ui.Child("backBtn", o => o.At(-420, TopBarY)
+                .With<UiRect>(r => r.Size = new Vector2(ButtonSize, ButtonSize))
+                .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_back"))
+                .With<Button>(b => b.Bind(level.GoToSelection)));
+            level.NextBtn = ui.AddChild("NextBtn", o => o.At(420, TopBarY)
+                .With<UiRect>(r => r.Size = new Vector2(ButtonSize + 20, ButtonSize + 20))
+                .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))
+                .With<Button>(b => b.Bind(() => level.GoToNextLeve(nextScene)))
+                .With<ScaleHelper2>(p =>
+                {
+                    p.FinalScale = new Vector3(1.15f, 1.15f, 1f);
+                    p.loopType = TweenLoop.pingPong;
+                    p.easeType = Ease.easeInOutSine;
+                    p.time = 0.5f;
+                    p.Enabled = false;
+                }));
+        });
+    }
+
+    private static void Pointers(SceneBuilder s, level3 level)
+    {
+        // Parked below the view until the first hint puts them behind a tool.
+        level.rays = s.Object("rays", o => o.At(0, -20).Scaled(0.8f)
+            .With<SpriteRenderer>(r => { r.Sprite = Art.Get("fx/rays"); r.SortingOrder = Layer.Rays; r.Colour = new Colour(1, 1, 1, 0.9f); })
+            .With<Rotate>(spin => spin.speed = RaysDegreesPerStep));
+
+        level.handIndi = s.Object("handIndi", o =>
+        {
+            o.At(Face.Head.X, Face.Head.Y - 0.3f).Inactive()
+                .With<SpriteRenderer>(r => { r.Sprite = Art.Get("fx/hand"); r.SortingOrder = Layer.Hand; });
+            var tap = new AnimationClip("handIndiTap", loop: true)
+                .Scale(0, Vector3.One).Scale(0.35f, new Vector3(0.85f, 0.85f, 1)).Scale(0.7f, Vector3.One);
+            var brows = new AnimationClip("handIndiEyeBrow", loop: true)
+                .Position(0, new Vector3(Face.Brows.X - 0.5f, Face.Brows.Y + 0.45f, 0))
+                .Position(0.8f, new Vector3(Face.Brows.X + 0.5f, Face.Brows.Y + 0.45f, 0))
+                .Position(1.6f, new Vector3(Face.Brows.X - 0.5f, Face.Brows.Y + 0.45f, 0));
+            o.With<Animation>(a => { a.Add(tap); a.Add(brows); a.PlayOnEnable = true; });
+        });
+
+        level.FingerEffect = s.Object("FingerEffect", o => o.At(0, -20).With<ParticleSystem>(ParticleLooks.Ripple));
+    }
+
+    private static void Rewards(SceneBuilder s, level3 level)
+    {
+        var bursts = s.Object("explosions", o => o.At(Face.Head.X, Face.Head.Y + 0.6f));
+        level.explosion =
+        [
+            bursts.AddChild("confetti").Add<ParticleSystem>(ParticleLooks.Confetti),
+            bursts.AddChild("stars").Add<ParticleSystem>(ParticleLooks.Stars),
+            bursts.AddChild("sparkles").Add<ParticleSystem>(ParticleLooks.Sparkles),
+        ];
+        level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
+    }
+
+    private static void Sounds(SceneBuilder s, level3 level)
+    {
+        var sounds = s.Object("sounds");
+        level.completion = sounds.Sound("completion");
+        level.clickSound = sounds.Sound("click");
+        level.dropSound = sounds.Sound("drop");
+        level.rubSound = sounds.Sound("rub");
+        level.showerSound = sounds.Sound("shower");
+        level.dryerSound = sounds.Sound("dryer");
+
+        var voices = s.Object("voices");
+        var manager = voices.Add<SoundsManagerr>();
+        manager.ExpressionSound = [voices.Sound("voice1"), voices.Sound("voice2"), voices.Sound("voice3"), voices.Sound("voice4")];
+    }
+}

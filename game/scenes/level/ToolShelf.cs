@@ -1,0 +1,73 @@
+namespace Salon.Game;
+
+/// <summary>
+/// The sliding row of trays (`group1`). Each tray holds one tool at its origin, the tool's home; the
+/// level slides the row sideways so that the trays of the coming steps stand inside the view.
+/// </summary>
+internal sealed class ToolShelf
+{
+    /// <summary>Height of the trays' tool rests, just above the shelf board.</summary>
+    public const float TrayY = -3.85f;
+
+    /// <summary>Where the row waits before it slides home at the start of a level: just right of the view.</summary>
+    public const float EntranceX = 5.8f;
+
+    /// <summary>Least width and height of a tool's pick-up box: a sixth of the view's width.</summary>
+    public const float MinPick = 0.95f;
+
+    private readonly ObjectBuilder _row;
+
+    public ToolShelf(SceneBuilder s, level3 level)
+    {
+        s.Object("shelf", o => o.At(0, TrayY - 0.45f).With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/shelf"); r.SortingOrder = Layer.Shelf; }));
+        _row = s.Object("group1", o => o.At(EntranceX, 0));
+        level.group1 = _row;
+    }
+
+    /// <summary>A tray at x along the row (row-local); the tool's holder.</summary>
+    public ObjectBuilder Tray(string name, float x)
+    {
+        var tray = _row.AddChild(name, o => o.At(x, TrayY));
+        tray.Child("plate", o => o.At(0, -0.3f).Scaled(0.72f)
+            .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/tray"); r.SortingOrder = Layer.Tray; }));
+        return tray;
+    }
+
+    /// <summary>
+    /// A draggable tool resting at its holder's origin: locked and not pickable until its step offers
+    /// it, with a pulse that grows it by a tenth.
+    /// </summary>
+    public static ObjectBuilder Tool(ObjectBuilder holder, string name, string art, float angle = 0f)
+    {
+        var sprite = Art.Get(art);
+        var pick = new Vector2(MathF.Max(sprite.Size.X, MinPick), MathF.Max(sprite.Size.Y, MinPick));
+        return holder.AddChild(name, o => o.Rotated(angle)
+            .With<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = Layer.Tool; })
+            .Box(pick.X, pick.Y)
+            .With<MovingBody>()
+            .With<level3DragTool>(t => t.isStop = true)
+            .With<ScaleHelper2>(p =>
+            {
+                p.FinalScale = new Vector3(1.1f, 1.1f, 1f);
+                p.loopType = TweenLoop.pingPong;
+                p.easeType = Ease.easeInOutSine;
+                p.time = 0.5f;
+                p.Enabled = false;
+            }));
+    }
+
+    /// <summary>The working tip of a tool: a small trigger that touches one spot or patch at a time.</summary>
+    public static ObjectBuilder Tip(ObjectBuilder tool, string name, Vector2 at, Vector2 size) =>
+        tool.AddChild(name, o => o.At(at.X, at.Y)
+            .Box(size.X, size.Y)
+            .With<MovingBody>()
+            .With<level3DragTool>(t => t.isStop = true));
+
+    /// <summary>A particle effect riding on a tool.</summary>
+    public static ParticleSystem Effect(ObjectBuilder tool, string name, Vector2 at, Action<ParticleSystem> look)
+    {
+        ParticleSystem ps = null!;
+        tool.Child(name, o => { o.At(at.X, at.Y); ps = o.Add<ParticleSystem>(look); });
+        return ps;
+    }
+}

@@ -1,0 +1,74 @@
+using Salon.Game;
+
+namespace Salon.Tests.Level;
+
+/// <summary>Steps metered spot by spot: each work spot counts once, and the step ends on its last spot.</summary>
+[Collection(GameCollection.Name)]
+public class SpotMeterTests
+{
+    // Expected state of every spot of the set once the step is over: active, mask, collider.
+    [Theory]
+    [InlineData("level2", "spongeBlink", "sponge", "foam", 3, true, true, false)]
+    [InlineData("level2", "showerBlink2", "shower2", "foam", 2, false, false, false)]
+    [InlineData("level1", "brushMBlink1", "brushM", "foam", 3, true, true, true)]
+    [InlineData("level2", "brushMBlink", "brushM", "maskFoam", 3, true, true, true)]
+    [InlineData("level2", "twizzerMBlink", "twizzer", "maskTwizzer", 2, true, true, false)]
+    public void A_spot_touched_twice_counts_once_and_the_step_ends_on_its_last_spot(
+        string scene, string hint, string toolField, string setField, int completingSpot, bool active, bool mask, bool collider)
+    {
+        var d = new LevelDriver(scene, autoStart: false);
+        var l = d.Level;
+        l.StartRoutine(hint);
+        var tool = LevelStartTests.Tool(l, toolField);
+        var spots = LevelStartTests.Tool(l, setField);
+        if (setField == "foam") spots = spots.GetChild(1);
+        int n = spots.ChildCount;
+        d.WaitOffered(tool, 3);
+
+        d.Down(tool.Position);
+        d.Touch(spots.GetChild(0).Position);
+        d.Touch(LevelFixtureScene.HeadAt + new Vector3(2, 0, 0));
+        d.Touch(spots.GetChild(0).Position);
+        Assert.Equal(1, l.MaskCounter);
+        Assert.Equal(1f / n, l.statusSlider.Value, 5);
+
+        for (int i = 1; i < completingSpot; i++)
+        {
+            Assert.False(LevelDriver.Locked(tool));
+            d.Touch(spots.GetChild(i).Position);
+            Assert.Equal(i + 1 == completingSpot ? 0f : (i + 1f) / n, l.statusSlider.Value, 5);
+        }
+        Assert.True(LevelDriver.Locked(tool));
+        d.Up();
+
+        for (int i = 0; i < n; i++)
+        {
+            var spot = spots.GetChild(i);
+            Assert.Equal((active, mask, collider), (spot.ActiveSelf, spot.Get<SpriteMask>()!.Enabled, spot.Get<CircleCollider2D>()!.Enabled));
+        }
+        Assert.False(tool.GetChild(0).Get<BoxCollider2D>()!.Enabled);
+        Assert.False(tool.Get<BoxCollider2D>()!.Enabled);
+        Assert.False(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.Equal(1, l.completion.PlayCount);
+    }
+
+    [Fact]
+    public void The_tweezers_pluck_silently_and_take_the_stray_brow_hairs_away()
+    {
+        var d = new LevelDriver("level1", autoStart: false);
+        var l = d.Level;
+        l.StartRoutine(l.twizzerMBlink());
+        d.WaitOffered(l.twizzer, 2);
+
+        d.Down(l.twizzer.Position);
+        Assert.Equal(-46f, l.twizzer.EulerAngles.Z, 3);
+        Assert.Equal("handIndiEyeBrow", l.handIndi.Get<Animation>()!.Clip!.Name);
+        d.Paint(l.twizzer, l.maskTwizzer);
+
+        Assert.Equal(0, l.rubSound.PlayCount);
+        Assert.Equal(0f, l.twizzer.EulerAngles.Z, 3);
+        Assert.All(Enumerable.Range(0, l.eyeBrow.ChildCount), i => Assert.False(l.eyeBrow.GetChild(i).ActiveSelf));
+        // The remover follows the tweezers.
+        d.WaitOffered(l.remover, 2);
+    }
+}

@@ -1,0 +1,59 @@
+using Salon.Game;
+
+namespace Salon.Tests.Level;
+
+/// <summary>The shower and towel steps run twice and pick what follows by the scene and the brush pass.</summary>
+[Collection(GameCollection.Name)]
+public class StepSuccessorTests
+{
+    [Theory]
+    [InlineData("level2", false, "towel", -6.4f)]
+    [InlineData("level2", true, "dryer", -9.57f)]
+    [InlineData("level1", false, "towel", 4f)]
+    [InlineData("level1", true, "towel", 4f)]
+    public void The_shower_hands_over_by_scene_and_pass(string scene, bool secondPass, string next, float shelfX)
+    {
+        var d = new LevelDriver(scene, autoStart: false);
+        var l = d.Level;
+        l.isMaskTurn = secondPass;
+        l.StartRoutine(l.showerBlink2());
+        d.WaitOffered(l.shower2, 2);
+
+        var spots = l.foam.GetChild(1);
+        l.showerApply2(spots.GetChild(0));
+        Assert.False(LevelDriver.Locked(l.shower2));
+        l.showerApply2(spots.GetChild(1));
+        Assert.True(LevelDriver.Locked(l.shower2));
+
+        var successor = LevelStartTests.Tool(l, next);
+        d.WaitOffered(successor, 2);
+        d.Seconds(1.5);
+        Assert.Equal(shelfX, l.group1.LocalPosition.X, 4);
+        Assert.False(LevelDriver.Offered(next == "towel" ? l.dryer : l.towel));
+    }
+
+    [Theory]
+    [InlineData("level1", false, "brushM", true, 2.1)]
+    [InlineData("level1", true, "remover", false, 1.6)]
+    [InlineData("level2", false, "brushM", false, 0.8)]
+    [InlineData("level2", true, "brushM", false, 0.8)]
+    public void The_towel_hands_over_by_scene_and_pass(string scene, bool secondPass, string next, bool swapsBrush, double offeredAfter)
+    {
+        var d = new LevelDriver(scene, autoStart: false);
+        var l = d.Level;
+        var firstBrush = l.brushM;
+        l.isMaskTurn = secondPass;
+        l.StartRoutine(l.towelBlink());
+        d.WaitOffered(l.towel, 2);
+
+        while (!LevelDriver.Locked(l.towel)) l.towelRub();
+        double done = d.Now;
+
+        var successor = LevelStartTests.Tool(l, next);
+        Assert.Equal(swapsBrush, l.brushM == l.brushM2 && l.brushM != firstBrush);
+        d.WaitOffered(successor, 3);
+        Assert.Equal(offeredAfter, d.Now - done, 1);
+        // Only one step follows: on the second towel of the face-care level there is no third brush pass.
+        if (next == "remover") Assert.False(LevelDriver.Offered(l.brushM));
+    }
+}

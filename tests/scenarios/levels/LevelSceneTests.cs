@@ -1,0 +1,105 @@
+using Salon.Game;
+
+namespace Salon.Tests;
+
+/// <summary>Layout and start-up facts of the two salon levels that the played scenarios cannot see.</summary>
+[Collection(GameCollection.Name)]
+public class LevelSceneTests
+{
+    private static Engine Open(string scene, bool withAds = false)
+    {
+        var engine = new Engine();
+        SalonGame.Install(engine);
+        if (withAds)
+        {
+            engine.Scenes.Add("adsHost", s => s.Object("ads").Add<AdsController>());
+            engine.LoadNow("adsHost");
+        }
+        engine.LoadNow(scene);
+        engine.RunFrame(1 / 60f);
+        return engine;
+    }
+
+    [Theory]
+    [InlineData("level1", 0)]
+    [InlineData("level2", 1)]
+    public void Only_the_hair_wash_asks_for_an_interstitial(string scene, int requests)
+    {
+        Open(scene, withAds: true);
+        Assert.Equal(requests, AdsController.Instance!.InterstitialRequests);
+    }
+
+    // Where the row of trays stands for a step, and the tools that step and its neighbours offer there.
+    public static TheoryData<string, float, string[]> Slides() => new()
+    {
+        { "level1", 0f, ["brushM", "shower2", "towel", "twizzer"] },
+        { "level1", -1.85f, ["brushM2", "shower2", "towel"] },
+        { "level1", -8.3f, ["remover", "cocumberP0", "cocumberP1"] },
+        { "level2", 0f, ["shampoo", "sponge", "shower2"] },
+        { "level2", -6.4f, ["towel", "brushM"] },
+        { "level2", -9.57f, ["dryer"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void Each_slide_brings_its_tools_fully_into_view(string scene, float rowX, string[] tools)
+    {
+        var engine = Open(scene);
+        var level = engine.FindComponent<level3>()!;
+        level.group1.LocalPosition = new Vector3(rowX, 0, 0);
+        float halfWidth = engine.Camera.HalfWidth, halfHeight = engine.Camera.HalfHeight;
+        foreach (var name in tools)
+        {
+            var tool = Tool(level, name);
+            var box = tool.Get<BoxCollider2D>()!;
+            var half = box.Size / 2;
+            var p = tool.Position;
+            Assert.True(MathF.Abs(p.X) + half.X <= halfWidth && MathF.Abs(p.Y) + half.Y <= halfHeight,
+                $"{scene} at x = {rowX}: {name} at {p} (box {box.Size}) is not inside the view");
+        }
+    }
+
+    [Theory]
+    [InlineData("level1")]
+    [InlineData("level2")]
+    public void Every_tool_and_button_is_big_enough_for_a_small_finger(string scene)
+    {
+        var engine = Open(scene);
+        float sixth = engine.Camera.HalfWidth * 2 / 6;
+        foreach (var pulse in engine.Objects.OfType<ScaleHelper2>())
+        {
+            var o = pulse.SceneObject;
+            if (o.Get<level3DragTool>() is null) continue;
+            var size = o.Get<BoxCollider2D>()!.Size;
+            Assert.True(size.X >= sixth && size.Y >= sixth, $"{scene}: {o.Name} can be picked only on {size}");
+        }
+        float sixthOfCanvas = Canvas.DefaultReference.X / 6;
+        foreach (var button in engine.Objects.OfType<Button>())
+        {
+            var size = button.SceneObject.Get<UiRect>()!.ScaledSize;
+            Assert.True(size.X >= sixthOfCanvas && size.Y >= sixthOfCanvas, $"{scene}: button {button.SceneObject.Name} is {size}");
+        }
+    }
+
+    [Theory]
+    [InlineData("level1", "NextBtn", "level2")]
+    [InlineData("level2", "NextBtn", "level3")]
+    [InlineData("level1", "backBtn", "levelSelection")]
+    [InlineData("level2", "backBtn", "levelSelection")]
+    public void The_buttons_lead_on(string scene, string button, string next)
+    {
+        var engine = Open(scene);
+        // The later scenes may not be built yet; a bare stand-in shows where the button leads.
+        if (!engine.Scenes.Contains(next)) engine.Scenes.Add(next, _ => { });
+        engine.Ui.Click(engine.Find(button)!.Get<Button>()!);
+        engine.RunFrame(1 / 60f);
+        Assert.Equal(next, engine.SceneName);
+    }
+
+    private static SceneObject Tool(level3 level, string name) => name switch
+    {
+        "cocumberP0" => level.cocumberP[0],
+        "cocumberP1" => level.cocumberP[1],
+        _ => (SceneObject)typeof(level3).GetField(name)!.GetValue(level)!,
+    };
+}
