@@ -11,7 +11,7 @@ namespace Salon.Bench;
 /// <summary>
 /// Renders the showcase in a real window for a number of frames and compares the frame time with
 /// plain library calls drawing the same textures at the same places (recorded from the host), with
-/// no engine in between. Run under a display: `xvfb-run -a dotnet Salon.Bench.dll render`.
+/// no engine in between. Run under a display: `xvfb-run -a dotnet Salon.Bench.dll render [FRAMES] [SCENE]`.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -21,8 +21,14 @@ public static class RenderBenchmark
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Frames;
+        string scene = args.Length > 1 ? args[1] : ShowcaseScene.Name;
         using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false);
-        host.Load(ShowcaseScene.Name);
+        if (!host.Engine.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine($"no scene \"{scene}\"");
+            return 2;
+        }
+        host.Load(scene);
         for (int i = 0; i < WarmFrames; i++) { host.Step(Step); host.Render(null); }
 
         // Each frame twice, back to back so both see the same machine: the game as it runs (engine
@@ -32,7 +38,7 @@ public static class RenderBenchmark
         var stepTimes = new double[frames];
         var rawTimes = new double[frames];
         var recorder = new List<DrawnQuad>(512);
-        long quads = 0, bytes = 0;
+        long quads = 0, engineBytes = 0, drawBytes = 0;
         int uploadsBefore = host.Renderer.Textures.Uploads;
         long gcBefore = GC.CollectionCount(0);
         var clock = new Stopwatch();
@@ -44,9 +50,11 @@ public static class RenderBenchmark
             clock.Restart();
             host.Step(Step);
             stepTimes[i] = clock.Elapsed.TotalMilliseconds;
+            long stepped = GC.GetAllocatedBytesForCurrentThread();
             host.Render(null);
             engineTimes[i] = clock.Elapsed.TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            engineBytes += stepped - before;
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
             Paint.Recorder = null;
             quads += recorder.Count;
 
@@ -58,11 +66,11 @@ public static class RenderBenchmark
         int uploads = host.Renderer.Textures.Uploads - uploadsBefore;
 
         double engine = Median(engineTimes), raw = Median(rawTimes), step = Median(stepTimes);
-        Console.WriteLine($"render benchmark: showcase, {frames} frames at {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {quads / (double)frames:F0} textured quads a frame");
+        Console.WriteLine($"render benchmark: {scene}, {frames} frames at {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {quads / (double)frames:F0} textured quads a frame");
         Console.WriteLine($"  host frame (engine + drawing + present), median: {engine:F3} ms   (engine frame alone {step:F3} ms)");
         Console.WriteLine($"  raw library drawing of the same quads, median:  {raw:F3} ms");
         Console.WriteLine($"  ratio host / raw: {engine / raw:F2}   (target 1.30 or less)");
-        Console.WriteLine($"  texture uploads while measuring: {uploads}; allocated {bytes / (double)frames:F0} bytes a frame; gen-0 collections {collections}");
+        Console.WriteLine($"  texture uploads while measuring: {uploads}; allocated a frame: engine {engineBytes / (double)frames:F0} bytes, drawing {drawBytes / (double)frames:F0} bytes; gen-0 collections {collections}");
         return 0;
     }
 
