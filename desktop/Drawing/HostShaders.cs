@@ -58,10 +58,13 @@ public sealed class HostShaders : IDisposable
         }
         """;
 
-    public HostShaders()
+    public HostShaders(Action<string> log)
     {
         Coverage = Raylib.LoadShaderFromMemory(Vertex, WriteCoverage);
         Masked = Raylib.LoadShaderFromMemory(Vertex, DrawMasked);
+        // The library hands back its own shader when ours do not compile; masks would then show everything.
+        uint fallback = Rlgl.GetShaderIdDefault();
+        if (Coverage.Id == fallback || Masked.Id == fallback) log("the mask shaders did not compile on this graphics driver; masked sprites draw unmasked");
         MaskLayerLoc = Raylib.GetShaderLocation(Masked, "maskLayer");
         LayerStepLoc = Raylib.GetShaderLocation(Masked, "layerStep");
         ChannelLoc = Raylib.GetShaderLocation(Masked, "channel");

@@ -16,7 +16,7 @@ public sealed class SceneRenderer : IDisposable
     public static readonly Color Bars = new(24, 16, 32, 255);
     public static readonly Color ViewBackground = new(255, 236, 246, 255);
 
-    private readonly HostShaders _shaders = new();
+    private readonly HostShaders _shaders;
     private readonly MaskLayers _masks;
     private readonly DrawState _state;
     private readonly WorldPainter _world;
@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Action<string> log)
     {
+        _shaders = new HostShaders(log);
         Textures = new TextureCache(log);
         Text = new TextPainter(log);
         _labels = new TextImages(Text);
