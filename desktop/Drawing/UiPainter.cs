@@ -81,6 +81,7 @@ public sealed class UiPainter
         if (!o.ActiveSelf || o.IsDestroyedOrDying) return;
         var rect = o.Get<UiRect>();
         if (rect != null && rect.Enabled) DrawElement(o, rect, frame);
+        else DrawLabels(o, frame);
         for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i), frame);
     }
 
@@ -92,10 +93,8 @@ public sealed class UiPainter
         if (_preparing)
         {
             for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is TextLabel { Enabled: true } label) _text.Prepare(label, LabelHeight(label, frame));
-                else if (components[i] is UiImage { Enabled: true, Sprite: { } sprite } img) _textures.Request(sprite, ImagePixelsPerUnit(img, sprite, rect, frame, out _));
-            }
+                if (components[i] is UiImage { Enabled: true, Sprite: { } sprite } img) _textures.Request(sprite, ImagePixelsPerUnit(img, sprite, rect, frame, out _));
+            DrawLabels(o, frame);
             return;
         }
         // A meter's fill sits under its frame picture, so sliders and scrollbars go first.
@@ -114,12 +113,21 @@ public sealed class UiPainter
                 case UiImage { Enabled: true } img: DrawImage(img, rect, centre, frame); break;
             }
         }
+        DrawLabels(o, frame);
+    }
+
+    // Text needs no rectangle: it is centred on its object either way.
+    private void DrawLabels(SceneObject o, in CanvasFrame frame)
+    {
+        var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is TextLabel { Enabled: true } label)
+            if (components[i] is not TextLabel { Enabled: true } label) continue;
+            if (_preparing) _text.Prepare(label, LabelHeight(label, frame));
+            else
             {
                 _state.Textures(additive: false);
-                _text.Draw(label, centre, LabelHeight(label, frame), o.EulerAngles.Z);
+                _text.Draw(label, frame.CentreOf(o), LabelHeight(label, frame), o.EulerAngles.Z);
             }
         }
     }
