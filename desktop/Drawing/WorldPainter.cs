@@ -3,30 +3,10 @@ using Salon.Desktop.Art;
 
 namespace Salon.Desktop.Drawing;
 
-/// <summary>
-/// Draws the world: sprite renderers and particle systems together, lowest sorting order first and,
-/// at equal order, in creation order. Masked sprites read their group's mask layer.
-/// </summary>
+/// <summary>Draws the world in the order of its <see cref="DrawList"/>; masked sprites read their group's mask layer.</summary>
 public sealed class WorldPainter
 {
-    private struct Item
-    {
-        public int Order, Serial, Index;
-        public Component Component;
-    }
-
-    // One delegate made once: sorting with a comparer object would wrap it in a new delegate every frame.
-    private static readonly Comparison<Item> ByOrder = static (a, b) =>
-    {
-        int c = a.Order.CompareTo(b.Order);
-        if (c != 0) return c;
-        c = a.Serial.CompareTo(b.Serial);
-        return c != 0 ? c : a.Index.CompareTo(b.Index);
-    };
-
-    private Item[] _items = new Item[256];
-    private int _count;
-    private readonly List<int> _maskGroups = new();
+    private readonly DrawList _list = new();
     private readonly MaskLayers _masks;
     private readonly DrawState _state;
     private readonly TextureCache _textures;
@@ -38,46 +18,29 @@ public sealed class WorldPainter
         _state = state;
     }
 
-    /// <summary>Collects and sorts what is visible, and fills the mask layers it needs. Call before the picture is drawn.</summary>
+    /// <summary>Collects and sorts what is visible, makes its textures and fills the mask layers it needs. Call before the picture is drawn.</summary>
     public void Prepare(Engine engine, in ScreenMapping map)
     {
-        _count = 0;
-        _maskGroups.Clear();
-        var sprites = engine.Objects.OfType<SpriteRenderer>();
-        for (int i = 0; i < sprites.Count; i++)
+        _list.Build(engine);
+        for (int i = 0; i < _list.Count; i++)
         {
-            var r = (SpriteRenderer)sprites[i];
-            if (r.Sprite == null || r.Colour.DrawAlpha <= 0f || !r.IsActiveAndEnabled) continue;
-            if (r.MaskInteraction != MaskInteraction.None && !_maskGroups.Contains(r.MaskGroup)) _maskGroups.Add(r.MaskGroup);
-            _textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject));
-            Add(r, r.SortingOrder, i);
+            switch (_list[i])
+            {
+                case SpriteRenderer r: _textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject)); break;
+                case ParticleSystem p: _textures.Request(p.Sprite, ParticlePixelsPerUnit(p, map)); break;
+            }
         }
-        var systems = engine.Objects.OfType<ParticleSystem>();
-        for (int i = 0; i < systems.Count; i++)
-        {
-            var p = (ParticleSystem)systems[i];
-            if (p.ParticleCount == 0 || !p.IsActiveAndEnabled) continue;
-            _textures.Request(p.Sprite, ParticlePixelsPerUnit(p, map));
-            Add(p, p.SortingOrder, sprites.Count + i);
-        }
-        _items.AsSpan(0, _count).Sort(ByOrder);
-
-        if (_maskGroups.Count > 0) _masks.Collect(_maskGroups, engine.Objects.OfType<SpriteMask>(), _textures, map);
+        var groups = _list.MaskGroups;
+        if (groups.Count > 0) _masks.Collect(groups, engine.Objects.OfType<SpriteMask>(), _textures, map);
         _textures.MakeRequested();
-        if (_maskGroups.Count > 0) _masks.Render(_maskGroups, _textures, map);
-    }
-
-    private void Add(Component c, int order, int index)
-    {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _items[_count++] = new Item { Order = order, Serial = c.SceneObject.Serial, Index = index, Component = c };
+        if (groups.Count > 0) _masks.Render(groups, _textures, map);
     }
 
     public void Draw(in ScreenMapping map)
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _list.Count; i++)
         {
-            switch (_items[i].Component)
+            switch (_list[i])
             {
                 case SpriteRenderer r: DrawSprite(r, map); break;
                 case ParticleSystem p: DrawParticles(p, map); break;
