@@ -60,7 +60,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         _streaming.Remove(source);
     }
 
-    /// <summary>Once a frame: streams are fed; those whose source stopped looping fall silent.</summary>
+    /// <summary>Once a frame: streams are fed and follow their source's volume; those whose source stopped fall silent.</summary>
     public void Update()
     {
         for (int i = _streaming.Count - 1; i >= 0; i--)
@@ -73,6 +73,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
                 _streaming.RemoveAt(i);
                 continue;
             }
+            // A looping source may fade in or out while it plays.
+            Raylib.SetMusicVolume(stream.Music, Math.Clamp(source.Volume, 0f, 1f));
             Raylib.UpdateMusicStream(stream.Music);
         }
     }
