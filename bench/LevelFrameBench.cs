@@ -7,8 +7,9 @@ using Salon.Tests.Level;
 namespace Salon.Bench;
 
 /// <summary>
-/// One headless frame of a salon level in steady state: a tool on offer pulsing on its shelf, a tool
-/// carried about by the finger, and a tool rubbed over the head (contact and meter every physics step).
+/// One headless frame of the hair-wash level in steady state: the shampoo on offer pulsing on its
+/// shelf, carried about by the finger, and rubbed over the head (contact and meter every physics step).
+/// Plays the game's own scene when it is installed, the tests' fixture level otherwise.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBench
@@ -28,9 +29,9 @@ public class LevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        SalonGame.ResetStatics();
         _engine = new Engine();
-        LevelFixtureScene.Register(_engine.Scenes, withAds: true, "level2");
+        SalonGame.Install(_engine);
+        if (!_engine.Scenes.Contains("level2")) LevelFixtureScene.Register(_engine.Scenes, withAds: true, "level2");
         _engine.LoadNow("level2");
         _level = level3.Instance!;
         while (!_level.shampoo.Get<BoxCollider2D>()!.Enabled) _engine.RunFrame(Frame);

@@ -21,7 +21,10 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<string, SKPicture?> _pictures = new();
     private readonly Dictionary<string, int> _newestUse = new();
     private readonly List<(string, int)> _doomed = new();
+    private readonly Action<string> _log;
     private int _frame;
+
+    public TextureCache(Action<string> log) => _log = log;
 
     private sealed class Entry
     {
@@ -78,6 +81,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             picture = sprite == null ? SvgRasterizer.Parse(BuiltInPictures.SoftDot) : Load(sprite);
             _pictures[name] = picture;
+            if (picture == null && sprite != null) _log($"drawing \"{sprite.Asset}\" is missing or unreadable; a placeholder stands in");
         }
         return picture ?? Placeholder();
     }

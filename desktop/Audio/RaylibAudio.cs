@@ -1,17 +1,28 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Salon.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's audio sources on the sound device. Each clip becomes a sound once; each source
-/// plays through its own alias so two sources can sound the same clip at once. Without a device
+/// Plays the engine's audio sources on the sound device. A one-shot clip becomes a sound once, and
+/// each source plays it through its own alias so two sources can sound the same clip at once. A
+/// looping source streams its clip, which the library wraps around without a gap. Without a device
 /// nothing is played (sources still follow their clip's length engine-side).
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Voice)> _voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> _looping = new();
+    private readonly Dictionary<AudioSource, Stream> _streams = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> _streaming = new();
+
+    /// <summary>A looping source's player and the WAV bytes it reads from (the library keeps no copy).</summary>
+    private sealed class Stream
+    {
+        public required AudioClip Clip;
+        public required Music Music;
+        public required IntPtr Bytes;
+    }
 
     public RaylibAudio(Action<string> log)
     {
@@ -25,41 +36,77 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public void Play(AudioSource source)
     {
         if (!Ready || source.Clip is not { } clip || clip.Samples.Length == 0) return;
+        float volume = Math.Clamp(source.Volume, 0f, 1f);
+        if (source.Loop)
+        {
+            var stream = StreamFor(source, clip);
+            Raylib.SetMusicVolume(stream.Music, volume);
+            Raylib.StopMusicStream(stream.Music);
+            Raylib.PlayMusicStream(stream.Music);
+            if (!_streaming.Contains(source)) _streaming.Add(source);
+            return;
+        }
         var voice = VoiceFor(source, clip);
-        Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice, volume);
         Raylib.StopSound(voice);
         Raylib.PlaySound(voice);
-        if (source.Loop && !_looping.Contains(source)) _looping.Add(source);
     }
 
     public void Stop(AudioSource source)
     {
         if (!Ready) return;
-        _looping.Remove(source);
         if (_voices.TryGetValue(source, out var v)) Raylib.StopSound(v.Voice);
+        if (_streams.TryGetValue(source, out var s)) Raylib.StopMusicStream(s.Music);
+        _streaming.Remove(source);
     }
 
-    /// <summary>Once a frame: looping sources start over when their sound ends; finished ones let go.</summary>
+    /// <summary>Once a frame: streams are fed; those whose source stopped looping fall silent.</summary>
     public void Update()
     {
-        for (int i = _looping.Count - 1; i >= 0; i--)
+        for (int i = _streaming.Count - 1; i >= 0; i--)
         {
-            var source = _looping[i];
-            if (!source.IsPlaying || !source.Loop || !_voices.TryGetValue(source, out var v))
+            var source = _streaming[i];
+            var stream = _streams[source];
+            if (!source.IsPlaying || !source.Loop || source.SceneObject.IsDestroyedOrDying)
             {
-                _looping.RemoveAt(i);
+                Raylib.StopMusicStream(stream.Music);
+                _streaming.RemoveAt(i);
                 continue;
             }
-            if (!Raylib.IsSoundPlaying(v.Voice)) Raylib.PlaySound(v.Voice);
+            Raylib.UpdateMusicStream(stream.Music);
         }
     }
 
-    /// <summary>Makes the sounds of these clips now, so their first play costs nothing.</summary>
+    /// <summary>Makes the sounds of these sources' clips now, so their first play costs nothing.</summary>
     public void Prepare(IReadOnlyList<Component> sources)
     {
         if (!Ready) return;
         for (int i = 0; i < sources.Count; i++)
-            if (((AudioSource)sources[i]).Clip is { Samples.Length: > 0 } clip) SoundOf(clip);
+        {
+            var source = (AudioSource)sources[i];
+            if (source.Clip is not { Samples.Length: > 0 } clip) continue;
+            if (source.Loop) StreamFor(source, clip);
+            else SoundOf(clip);
+        }
+    }
+
+    /// <summary>Lets go of voices and streams whose sources are gone (a scene was unloaded).</summary>
+    public void ForgetDestroyed()
+    {
+        if (!Ready) return;
+        foreach (var source in _voices.Keys.Where(s => s.SceneObject.IsDestroyedOrDying).ToList())
+        {
+            var v = _voices[source];
+            Raylib.StopSound(v.Voice);
+            Raylib.UnloadSoundAlias(v.Voice);
+            _voices.Remove(source);
+        }
+        foreach (var source in _streams.Keys.Where(s => s.SceneObject.IsDestroyedOrDying).ToList())
+        {
+            Unload(_streams[source]);
+            _streams.Remove(source);
+            _streaming.Remove(source);
+        }
     }
 
     private Sound VoiceFor(AudioSource source, AudioClip clip)
@@ -79,7 +126,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
         var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = WavBytes.Pcm16(clip.Samples[i]);
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)Math.Max(1, clip.SampleRate), SampleSize = 16, Channels = 1, Data = p };
@@ -89,32 +136,44 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         return sound;
     }
 
-    /// <summary>Lets go of voices whose sources are gone (a scene was unloaded).</summary>
-    public void ForgetDestroyed()
+    private Stream StreamFor(AudioSource source, AudioClip clip)
     {
-        List<AudioSource>? gone = null;
-        foreach (var source in _voices.Keys)
-            if (source.SceneObject.IsDestroyedOrDying) (gone ??= new()).Add(source);
-        if (gone == null) return;
-        foreach (var source in gone)
+        if (_streams.TryGetValue(source, out var s))
         {
-            var v = _voices[source];
-            Raylib.StopSound(v.Voice);
-            Raylib.UnloadSoundAlias(v.Voice);
-            _voices.Remove(source);
-            _looping.Remove(source);
+            if (ReferenceEquals(s.Clip, clip)) return s;
+            _streaming.Remove(source);
+            Unload(s);
         }
+        var wav = WavBytes.From(clip);
+        var bytes = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>((void*)bytes, wav.Length));
+        fixed (byte* type = ".wav\0"u8)
+        {
+            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)bytes, wav.Length);
+            music.Looping = true;
+            s = new Stream { Clip = clip, Music = music, Bytes = bytes };
+        }
+        _streams[source] = s;
+        return s;
+    }
+
+    private static void Unload(Stream s)
+    {
+        Raylib.StopMusicStream(s.Music);
+        Raylib.UnloadMusicStream(s.Music);
+        NativeMemory.Free((void*)s.Bytes);
     }
 
     public void Dispose()
     {
-        if (Ready)
-        {
-            foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.Voice);
-            foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
-            _voices.Clear();
-            _sounds.Clear();
-            Raylib.CloseAudioDevice();
-        }
+        if (!Ready) return;
+        foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.Voice);
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        foreach (var s in _streams.Values) Unload(s);
+        _voices.Clear();
+        _sounds.Clear();
+        _streams.Clear();
+        _streaming.Clear();
+        Raylib.CloseAudioDevice();
     }
 }

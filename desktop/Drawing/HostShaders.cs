@@ -24,17 +24,17 @@ public sealed class HostShaders : IDisposable
         }
         """;
 
-    // Coverage goes into the group's channel; additive blending makes overlapping spots a union.
+    // Coverage goes into the group's channel, given as the vertex colour; additive blending makes
+    // overlapping spots a union.
     private const string WriteCoverage = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 channel;
         out vec4 finalColor;
         void main()
         {
-            finalColor = channel * (texture(texture0, fragTexCoord).a * fragColor.a);
+            finalColor = fragColor * texture(texture0, fragTexCoord).a;
         }
         """;
 
@@ -65,7 +65,6 @@ public sealed class HostShaders : IDisposable
         MaskLayerLoc = Raylib.GetShaderLocation(Masked, "maskLayer");
         LayerStepLoc = Raylib.GetShaderLocation(Masked, "layerStep");
         ChannelLoc = Raylib.GetShaderLocation(Masked, "channel");
-        CoverageChannelLoc = Raylib.GetShaderLocation(Coverage, "channel");
         OutsideLoc = Raylib.GetShaderLocation(Masked, "outside");
     }
 
@@ -74,7 +73,6 @@ public sealed class HostShaders : IDisposable
     public int MaskLayerLoc { get; }
     public int LayerStepLoc { get; }
     public int ChannelLoc { get; }
-    public int CoverageChannelLoc { get; }
     public int OutsideLoc { get; }
 
     public void Dispose()

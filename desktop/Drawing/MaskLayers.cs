@@ -13,13 +13,13 @@ public sealed unsafe class MaskLayers : IDisposable
     public const float Scale = 0.5f;
     public const int GroupsPerLayer = 4;
 
+    private readonly HostShaders _shaders;
     private readonly List<RenderTexture2D> _layers = new();
     private readonly List<int> _groups = new();
     // What the layers show now; a frame whose masks are the same leaves them as they are.
     private readonly List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> _drawn = new(), _wanted = new();
-    private bool _layersFresh;
     private ScreenMapping _drawnMap;
-    private readonly HostShaders _shaders;
+    private bool _layersFresh;
     private int _width, _height;
 
     public MaskLayers(HostShaders shaders) => _shaders = shaders;
@@ -41,8 +41,6 @@ public sealed unsafe class MaskLayers : IDisposable
         int slot = _groups.IndexOf(group);
         return (_layers[slot / GroupsPerLayer], Channel(slot % GroupsPerLayer));
     }
-
-    public Vector2 LayerSize => new(_width, _height);
 
     private static Vector4 Channel(int i) => i switch { 0 => Vector4.UnitX, 1 => Vector4.UnitY, 2 => Vector4.UnitZ, _ => Vector4.UnitW };
 
@@ -81,12 +79,7 @@ public sealed unsafe class MaskLayers : IDisposable
             Raylib.BeginShaderMode(_shaders.Coverage);
             Raylib.BeginBlendMode(BlendMode.AddColors);
             for (int slot = l * GroupsPerLayer; slot < Math.Min(groups.Count, (l + 1) * GroupsPerLayer); slot++)
-            {
-                Rlgl.DrawRenderBatchActive();
-                var channel = Channel(slot % GroupsPerLayer);
-                Raylib.SetShaderValue(_shaders.Coverage, _shaders.CoverageChannelLoc, &channel, ShaderUniformDataType.Vec4);
-                DrawGroup(groups[slot], textures, map);
-            }
+                DrawGroup(groups[slot], ChannelColour(slot % GroupsPerLayer), textures, map);
             Raylib.EndBlendMode();
             Raylib.EndShaderMode();
             Rlgl.PopMatrix();
@@ -121,14 +114,23 @@ public sealed unsafe class MaskLayers : IDisposable
         return true;
     }
 
-    private void DrawGroup(int group, TextureCache textures, in ScreenMapping map)
+    // The channel travels as the vertex colour, so every group of a layer goes in one batch.
+    private static Color ChannelColour(int i) => i switch
+    {
+        0 => new Color(255, 0, 0, 0),
+        1 => new Color(0, 255, 0, 0),
+        2 => new Color(0, 0, 255, 0),
+        _ => new Color(0, 0, 0, 255),
+    };
+
+    private void DrawGroup(int group, Color channel, TextureCache textures, in ScreenMapping map)
     {
         foreach (var (g, shape, world, level) in _drawn)
         {
             if (g != group) continue;
             var tex = textures.Get(shape, ResolutionLevel.PixelsPerUnit(level));
             map.Corners(world, shape.Size, shape.Pivot, out var tl, out var tr, out var bl);
-            Paint.Quad(tex, tl, tr, bl, Color.White);
+            Paint.Quad(tex, tl, tr, bl, channel);
         }
     }
 

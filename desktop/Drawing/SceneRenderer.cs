@@ -28,7 +28,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Action<string> log)
     {
-        Textures = new TextureCache();
+        Textures = new TextureCache(log);
         Text = new TextPainter(log);
         _labels = new TextImages(Text);
         _masks = new MaskLayers(_shaders);

@@ -10,8 +10,8 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>Glyph height the font is rasterized at; smaller text samples its mipmaps.</summary>
-    public const int AtlasSize = 96;
+    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window. Smaller text samples its mipmaps.</summary>
+    public const int AtlasSize = 128;
 
     private readonly Dictionary<string, byte[]> _utf8 = new();
     private readonly bool _ownsFont;
@@ -47,7 +47,7 @@ public sealed unsafe class TextPainter : IDisposable
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2605, 0x2665]);
         return list.ToArray();
     }
@@ -85,22 +85,41 @@ public sealed unsafe class TextPainter : IDisposable
         return bytes;
     }
 
+    // The library adds this gap to the letter height between lines.
+    private static int LineGap(float pixelHeight) => (int)MathF.Ceiling(pixelHeight * 0.12f);
+
     public static float OutlineWidth(float pixelHeight) => MathF.Max(1f, pixelHeight * 0.06f);
 
     public float Spacing(float pixelHeight) => _ownsFont ? pixelHeight * 0.01f : pixelHeight / 10f;
 
     public Vector2 Measure(string text, float pixelHeight)
     {
+        Raylib.SetTextLineSpacing(LineGap(pixelHeight));
         fixed (byte* p = Bytes(text))
             return Raylib.MeasureTextEx(Font, (sbyte*)p, pixelHeight, Spacing(pixelHeight));
     }
 
-    /// <summary>Draws text centred on <paramref name="centre"/>, with an outline ring when given.</summary>
+    /// <summary>Draws text centred on <paramref name="centre"/>, each line centred, with an outline ring when given.</summary>
     public void DrawCentred(string text, Vector2 centre, float pixelHeight, Color fill, Color? outline)
     {
         if (text.Length == 0 || pixelHeight < 1f) return;
+        if (!text.Contains('\n'))
+        {
+            DrawLine(text, centre, pixelHeight, fill, outline);
+            return;
+        }
+        var lines = text.Split('\n');
+        float step = pixelHeight + LineGap(pixelHeight);
+        float top = centre.Y - (lines.Length * pixelHeight + (lines.Length - 1) * LineGap(pixelHeight)) / 2;
+        for (int i = 0; i < lines.Length; i++)
+            DrawLine(lines[i], new Vector2(centre.X, top + i * step + pixelHeight / 2), pixelHeight, fill, outline);
+    }
+
+    private void DrawLine(string line, Vector2 centre, float pixelHeight, Color fill, Color? outline)
+    {
+        if (line.Length == 0) return;
         float spacing = Spacing(pixelHeight);
-        fixed (byte* p = Bytes(text))
+        fixed (byte* p = Bytes(line))
         {
             var size = Raylib.MeasureTextEx(Font, (sbyte*)p, pixelHeight, spacing);
             var at = new Vector2(MathF.Round(centre.X - size.X / 2), MathF.Round(centre.Y - size.Y / 2));

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using Salon.Desktop.Art;
+using Salon.Desktop.Audio;
 using Salon.Desktop.Hosting;
 
 namespace Salon.Tests.Host;
@@ -61,5 +63,19 @@ public class HostPiecesTests
         if (error != null) return;
         Assert.Equal((w, h, after), (line.Width, line.Height, line.AfterSeconds));
         Assert.True(Path.IsPathRooted(line.OutFile));
+    }
+
+    [Fact]
+    public void A_looping_clip_streams_as_a_wav_file_of_its_own_samples()
+    {
+        var clip = new AudioClip("tone", [0f, 0.5f, -0.5f, 1f, -1f, 2f], 22050);
+        var wav = WavBytes.From(clip).AsSpan();
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav[..4]));
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav[4..]));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav[24..]));
+        Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(wav[40..]));
+        short[] expected = [0, 16383, -16383, 32767, -32767, 32767];   // out-of-range samples are clipped, not wrapped
+        for (int i = 0; i < expected.Length; i++)
+            Assert.Equal(expected[i], BinaryPrimitives.ReadInt16LittleEndian(wav[(WavBytes.HeaderSize + 2 * i)..]));
     }
 }

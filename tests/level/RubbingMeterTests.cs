@@ -21,11 +21,12 @@ public class RubbingMeterTests
     }
 
     [Theory]
-    [InlineData("shampooBlink", "shampoo", "headCollider")]
-    [InlineData("towelBlink", "towel", "headCollider")]
-    [InlineData("dryerBlink", "dryer", "headCollider")]
-    [InlineData("removerBlink", "remover", "blackHeads")]
-    public void A_release_keeps_the_meter_and_the_step_ends_on_the_255th_step_of_contact(string hint, string toolField, string targetField)
+    [InlineData("shampooBlink", "shampoo", "headCollider", "shampooDrops", true)]
+    [InlineData("towelBlink", "towel", "headCollider", "waterDrops", false)]
+    [InlineData("dryerBlink", "dryer", "headCollider", "waterDrops", false)]
+    [InlineData("removerBlink", "remover", "blackHeads", "blackHeads", false)]
+    public void A_release_keeps_the_meter_and_the_step_ends_on_the_255th_step_of_contact(
+        string hint, string toolField, string targetField, string fadedField, bool fadesIn)
     {
         var d = new LevelDriver("level2", autoStart: false);
         var l = d.Level;
@@ -39,6 +40,9 @@ public class RubbingMeterTests
         d.Steps(100);
         float after100 = l.fillValue;
         d.UpBeforeNextStep();
+        var faded = LevelStartTests.Tool(l, fadedField);
+        if (faded.ChildCount > 0) faded = faded.GetChild(0);
+        Assert.Equal(fadesIn ? after100 : 1 - after100, faded.Get<SpriteRenderer>()!.Colour.a, 6);
         Assert.True(l.statusSlider.SceneObject.ActiveSelf);
         Assert.Equal(after100, l.statusSlider.Value);
         Assert.False(target.Get<BoxCollider2D>()!.Enabled);
@@ -64,6 +68,7 @@ public class RubbingMeterTests
         Assert.False(tool.Get<ScaleHelper2>()!.Enabled);
         Assert.Equal(1, l.completion.PlayCount);
         Assert.Equal(1, SoundsManagerr.Instance!.ExpressionSound[0].PlayCount);
+        Assert.Equal(fadesIn ? 255f : 0f, faded.Get<SpriteRenderer>()!.Colour.a);
         d.Seconds(0.5);
         Assert.Equal(Vector3.Zero, tool.LocalPosition, new Vec3Near());
     }
