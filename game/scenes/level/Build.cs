@@ -30,7 +30,7 @@ internal static class Build
         o.With<BoxCollider2D>(b => { b.Size = new Vector2(w, h); b.Enabled = false; });
 
     /// <summary>
-    /// A sound source under a sounds holder, by its sound bank name. The object is named "<name>Sound"
+    /// A sound source under a sounds holder, by its sound bank name. The object is named after the sound plus "Sound"
     /// so that it never shares a name with a tool ("dryer", "shower2") that the tools recognise by name.
     /// </summary>
     public static AudioSource Sound(this ObjectBuilder holder, string name, float volume = 1f)
