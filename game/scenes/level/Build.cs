@@ -3,7 +3,7 @@ namespace Salon.Game;
 /// <summary>Short forms for the scene builder calls the level scenes repeat.</summary>
 internal static class Build
 {
-    /// <summary>A child drawing one picture at a world point (the level scenes' parents sit at the origin or carry offsets explicitly).</summary>
+    /// <summary>A child drawing one picture; <paramref name="at"/> is local, which is world for the character's parts (the character sits at the origin).</summary>
     public static ObjectBuilder Picture(this ObjectBuilder parent, string name, string art, Vector2 at, int order, float scale = 1f) =>
         parent.AddChild(name, o => o.At(at.X, at.Y).Scaled(scale)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get(art); r.SortingOrder = order; }));
@@ -25,11 +25,12 @@ internal static class Build
         return o;
     }
 
-    public static ObjectBuilder Box(this ObjectBuilder o, float w, float h, bool enabled = false, float dx = 0, float dy = 0) =>
-        o.With<BoxCollider2D>(b => { b.Size = new Vector2(w, h); b.Offset = new Vector2(dx, dy); b.Enabled = enabled; });
+    /// <summary>A box trigger that starts switched off: the steps switch the colliders they need on.</summary>
+    public static ObjectBuilder Box(this ObjectBuilder o, float w, float h) =>
+        o.With<BoxCollider2D>(b => { b.Size = new Vector2(w, h); b.Enabled = false; });
 
     /// <summary>
-    /// A sound source under a sounds holder, by its sound bank name. The object is named "<name>Sound"
+    /// A sound source under a sounds holder, by its sound bank name. The object is named after the sound plus "Sound"
     /// so that it never shares a name with a tool ("dryer", "shower2") that the tools recognise by name.
     /// </summary>
     public static AudioSource Sound(this ObjectBuilder holder, string name, float volume = 1f)

@@ -22,7 +22,8 @@ internal static class Character
         girl.Picture("hairFront", "character/hair_front", Face.At(0, 1.45f), Layer.HairFront);
 
         // Shampoo, towel and dryer work on the whole head; the collider is only on while one is held.
-        level.headCollider = girl.AddChild("headCollider", o => o.At(Face.At(0, 0.7f).X, Face.At(0, 0.7f).Y).Box(3.0f, 2.8f));
+        var head = Face.At(0, 0.7f);
+        level.headCollider = girl.AddChild("headCollider", o => o.At(head.X, head.Y).Box(3.0f, 2.8f));
         return girl;
     }
 }

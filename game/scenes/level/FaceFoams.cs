@@ -3,7 +3,7 @@ namespace Salon.Game;
 /// <summary>The foam layers of the face: white lather from the face brush, and a mint face mask.</summary>
 internal static class FaceFoams
 {
-    public static readonly Colour Mint = Colour.Hex("#d2f7de");
+    public static readonly Colour Mint = Colour.Hex("#bdeccb");
 
     // The patches drawing is stretched so that its forehead, cheek and chin patches land on this face.
     private static readonly FoamLook Patches = new("fx/face_foam", Face.At(0, -0.28f), new Vector2(0.95f, 1.12f));
@@ -15,7 +15,7 @@ internal static class FaceFoams
     /// <summary>Mask spots: they leave the eyes free.</summary>
     public static readonly Vector2[] MaskSpots =
     [
-        Face.At(0, 0.55f), Face.At(-0.72f, -0.5f), Face.At(0.72f, -0.5f), Face.At(0, -0.45f), Face.At(-0.36f, -1.1f), Face.At(0.36f, -1.1f),
+        Face.At(0, 0.55f), Face.At(-0.72f, -0.5f), Face.At(0.72f, -0.5f), Face.At(0, -0.45f), Face.At(-0.4f, -1.02f), Face.At(0.4f, -1.02f),
     ];
 
     /// <summary>
@@ -28,7 +28,7 @@ internal static class FaceFoams
     public static ObjectBuilder MintMask(ObjectBuilder girl, string name, int group) =>
         MaskSets.Foam(girl, name, group, Layer.FaceFoam, Mint, spotSize: 0.95f, lookShown: true, MaskBlobs(), MaskSpots);
 
-    // One soft cloud of mask under each spot, so every stroke of the brush lays down a whole blob.
+    // A creamy disc of mask under each spot, so every stroke of the brush lays down a smooth round dab.
     private static FoamLook[] MaskBlobs() =>
-        [.. MaskSpots.Select(p => new FoamLook("fx/foam", p, new Vector2(0.3f, 0.32f)))];
+        [.. MaskSpots.Select(p => new FoamLook("fx/spot", p, new Vector2(0.92f, 0.92f)))];
 }

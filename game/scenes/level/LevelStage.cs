@@ -78,7 +78,7 @@ internal static class LevelStage
                 .Position(0, new Vector3(Face.Brows.X - 0.5f, Face.Brows.Y + 0.45f, 0))
                 .Position(0.8f, new Vector3(Face.Brows.X + 0.5f, Face.Brows.Y + 0.45f, 0))
                 .Position(1.6f, new Vector3(Face.Brows.X - 0.5f, Face.Brows.Y + 0.45f, 0));
-            o.With<Animation>(a => { a.Add(tap); a.Add(brows); a.PlayOnEnable = true; });
+            o.With<Animation>(a => { a.Add(tap); a.Add(brows); }).With<HandBob>(h => h.idleClip = tap.Name);
         });
 
         level.FingerEffect = s.Object("FingerEffect", o => o.At(0, -20).With<ParticleSystem>(ParticleLooks.Ripple));
