@@ -39,7 +39,20 @@ public static class Program
             Console.Error.WriteLine($"salon: there is no scene \"{scene}\"");
             return 2;
         }
-        host.Load(scene);
+        if (line.ScriptFile != null)
+        {
+            if (!File.Exists(line.ScriptFile))
+            {
+                Console.Error.WriteLine($"salon: there is no scenario {line.ScriptFile}");
+                return 2;
+            }
+            // The scenario's pointer plays the finger; every frame is drawn so the picture shows what a player saw.
+            host.LiveInput = false;
+            var result = Salon.Platform.Scenario.ScenarioRunner.RunOn(host.Engine, File.ReadAllText(line.ScriptFile), () => scene, Console.Out,
+                dt => { host.Step(dt); host.Render(beforePresent: null); });
+            if (result.Errored) return 2;
+        }
+        else host.Load(scene);
         int frames = (int)MathF.Round(line.AfterSeconds / DesktopHost.FrameStepSeconds);
         for (int i = 0; i < frames; i++)
         {

@@ -52,6 +52,9 @@ public sealed class DesktopHost : IDisposable
     public SceneRenderer Renderer { get; }
     public Letterbox View { get; private set; }
 
+    /// <summary>Off while a scenario drives the pointer, so the real mouse cannot get in its way.</summary>
+    public bool LiveInput { get; set; } = true;
+
     public bool ShouldClose => Raylib.WindowShouldClose() || Engine.QuitRequested || _shell.QuitAsked;
 
     public void Load(string scene) => Engine.LoadNow(scene);
@@ -71,8 +74,11 @@ public sealed class DesktopHost : IDisposable
     {
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.Camera.ScreenSize = View.Size;
-        Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Engine.Input.PressBack();
+        if (LiveInput)
+        {
+            Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Engine.Input.PressBack();
+        }
         Engine.RunFrame(dt);
         _audio.Update();
         if (Engine.SceneName != _scene)

@@ -12,12 +12,14 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public float AfterSeconds { get; init; }
     public string? OutFile { get; init; }
+    /// <summary>A scenario played in the window before the picture is taken.</summary>
+    public string? ScriptFile { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
     public const string Usage =
         "usage: salon [--settings PATH]\n" +
-        "       salon screenshot [--scene NAME] --after SECONDS --out FILE.png [--size WxH] [--settings PATH]\n" +
+        "       salon screenshot [--scene NAME] [--script FILE] --after SECONDS --out FILE.png [--size WxH] [--settings PATH]\n" +
         "       salon script FILE...";
 
     /// <summary>Reads the arguments; a mistake gives a message for the user instead.</summary>
@@ -51,6 +53,9 @@ public sealed record LaunchOptions
                     result = result with { AfterSeconds = after };
                     sawAfter = true;
                     break;
+                case "--script" when result.Screenshot:
+                    result = result with { ScriptFile = Path.GetFullPath(value!) };
+                    break;
                 case "--out" when result.Screenshot:
                     result = result with { OutFile = Path.GetFullPath(value!) };
                     break;
@@ -64,7 +69,8 @@ public sealed record LaunchOptions
             }
             i++;
         }
-        if (result.Screenshot && (!sawAfter || result.OutFile == null)) error = "screenshot needs --after SECONDS and --out FILE.png";
+        if (result.Screenshot && ((!sawAfter && result.ScriptFile == null) || result.OutFile == null))
+            error = "screenshot needs --out FILE.png and --after SECONDS (or --script FILE)";
         return result;
     }
 

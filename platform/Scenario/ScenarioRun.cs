@@ -11,24 +11,32 @@ internal sealed class ScenarioRun
     private readonly Func<string> _firstScene;
     private readonly TextWriter _out;
     private readonly QueryEvaluator _queries;
+    private readonly Action<float> _frame;
     private readonly Stack<SceneObject> _dollar = new();
     private int _passed, _failed;
     private Vector2 _pointer;
     private bool _held;
 
     public ScenarioRun(string settingsDir, Action<Engine> install, Func<string> firstScene, TextWriter output)
-    {
-        _out = output;
-        _firstScene = firstScene;
-        _engine = new Engine(new EngineOptions
+        : this(new Engine(new EngineOptions
         {
             Settings = StoredSettings.OpenFile(Path.Combine(settingsDir, "settings.json"), line => output.WriteLine($"log: {line}")),
             Seed = 1,
-        });
+        }), firstScene, output, null)
+    {
         _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
+        install(_engine);
+    }
+
+    /// <summary>A run on an engine that is already set up; <paramref name="frame"/> runs each frame (null: the engine's own).</summary>
+    public ScenarioRun(Engine engine, Func<string> firstScene, TextWriter output, Action<float>? frame)
+    {
+        _engine = engine;
+        _out = output;
+        _firstScene = firstScene;
+        _frame = frame ?? engine.RunFrame;
         _queries = new QueryEvaluator(_engine, () => _dollar.Count > 0 ? _dollar.Peek() : null);
         _pointer = _engine.Camera.ScreenSize / 2;
-        install(_engine);
     }
 
     private readonly record struct Line(int Number, List<string> Words, string Text);
@@ -182,7 +190,7 @@ internal sealed class ScenarioRun
     private void Frame()
     {
         _engine.Input.SetPointer(_pointer, _held);
-        _engine.RunFrame(FrameSeconds);
+        _frame(FrameSeconds);
     }
 
     private void Move(Line line)

@@ -33,6 +33,17 @@ public static class ScenarioRunner
         return worst;
     }
 
+    /// <summary>
+    /// Runs a scenario on an engine the caller built and installed (a window, say); each frame of the
+    /// scenario goes through <paramref name="frame"/>, which must run the engine's frame.
+    /// </summary>
+    public static ScenarioResult RunOn(Engine engine, string text, Func<string> firstScene, TextWriter output, Action<float> frame)
+    {
+        var result = new ScenarioRun(engine, firstScene, output, frame).Execute(text);
+        output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
+        return result;
+    }
+
     /// <summary>Runs one scenario in a fresh engine with a fresh, empty settings store.</summary>
     public static ScenarioResult RunText(string text, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true)
     {
