@@ -29,8 +29,8 @@ internal static class BenchScene
                     .With<SpriteRenderer>(r => r.SortingOrder = n % 7));
                 if (n < Colliders - Tools)
                 {
-                    if (n % 2 == 0) o.With<BoxCollider2D>(c => c.Size = new Vector2(0.3f, 0.3f));
-                    else o.With<CircleCollider2D>(c => c.Radius = 0.15f);
+                    if (n % 2 == 0) o.With<BoxCollider>(c => c.Size = new Vector2(0.3f, 0.3f));
+                    else o.With<CircleCollider>(c => c.Radius = 0.15f);
                 }
                 if (withHooks && n % 10 == 0) o.With<Spinner>();
                 if (withHooks && n % 25 == 0) o.With<Blinker>();
@@ -44,7 +44,7 @@ internal static class BenchScene
                 int n = t;
                 s.Object($"tool{n}", b => b
                     .With<MovingBody>()
-                    .With<CircleCollider2D>(c => c.Radius = 0.3f)
+                    .With<CircleCollider>(c => c.Radius = 0.3f)
                     .With<Wanderer>(w => w.Phase = n * 1.3f));
             }
         });
@@ -74,8 +74,8 @@ internal static class BenchScene
         // The figures mean something only if the scene is what it claims to be.
         int touches = 0;
         foreach (var c in e.Objects.OfType<Wanderer>()) touches += ((Wanderer)c).Touches;
-        if (e.Objects.CountLive(typeof(Collider2D)) != Colliders || (withTweens && e.Tweens.Count != Tweens) || touches == 0)
-            throw new InvalidOperationException($"bench scene is off: {e.Objects.CountLive(typeof(Collider2D))} colliders, {e.Tweens.Count} tweens, {touches} contact steps");
+        if (e.Objects.CountLive(typeof(Collider)) != Colliders || (withTweens && e.Tweens.Count != Tweens) || touches == 0)
+            throw new InvalidOperationException($"bench scene is off: {e.Objects.CountLive(typeof(Collider))} colliders, {e.Tweens.Count} tweens, {touches} contact steps");
         return e;
     }
 }

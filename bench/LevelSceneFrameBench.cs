@@ -33,7 +33,7 @@ public class LevelSceneFrameBench
         _engine.LoadNow(Scene);
         _level = level3.Instance!;
         var tool = Scene == "level2" ? _level.shampoo : _level.brushM;
-        while (!tool.Get<BoxCollider2D>()!.Enabled) _engine.RunFrame(Frame);
+        while (!tool.Get<BoxCollider>()!.Enabled) _engine.RunFrame(Frame);
 
         var cam = _engine.Camera;
         // The brush sweeps between two spots of its foam; the shampoo rubs the head.

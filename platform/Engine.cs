@@ -97,7 +97,7 @@ public sealed class Engine
         for (int i = 0; i < frame.Count; i++)
         {
             var b = frame[i];
-            if (b.IsActiveAndEnabled && b.Started) Guard(b, "every frame", static x => x.EveryFrame());
+            if (b.EnabledAndActive && b.Started) Guard(b, "every frame", static x => x.EveryFrame());
         }
 
         Routines.Advance();
@@ -120,7 +120,7 @@ public sealed class Engine
         for (int i = 0; i < phys.Count; i++)
         {
             var b = phys[i];
-            if (b.IsActiveAndEnabled && b.Started) Guard(b, "every physics step", static x => x.EveryPhysicsStep());
+            if (b.EnabledAndActive && b.Started) Guard(b, "every physics step", static x => x.EveryPhysicsStep());
         }
         Contacts.Step();
     }

@@ -37,7 +37,7 @@ public sealed class DrawList
         for (int i = 0; i < sprites.Count; i++)
         {
             var r = (SpriteRenderer)sprites[i];
-            if (r.Sprite == null || r.Colour.DrawAlpha <= 0f || !r.IsActiveAndEnabled || r.SceneObject.IsDestroyedOrDying) continue;
+            if (r.Sprite == null || r.Colour.DrawAlpha <= 0f || !r.EnabledAndActive || r.SceneObject.IsDestroyedOrDying) continue;
             if (r.MaskInteraction != MaskInteraction.None && !_maskGroups.Contains(r.MaskGroup)) _maskGroups.Add(r.MaskGroup);
             Add(r, r.SortingOrder, i);
         }
@@ -45,7 +45,7 @@ public sealed class DrawList
         for (int i = 0; i < systems.Count; i++)
         {
             var p = (ParticleSystem)systems[i];
-            if (p.ParticleCount == 0 || !p.IsActiveAndEnabled || p.SceneObject.IsDestroyedOrDying) continue;
+            if (p.ParticleCount == 0 || !p.EnabledAndActive || p.SceneObject.IsDestroyedOrDying) continue;
             Add(p, p.SortingOrder, sprites.Count + i);
         }
         _items.AsSpan(0, Count).Sort(ByOrder);

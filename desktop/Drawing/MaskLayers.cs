@@ -99,9 +99,9 @@ public sealed unsafe class MaskLayers : IDisposable
         for (int i = 0; i < masks.Count; i++)
         {
             var mask = (SpriteMask)masks[i];
-            if (mask.Group != group || mask.Shape is not { } shape || !mask.IsActiveAndEnabled) continue;
+            if (mask.Group != group || mask.Shape is not { } shape || !mask.EnabledAndActive) continue;
             var o = mask.SceneObject;
-            var scale = o.LossyScale;
+            var scale = o.WorldScale;
             // Layers are at half resolution, so half the pixels per unit suffice.
             float ppu = map.PixelsPerUnit * Scale * MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
             _wanted.Add((group, shape, o.WorldMatrix, ResolutionLevel.For(ppu)));

@@ -46,7 +46,7 @@ public sealed class UiPainter
         {
             var c = (Canvas)list[i];
             // A canvas inside another canvas is drawn as part of the outer one's tree.
-            if (c.IsActiveAndEnabled && (c.SceneObject.Parent == null || UiSystem.CanvasOf(c.SceneObject.Parent) == null))
+            if (c.EnabledAndActive && (c.SceneObject.Parent == null || UiSystem.CanvasOf(c.SceneObject.Parent) == null))
                 _canvases[n++] = c;
         }
         _canvases.AsSpan(0, n).Sort(BySortOrder);
@@ -78,7 +78,7 @@ public sealed class UiPainter
 
     private void Walk(SceneObject o, in CanvasFrame frame)
     {
-        if (!o.ActiveSelf || o.IsDestroyedOrDying) return;
+        if (!o.OwnActive || o.IsDestroyedOrDying) return;
         var rect = o.Get<UiRect>();
         if (rect != null && rect.Enabled) DrawElement(o, rect, frame);
         else DrawLabels(o, frame);
@@ -133,7 +133,7 @@ public sealed class UiPainter
     }
 
     private static float LabelHeight(TextLabel label, in CanvasFrame frame) =>
-        label.FontSize * frame.Scale * MathF.Abs(label.SceneObject.LossyScale.Y);
+        label.FontSize * frame.Scale * MathF.Abs(label.SceneObject.WorldScale.Y);
 
     // The unscaled fit picks the texture, so a pulsing or popping button keeps its texture; only
     // growing past full size asks for a finer one.
@@ -143,7 +143,7 @@ public sealed class UiPainter
         fit = box;
         if (img.PreserveAspect && sprite.Size.X > 0 && sprite.Size.Y > 0)
             fit = sprite.Size * MathF.Min(box.X / sprite.Size.X, box.Y / sprite.Size.Y);
-        var scale = img.SceneObject.LossyScale;
+        var scale = img.SceneObject.WorldScale;
         float grow = MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         return fit.X / MathF.Max(sprite.Size.X, 1e-4f) * grow;
     }
@@ -152,7 +152,7 @@ public sealed class UiPainter
     {
         if (img.Colour.DrawAlpha <= 0f) return;
         var o = img.SceneObject;
-        var scale = o.LossyScale;
+        var scale = o.WorldScale;
         if (img.Sprite is not { } sprite)
         {
             var size = rect.ScaledSize * frame.Scale;

@@ -68,7 +68,7 @@ public sealed class WorldPainter
     // sprite that pops in from nothing does not make a texture for every size on its way.
     private static float SpritePixelsPerUnit(in ScreenMapping map, SceneObject o)
     {
-        var scale = o.LossyScale;
+        var scale = o.WorldScale;
         return map.PixelsPerUnit * MathF.Max(1f, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 

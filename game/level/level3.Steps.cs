@@ -15,7 +15,7 @@ public partial class level3
     /// <summary>Makes a tool pickable and pulsing.</summary>
     private static void Offer(SceneObject tool)
     {
-        tool.Get<BoxCollider2D>()!.Enabled = true;
+        tool.Get<BoxCollider>()!.Enabled = true;
         tool.Get<ScaleHelper2>()!.Enabled = true;
         tool.Get<level3DragTool>()!.isStop = false;
     }
@@ -26,7 +26,7 @@ public partial class level3
         rays.LocalPosition = Vector3.Zero;
     }
 
-    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider2D>()!.Enabled = on;
+    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider>()!.Enabled = on;
 
     private static void SetChildBox(SceneObject tool, int child, bool on) => SetBox(tool.GetChild(child), on);
 
@@ -63,7 +63,7 @@ public partial class level3
             var spot = maskSet.GetChild(i);
             spot.SetActive(active);
             spot.Get<SpriteMask>()!.Enabled = mask;
-            spot.Get<CircleCollider2D>()!.Enabled = collider;
+            spot.Get<CircleCollider>()!.Enabled = collider;
         }
     }
 
@@ -71,7 +71,7 @@ public partial class level3
     private static void MarkSpot(SceneObject spot, bool mask)
     {
         spot.Get<SpriteMask>()!.Enabled = mask;
-        spot.Get<CircleCollider2D>()!.Enabled = false;
+        spot.Get<CircleCollider>()!.Enabled = false;
     }
 
     private void BubblesAt(SceneObject spot)

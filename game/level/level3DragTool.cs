@@ -81,7 +81,7 @@ public partial class level3DragTool : Behaviour
 
     private void TurnTo(float degrees) => SceneObject.EulerAngles = new Vector3(0, 0, degrees);
 
-    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider2D>()!.Enabled = on;
+    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider>()!.Enabled = on;
 
     private void ContactChild(int index, bool on) => SetBox(SceneObject.GetChild(index), on);
 

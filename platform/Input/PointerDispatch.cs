@@ -47,10 +47,10 @@ public sealed class PointerDispatch
     {
         SceneObject? best = null;
         int bestOrder = int.MinValue, bestSerial = int.MinValue;
-        var colliders = _engine.Objects.OfType<Collider2D>();
+        var colliders = _engine.Objects.OfType<Collider>();
         for (int i = 0; i < colliders.Count; i++)
         {
-            var c = (Collider2D)colliders[i];
+            var c = (Collider)colliders[i];
             if (!c.Participates) continue;
             var o = c.SceneObject;
             if (!HasPointerHooks(o) || !c.ContainsPoint(point)) continue;
@@ -80,7 +80,7 @@ public sealed class PointerDispatch
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || (b.Hooks & HookSet.Pointer) == 0 || !b.IsActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || (b.Hooks & HookSet.Pointer) == 0 || !b.EnabledAndActive) continue;
             try
             {
                 if (hook == Hook.Down) b.PointerDown();

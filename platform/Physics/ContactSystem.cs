@@ -19,10 +19,10 @@ public sealed class ContactSystem
 
     internal void Step()
     {
-        var all = _engine.Objects.OfType<Collider2D>();
+        var all = _engine.Objects.OfType<Collider>();
         var bodies = _engine.Objects.OfType<MovingBody>();
         _next.Clear();
-        for (int k = 0; k < all.Count; k++) ((Collider2D)all[k]).Measure();
+        for (int k = 0; k < all.Count; k++) ((Collider)all[k]).Measure();
 
         for (int bi = 0; bi < bodies.Count; bi++)
         {
@@ -31,10 +31,10 @@ public sealed class ContactSystem
             var comps = body.Components;
             for (int ci = 0; ci < comps.Count; ci++)
             {
-                if (comps[ci] is not Collider2D a || !a.InPass) continue;
+                if (comps[ci] is not Collider a || !a.InPass) continue;
                 for (int k = 0; k < all.Count; k++)
                 {
-                    var b = (Collider2D)all[k];
+                    var b = (Collider)all[k];
                     // A tool and its own tip move as one: they never touch each other.
                     if (!b.InPass || b.SceneObject == body || Related(body, b.SceneObject)) continue;
                     // A pair of two moving bodies is visited from both sides; keep one.
@@ -83,7 +83,7 @@ public sealed class ContactSystem
     private static bool StillTouching(ContactPair p) => p.A.Participates && p.B.Participates;
 
     /// <summary>A collider went off: its contacts end now.</summary>
-    internal void ForgetCollider(Collider2D c)
+    internal void ForgetCollider(Collider c)
     {
         for (int i = _current.Count - 1; i >= 0; i--)
         {
@@ -149,8 +149,8 @@ public sealed class ContactSystem
         }
     }
 
-    private readonly record struct ContactPair(Collider2D A, Collider2D B)
+    private readonly record struct ContactPair(Collider A, Collider B)
     {
-        public static ContactPair Of(Collider2D x, Collider2D y) => x.Id < y.Id ? new(x, y) : new(y, x);
+        public static ContactPair Of(Collider x, Collider y) => x.Id < y.Id ? new(x, y) : new(y, x);
     }
 }

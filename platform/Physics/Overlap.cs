@@ -3,22 +3,22 @@ namespace Salon.Platform;
 /// <summary>Overlap tests between boxes (rotated) and circles, on the shapes measured for this contact pass.</summary>
 internal static class Overlap
 {
-    public static bool Test(Collider2D a, Collider2D b) => (a, b) switch
+    public static bool Test(Collider a, Collider b) => (a, b) switch
     {
-        (CircleCollider2D ca, CircleCollider2D cb) => Circles(ca, cb),
-        (BoxCollider2D ba, CircleCollider2D cb) => BoxCircle(ba, cb),
-        (CircleCollider2D ca, BoxCollider2D bb) => BoxCircle(bb, ca),
-        (BoxCollider2D ba, BoxCollider2D bb) => Boxes(ba, bb),
+        (CircleCollider ca, CircleCollider cb) => Circles(ca, cb),
+        (BoxCollider ba, CircleCollider cb) => BoxCircle(ba, cb),
+        (CircleCollider ca, BoxCollider bb) => BoxCircle(bb, ca),
+        (BoxCollider ba, BoxCollider bb) => Boxes(ba, bb),
         _ => false,
     };
 
-    private static bool Circles(CircleCollider2D a, CircleCollider2D b)
+    private static bool Circles(CircleCollider a, CircleCollider b)
     {
         float r = a.PassRadius + b.PassRadius;
         return Vector2.DistanceSquared(a.PassCentre, b.PassCentre) <= r * r;
     }
 
-    private static bool BoxCircle(BoxCollider2D box, CircleCollider2D circle)
+    private static bool BoxCircle(BoxCollider box, CircleCollider circle)
     {
         // The circle's centre in the box's own frame, then the nearest point of the box to it.
         var d = circle.PassCentre - box.PassCentre;
@@ -31,7 +31,7 @@ internal static class Overlap
     }
 
     // Separating axes: the two edge normals of each box.
-    private static bool Boxes(BoxCollider2D a, BoxCollider2D b)
+    private static bool Boxes(BoxCollider a, BoxCollider b)
     {
         var d = b.PassCentre - a.PassCentre;
         Vector2 ax = a.PassAxis, ay = Perp(ax), bx = b.PassAxis, by = Perp(bx);

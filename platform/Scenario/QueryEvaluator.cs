@@ -11,8 +11,8 @@ internal sealed class QueryEvaluator
 {
     private static readonly Dictionary<string, Type> Aliases = new()
     {
-        ["box"] = typeof(BoxCollider2D),
-        ["circle"] = typeof(CircleCollider2D),
+        ["box"] = typeof(BoxCollider),
+        ["circle"] = typeof(CircleCollider),
         ["sprite"] = typeof(SpriteRenderer),
         ["mask"] = typeof(SpriteMask),
         ["particles"] = typeof(ParticleSystem),
@@ -130,7 +130,7 @@ internal sealed class QueryEvaluator
 
     private static object? ObjectMember(SceneObject o, string name) => name switch
     {
-        "active" => o.ActiveSelf,
+        "active" => o.OwnActive,
         "activeInHierarchy" => o.ActiveInHierarchy,
         "name" => o.Name,
         "tag" => o.Tag,

@@ -23,7 +23,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && _object is { } o && o.ActiveInHierarchy;
+    public bool EnabledAndActive => _enabled && _object is { } o && o.ActiveInHierarchy;
 
     internal void Attach(SceneObject owner)
     {

@@ -67,7 +67,7 @@ public sealed class Lifecycle
     // Walks the subtree, skipping children whose own flag keeps them inactive.
     private void Wake(SceneObject o, bool isRoot = false)
     {
-        if (o.IsDestroyed || (!isRoot && !o.ActiveSelf)) return;
+        if (o.IsDestroyed || (!isRoot && !o.OwnActive)) return;
         for (int i = 0; i < o.Components.Count; i++)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) return;
@@ -78,7 +78,7 @@ public sealed class Lifecycle
 
     private void Sleep(SceneObject o, bool isRoot = false)
     {
-        if (!isRoot && !o.ActiveSelf) return;
+        if (!isRoot && !o.OwnActive) return;
         // Index loop: a "when disabled" hook may add components.
         for (int i = 0; i < o.Components.Count; i++) SleepComponent(o.Components[i]);
         _engine.Routines.EndAllOf(o);
@@ -126,7 +126,7 @@ public sealed class Lifecycle
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var b = _pendingStart[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
+            if (b.Started || !b.EnabledAndActive) continue;
             b.Started = true;
             _engine.Guard(b, "when started", static x => x.WhenStarted());
         }

@@ -43,7 +43,7 @@ public sealed class SceneObject
 
     // ---- activity ----
 
-    public bool ActiveSelf => _activeSelf;
+    public bool OwnActive => _activeSelf;
 
     public bool ActiveInHierarchy
     {
@@ -101,7 +101,7 @@ public sealed class SceneObject
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be its own ancestor");
 
-        Vector3 pos = Position, rot = EulerAngles, scale = LossyScale;
+        Vector3 pos = Position, rot = EulerAngles, scale = WorldScale;
         bool was = ActiveInHierarchy;
         Detach();
         _parent = parent;
@@ -110,7 +110,7 @@ public sealed class SceneObject
         if (keepWorld)
         {
             EulerAngles = rot;
-            LossyScale = scale;
+            WorldScale = scale;
             Position = pos;
         }
         bool now = ActiveInHierarchy;
@@ -214,7 +214,7 @@ public sealed class SceneObject
     }
 
     /// <summary>World scale, the product of the local scales up the chain.</summary>
-    public Vector3 LossyScale
+    public Vector3 WorldScale
     {
         get
         {
@@ -225,7 +225,7 @@ public sealed class SceneObject
         set
         {
             if (_parent == null) { LocalScale = value; return; }
-            var ps = _parent.LossyScale;
+            var ps = _parent.WorldScale;
             LocalScale = new Vector3(Div(value.X, ps.X, LocalScale.X), Div(value.Y, ps.Y, LocalScale.Y), Div(value.Z, ps.Z, LocalScale.Z));
         }
     }

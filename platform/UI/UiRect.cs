@@ -9,7 +9,7 @@ public sealed class UiRect : Component
     {
         get
         {
-            var s = SceneObject.LossyScale;
+            var s = SceneObject.WorldScale;
             return new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y));
         }
     }

@@ -27,7 +27,7 @@ public sealed class UiSystem
     {
         var pressed = _pressed;
         _pressed = null;
-        if (pressed == null || pressed.SceneObject.IsDestroyed || !pressed.IsActiveAndEnabled || !pressed.Interactable) return;
+        if (pressed == null || pressed.SceneObject.IsDestroyed || !pressed.EnabledAndActive || !pressed.Interactable) return;
         if (TopmostAt(screenPx) != pressed) return;
         Click(pressed);
     }
@@ -53,7 +53,7 @@ public sealed class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = (Canvas)canvases[i];
-            if (!canvas.IsActiveAndEnabled) continue;
+            if (!canvas.EnabledAndActive) continue;
             var p = canvas.ScreenToCanvas(screenPx, _engine.Camera.ScreenSize);
             _walkIndex = 0;
             Walk(canvas, canvas.SceneObject, p);
@@ -64,7 +64,7 @@ public sealed class UiSystem
     // Depth-first in drawing order: a later element is drawn over an earlier one.
     private void Walk(Canvas canvas, SceneObject o, Vector2 point)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (!o.OwnActive || o.IsDestroyed) return;
         _walkIndex++;
         var rect = o.Get<UiRect>();
         if (rect != null && rect.Enabled)

@@ -10,10 +10,10 @@ public class ContactTests
         var line = new Timeline { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
         var e = TestWorld.Load(s =>
         {
-            s.Object("tool", o => o.At(-5, 0).With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line));
+            s.Object("tool", o => o.At(-5, 0).With<MovingBody>().With<BoxCollider>().With<Probe>(p => p.Line = line));
             s.Object("target", o =>
             {
-                o.With<CircleCollider2D>().With<Probe>(p => p.Line = line);
+                o.With<CircleCollider>().With<Probe>(p => p.Line = line);
                 if (targetMoves) o.With<MovingBody>();
             });
         });
@@ -46,8 +46,8 @@ public class ContactTests
     public void A_tool_never_touches_its_own_tip()
     {
         var line = new Timeline { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
-        var e = TestWorld.Load(s => s.Object("tool", o => o.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line)
-            .Child("tip", c => c.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line))));
+        var e = TestWorld.Load(s => s.Object("tool", o => o.With<MovingBody>().With<BoxCollider>().With<Probe>(p => p.Line = line)
+            .Child("tip", c => c.With<MovingBody>().With<BoxCollider>().With<Probe>(p => p.Line = line))));
         e.Frames(3, fps: 50);
         Assert.Equal("", line.Take());
     }
@@ -80,8 +80,8 @@ public class ContactTests
         {
             switch (what)
             {
-                case "tool collider": tool.Get<BoxCollider2D>()!.Enabled = on; break;
-                case "target collider": target.Get<CircleCollider2D>()!.Enabled = on; break;
+                case "tool collider": tool.Get<BoxCollider>()!.Enabled = on; break;
+                case "target collider": target.Get<CircleCollider>()!.Enabled = on; break;
                 case "tool object": tool.SetActive(on); break;
                 case "target object": target.SetActive(on); break;
             }
@@ -112,7 +112,7 @@ public class ContactTests
 
     private sealed class SwitchOffOnEnd : Behaviour
     {
-        public Collider2D? Victim { get; set; }
+        public Collider? Victim { get; set; }
         public override void ContactEnd(SceneObject other) { if (Victim != null) Victim.Enabled = false; }
     }
 
@@ -126,9 +126,9 @@ public class ContactTests
         tool.Position = Vector3.Zero;
         var leaver = e.CreateObject("leaver");
         leaver.LocalPosition = TestWorld.V(0.6f, 0);
-        leaver.Add<CircleCollider2D>().Radius = 0.2f;
+        leaver.Add<CircleCollider>().Radius = 0.2f;
         leaver.Add(new Probe(line));
-        leaver.Add<SwitchOffOnEnd>().Victim = victim == "tool" ? tool.Get<BoxCollider2D>() : target.Get<CircleCollider2D>();
+        leaver.Add<SwitchOffOnEnd>().Victim = victim == "tool" ? tool.Get<BoxCollider>() : target.Get<CircleCollider>();
         e.RunFrame(Step);
         leaver.Position = TestWorld.V(5, 0);
         e.RunFrame(Step);
@@ -142,7 +142,7 @@ public class ContactTests
 
     private sealed class SwitchOffOnBegin : Behaviour
     {
-        public Collider2D? Victim { get; set; }
+        public Collider? Victim { get; set; }
         public override void ContactBegin(SceneObject other) { if (Victim != null) Victim.Enabled = false; }
     }
 
@@ -154,13 +154,13 @@ public class ContactTests
         var (e, tool, target, line) = Build();
         var neighbour = e.CreateObject("neighbour");
         neighbour.LocalPosition = TestWorld.V(0.6f, 0);
-        neighbour.Add<CircleCollider2D>().Radius = 0.2f;
+        neighbour.Add<CircleCollider>().Radius = 0.2f;
         neighbour.Add(new Probe(line));
-        target.Add<SwitchOffOnBegin>().Victim = neighbour.Get<CircleCollider2D>();
+        target.Add<SwitchOffOnBegin>().Victim = neighbour.Get<CircleCollider>();
         tool.Position = Vector3.Zero;
         e.RunFrame(Step);
         e.RunFrame(Step);
-        neighbour.Get<CircleCollider2D>()!.Enabled = true;
+        neighbour.Get<CircleCollider>()!.Enabled = true;
         e.RunFrame(Step);
         var events = line.Take().Split(' ');
         Assert.Equal(1, events.Count(x => x == "tool:begin-target"));
@@ -207,7 +207,7 @@ public class ContactTests
         var tip = e.CreateObject("tip", parent);
         tip.LocalPosition = TestWorld.V(1, 0);
         tip.Add<MovingBody>();
-        var c = tip.Add<CircleCollider2D>();
+        var c = tip.Add<CircleCollider>();
         c.Radius = 0.25f;
         c.Offset = new Vector2(0.5f, 0);
         var probe = tip.Add(new Probe(new Timeline()));
@@ -226,12 +226,12 @@ public class ContactTests
         int next;
         if (w[0] == "box")
         {
-            o.Add<BoxCollider2D>().Size = new Vector2(F(w[1]), F(w[2]));
+            o.Add<BoxCollider>().Size = new Vector2(F(w[1]), F(w[2]));
             next = 3;
         }
         else
         {
-            o.Add<CircleCollider2D>().Radius = F(w[1]);
+            o.Add<CircleCollider>().Radius = F(w[1]);
             next = 2;
         }
         foreach (var t in w.Skip(next))

@@ -64,11 +64,11 @@ public class FailureIsolationTests
         {
             s.Object("thrower", o =>
             {
-                o.With<BoxCollider2D>().With<MovingBody>();
+                o.With<BoxCollider>().With<MovingBody>();
                 thrower = o.Add<Thrower>(t => t.ThrowIn = hook);
                 o.With<Probe>(p => p.Line = line);
             });
-            s.Object("target", o => o.At(0.5f, 0).With<CircleCollider2D>());
+            s.Object("target", o => o.At(0.5f, 0).With<CircleCollider>());
             s.Object("witness", o => o.With<Probe>(p => p.Line = line));
             s.Object("ui", ui => ui.With<Canvas>().Child("clicker", o => o.At(400, 800).With<UiRect>()
                 .Add<Button>().Bind(() => thrower.clicked()).Bind(() => line.Add("clicker", "second handler"))));

@@ -39,8 +39,8 @@ public class FrameOrderTests
         var line = new Timeline();
         var e = TestWorld.Load(s =>
         {
-            s.Object("tool", o => o.With<MovingBody>().With<BoxCollider2D>().With<Probe>(p => p.Line = line));
-            s.Object("target", o => o.At(5, 0).With<BoxCollider2D>());
+            s.Object("tool", o => o.With<MovingBody>().With<BoxCollider>().With<Probe>(p => p.Line = line));
+            s.Object("target", o => o.At(5, 0).With<BoxCollider>());
         });
         e.Scenes.Add("next", _ => { });
         var tool = e.Find("tool")!;

@@ -21,7 +21,7 @@ public class HierarchyTests
         var parent = e.CreateObject("parent", grand);
         parent.Position = TestWorld.V(px, py, 0);
         parent.EulerAngles = TestWorld.V(0, 0, rot);
-        parent.LossyScale = TestWorld.V(scale, scale, 1);
+        parent.WorldScale = TestWorld.V(scale, scale, 1);
         var child = e.CreateObject("child");
         child.LocalPosition = TestWorld.V(1, 2, 0.5f);
         child.LocalEulerAngles = TestWorld.V(0, 0, 15);
@@ -33,7 +33,7 @@ public class HierarchyTests
             Assert.Same(to, child.Parent);
             AssertNear(TestWorld.V(1, 2, 0.5f), child.Position);
             Assert.Equal(15f, child.EulerAngles.Z, 3);
-            AssertNear(TestWorld.V(1.5f, 3, 1), child.LossyScale);
+            AssertNear(TestWorld.V(1.5f, 3, 1), child.WorldScale);
         }
         Assert.Equal(1, parent.ChildCount);
         Assert.Same(child, parent.GetChild(0));
@@ -52,7 +52,7 @@ public class HierarchyTests
         parent.LocalScale = TestWorld.V(2, 2, 1);
         AssertNear(TestWorld.V(2, 5), child.Position);
         Assert.Equal(90f, child.EulerAngles.Z);
-        AssertNear(TestWorld.V(2, 2, 1), child.LossyScale);
+        AssertNear(TestWorld.V(2, 2, 1), child.WorldScale);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class PointerTests
         s.Object(name, o =>
         {
             var w = setup.Split(' ');
-            o.At(x, y).With<BoxCollider2D>(c => { c.Size = new Vector2(2, 2); c.Enabled = !w.Contains("off"); });
+            o.At(x, y).With<BoxCollider>(c => { c.Size = new Vector2(2, 2); c.Enabled = !w.Contains("off"); });
             if (w[0] == "order") o.With<SpriteRenderer>(r => r.SortingOrder = int.Parse(w[1]));
             if (!w.Contains("nohooks")) o.With<Probe>(p => { p.Line = line; p.Enabled = !w.Contains("mute"); });
             if (w.Contains("inactive")) o.Inactive();
@@ -99,7 +99,7 @@ public class PointerTests
     {
         var line = PointerLine();
         var e = TestWorld.Load(s => s.Object("bar", o => o.Rotated(45)
-            .With<BoxCollider2D>(c => c.Size = new Vector2(2, 0.2f)).With<Probe>(p => p.Line = line)));
+            .With<BoxCollider>(c => c.Size = new Vector2(2, 0.2f)).With<Probe>(p => p.Line = line)));
         e.PointerFrame(x, y, held: true);
         Assert.Equal(hit, line.Take().Contains("bar:down"));
     }

@@ -99,8 +99,8 @@ public class SceneLoadTests
     {
         var line = new Timeline { Skip = { "physics", "frame", "created", "enabled", "started", "disabled" } };
         var e = new Engine();
-        e.Scenes.Add("a", s => s.Object("old", o => o.With<BoxCollider2D>().With<Probe>(p => p.Line = line)));
-        e.Scenes.Add("b", s => s.Object("new", o => o.With<BoxCollider2D>().With<Probe>(p => p.Line = line)));
+        e.Scenes.Add("a", s => s.Object("old", o => o.With<BoxCollider>().With<Probe>(p => p.Line = line)));
+        e.Scenes.Add("b", s => s.Object("new", o => o.With<BoxCollider>().With<Probe>(p => p.Line = line)));
         e.LoadNow("a");
         e.PointerFrame(0, 0, held: true);
         e.LoadScene("b");

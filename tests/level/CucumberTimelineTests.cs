@@ -18,15 +18,15 @@ public class CucumberTimelineTests
         // Pressing points the hand just above the place and opens it; the slice keeps pulsing.
         d.Down(l.cocumberP[0].Position);
         Assert.Equal(l.cocumberD[0].Position + new Vector3(0, 0.6f, 0), l.handIndi.Position, new Vec3Near());
-        Assert.True(l.cocumberD[0].Get<BoxCollider2D>()!.Enabled);
+        Assert.True(l.cocumberD[0].Get<BoxCollider>()!.Enabled);
         double first = Lay(d, 0);
-        Assert.True(l.eyeBlink.ActiveSelf);
-        Assert.False(l.cocumberD[0].Get<BoxCollider2D>()!.Enabled);
+        Assert.True(l.eyeBlink.OwnActive);
+        Assert.False(l.cocumberD[0].Get<BoxCollider>()!.Enabled);
 
         d.WaitOffered(l.cocumberP[1], 2);
         Assert.Equal(1.0, d.Now - first, 1);
         Assert.Equal(1, l.completion.PlayCount);
-        Assert.True(l.eyeBlink.ActiveSelf);
+        Assert.True(l.eyeBlink.OwnActive);
 
         d.Down(l.cocumberP[1].Position);
         double second = Lay(d, 1);
@@ -45,11 +45,11 @@ public class CucumberTimelineTests
         Assert.Equal(rest[1].Y - 2, l.cocumberD[1].Position.Y, 4);
         Assert.Equal(rest[1].X, l.cocumberD[1].Position.X, 1);
         At(d, second + 4.95);
-        Assert.True(l.eyeBlink.ActiveSelf);
+        Assert.True(l.eyeBlink.OwnActive);
         Assert.False(pulse.Enabled);
         At(d, second + 5.05);
         Assert.Equal(rest[0] + new Vector3(10, -2, 0), l.cocumberD[0].Position, new Vec3Near());
-        Assert.False(l.eyeBlink.ActiveSelf);
+        Assert.False(l.eyeBlink.OwnActive);
         Assert.True(pulse.Enabled);
         LevelPlayThroughTests.AssertNoFailures(d);
     }
@@ -70,8 +70,8 @@ public class CucumberTimelineTests
 
         Assert.Equal(tray, l.cocumberP[0].Position, new Vec3Near());
         Assert.Equal(0, l.cocumberCount);
-        Assert.False(l.eyeBlink.ActiveSelf);
-        Assert.False(l.cocumberD[0].Get<BoxCollider2D>()!.Enabled);
+        Assert.False(l.eyeBlink.OwnActive);
+        Assert.False(l.cocumberD[0].Get<BoxCollider>()!.Enabled);
     }
 
     /// <summary>Carries the held slice onto its place; returns the time of the frame it was laid in.</summary>
@@ -79,7 +79,7 @@ public class CucumberTimelineTests
     {
         var l = d.Level;
         d.Move(l.cocumberD[slice].Position);
-        d.Until(() => !l.cocumberP[slice].ActiveSelf, 0.1, "slice laid");
+        d.Until(() => !l.cocumberP[slice].OwnActive, 0.1, "slice laid");
         double laid = d.Now;
         d.Up();
         Assert.True(l.cocumberD[slice].Get<SpriteRenderer>()!.Enabled);

@@ -80,8 +80,8 @@ public class DragToolTests
         // The release does nothing at all: no glide, the hand and the tip stay as the press left them.
         Assert.False(LevelDriver.Drag(sponge).isDone);
         Assert.Equal(place, sponge.Position);
-        Assert.True(d.Level.handIndi.ActiveSelf);
-        Assert.True(sponge.GetChild(0).Get<BoxCollider2D>()!.Enabled);
+        Assert.True(d.Level.handIndi.OwnActive);
+        Assert.True(sponge.GetChild(0).Get<BoxCollider>()!.Enabled);
         Assert.False(sponge.Get<ScaleHelper2>()!.Enabled);
     }
 
@@ -111,21 +111,21 @@ public class DragToolTests
         LevelDriver.MakeAvailable(tool);
 
         d.Down(tool.Position);
-        Assert.True(opened.Get<BoxCollider2D>()!.Enabled);
-        Assert.True(l.handIndi.ActiveSelf);
+        Assert.True(opened.Get<BoxCollider>()!.Enabled);
+        Assert.True(l.handIndi.OwnActive);
         Assert.Equal(pointAt.Position + new Vector3(handX, handY, 0), l.handIndi.Position, new Vec3Near());
         Assert.Equal(-16f, l.handIndi.EulerAngles.Z, 3);
         if (toolName == "towel") Assert.Equal((false, true), TowelSprites(tool));
-        if (toolName == "remover") Assert.True(tool.GetChild(0).Get<BoxCollider2D>()!.Enabled);
+        if (toolName == "remover") Assert.True(tool.GetChild(0).Get<BoxCollider>()!.Enabled);
 
         d.Move(new Vector3(2, -1, 0));
         d.Up();
-        Assert.False(opened.Get<BoxCollider2D>()!.Enabled);
-        Assert.False(l.handIndi.ActiveSelf);
+        Assert.False(opened.Get<BoxCollider>()!.Enabled);
+        Assert.False(l.handIndi.OwnActive);
         Assert.True(tool.Get<ScaleHelper2>()!.Enabled);
         Assert.True(LevelDriver.Drag(tool).isDone);
         if (toolName == "towel") Assert.Equal((true, false), TowelSprites(tool));
-        if (toolName == "remover") Assert.False(tool.GetChild(0).Get<BoxCollider2D>()!.Enabled);
+        if (toolName == "remover") Assert.False(tool.GetChild(0).Get<BoxCollider>()!.Enabled);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ internal sealed class LevelDriver
 
     public static level3DragTool Drag(SceneObject tool) => tool.Get<level3DragTool>()!;
     public static bool Locked(SceneObject tool) => Drag(tool).isStop;
-    public static bool Offered(SceneObject tool) => tool.Get<BoxCollider2D>()!.Enabled && !Locked(tool);
+    public static bool Offered(SceneObject tool) => tool.Get<BoxCollider>()!.Enabled && !Locked(tool);
 
     public void WaitOffered(SceneObject tool, double maxSeconds = 6) => Until(() => Offered(tool), maxSeconds, $"{tool.Name} offered");
 
@@ -109,7 +109,7 @@ internal sealed class LevelDriver
     /// <summary>Offers a tool as a step would, for tests of the tool on its own.</summary>
     public static void MakeAvailable(SceneObject tool)
     {
-        tool.Get<BoxCollider2D>()!.Enabled = true;
+        tool.Get<BoxCollider>()!.Enabled = true;
         tool.Get<ScaleHelper2>()!.Enabled = true;
         Drag(tool).isStop = false;
     }

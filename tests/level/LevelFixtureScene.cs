@@ -35,7 +35,7 @@ public static class LevelFixtureScene
 
         // ---- shared objects ----
         level.statusSlider = s.Object("statusSlider").Add<Slider>();
-        level.headCollider = s.Object("headCollider", o => o.At(HeadAt.X, HeadAt.Y).With<BoxCollider2D>(b => { b.Size = new Vector2(2.4f, 2f); b.Enabled = false; }));
+        level.headCollider = s.Object("headCollider", o => o.At(HeadAt.X, HeadAt.Y).With<BoxCollider>(b => { b.Size = new Vector2(2.4f, 2f); b.Enabled = false; }));
         level.handIndi = s.Object("handIndi", o => o.Inactive().With<SpriteRenderer>().With<Animation>(a => a.Add(new AnimationClip("handIndiEyeBrow"))));
         level.rays = s.Object("rays");
         level.NextBtn = s.Object("NextBtn", o => o.With<ScaleHelper2>(p => { p.FinalScale = new Vector3(1.1f, 1.1f, 1); p.loopType = TweenLoop.pingPong; p.Enabled = false; }));
@@ -123,29 +123,29 @@ public static class LevelFixtureScene
             float x = xs[i];
             set.Child($"spot{i}", c => c.At(x, y).Tagged("mask").Inactive()
                 .With<SpriteMask>(m => m.Enabled = false)
-                .With<CircleCollider2D>(k => { k.Radius = 0.15f; k.Enabled = false; }));
+                .With<CircleCollider>(k => { k.Radius = 0.15f; k.Enabled = false; }));
         }
     }
 
     private static SceneObject Patch(SceneBuilder s, float x) =>
-        s.Object("blackHeads", o => o.At(x, 0.2f).With<SpriteRenderer>().With<BoxCollider2D>(b => { b.Size = new Vector2(0.5f, 0.5f); b.Enabled = false; }));
+        s.Object("blackHeads", o => o.At(x, 0.2f).With<SpriteRenderer>().With<BoxCollider>(b => { b.Size = new Vector2(0.5f, 0.5f); b.Enabled = false; }));
 
     private static SceneObject EyePlace(SceneBuilder s, float x) =>
         s.Object("cocumberD", o => o.At(x, 2f)
             .With<SpriteRenderer>(r => r.Enabled = false)
-            .With<BoxCollider2D>(b => { b.Size = new Vector2(0.4f, 0.4f); b.Enabled = false; }));
+            .With<BoxCollider>(b => { b.Size = new Vector2(0.4f, 0.4f); b.Enabled = false; }));
 
     /// <summary>A tool at rest: not yet offered, so it neither pulses nor takes the pointer.</summary>
     private static ObjectBuilder Tool(ObjectBuilder o, float size = 1f) => o
         .With<SpriteRenderer>(r => r.SortingOrder = 10)
-        .With<BoxCollider2D>(b => { b.Size = new Vector2(size, size); b.Enabled = false; })
+        .With<BoxCollider>(b => { b.Size = new Vector2(size, size); b.Enabled = false; })
         .With<ScaleHelper2>(p => { p.FinalScale = new Vector3(1.1f, 1.1f, 1); p.loopType = TweenLoop.pingPong; p.time = 0.5f; p.Enabled = false; })
         .With<level3DragTool>()
         .With<MovingBody>();
 
     /// <summary>A tool's working tip: live only while the tool is held.</summary>
     private static void Tip(ObjectBuilder o) => o
-        .With<BoxCollider2D>(b => { b.Size = new Vector2(0.2f, 0.2f); b.Enabled = false; })
+        .With<BoxCollider>(b => { b.Size = new Vector2(0.2f, 0.2f); b.Enabled = false; })
         .With<level3DragTool>()
         .With<MovingBody>();
 }

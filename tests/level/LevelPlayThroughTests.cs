@@ -42,7 +42,7 @@ public class LevelPlayThroughTests
         d.Seconds(0.3);
         Assert.Equal(0f, l.group1.LocalPosition.X, 4);
         Assert.Equal(2, d.Paint(l.shower2, l.foam.GetChild(1)));
-        Assert.False(firstFoam.GetChild(1).GetChild(0).ActiveSelf);
+        Assert.False(firstFoam.GetChild(1).GetChild(0).OwnActive);
 
         d.WaitOffered(l.dryer);
         Assert.Equal(-9.57f, l.group1.LocalPosition.X, 4);
@@ -97,11 +97,11 @@ public class LevelPlayThroughTests
             d.Down(slice.Position);
             d.Touch(l.cocumberD[i].Position);
             d.Up();
-            Assert.False(slice.ActiveSelf);
+            Assert.False(slice.OwnActive);
             Assert.True(l.cocumberD[i].Get<SpriteRenderer>()!.Enabled);
         }
         d.Until(() => l.NextBtn.Get<ScaleHelper2>()!.Enabled, 6, "next button pulsing");
-        Assert.False(l.eyeBlink.ActiveSelf);
+        Assert.False(l.eyeBlink.OwnActive);
         AssertNoFailures(d);
     }
 

@@ -20,7 +20,7 @@ public class LevelStartTests
 
         Assert.Equal(requests, AdsController.Instance?.InterstitialRequests ?? 0);
         Assert.Equal(withAds, AdsController.Instance != null);
-        Assert.False(d.Level.statusSlider.SceneObject.ActiveSelf);
+        Assert.False(d.Level.statusSlider.SceneObject.OwnActive);
         // Without an ad controller the level goes on all the same.
         if (scene == "level2") Assert.True(LevelDriver.Offered(d.Level.shampoo));
     }

@@ -43,9 +43,9 @@ public class RubbingMeterTests
         var faded = LevelStartTests.Tool(l, fadedField);
         if (faded.ChildCount > 0) faded = faded.GetChild(0);
         Assert.Equal(fadesIn ? after100 : 1 - after100, faded.Get<SpriteRenderer>()!.Colour.a, 6);
-        Assert.True(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.True(l.statusSlider.SceneObject.OwnActive);
         Assert.Equal(after100, l.statusSlider.Value);
-        Assert.False(target.Get<BoxCollider2D>()!.Enabled);
+        Assert.False(target.Get<BoxCollider>()!.Enabled);
 
         // Off the target the meter stands still.
         d.Until(() => !LevelDriver.Drag(tool).isDone, 2, "glide home");
@@ -62,9 +62,9 @@ public class RubbingMeterTests
 
         Assert.Equal(0f, l.fillValue);
         Assert.Equal(0f, l.statusSlider.Value);
-        Assert.False(l.statusSlider.SceneObject.ActiveSelf);
-        Assert.False(target.Get<BoxCollider2D>()!.Enabled);
-        Assert.False(tool.Get<BoxCollider2D>()!.Enabled);
+        Assert.False(l.statusSlider.SceneObject.OwnActive);
+        Assert.False(target.Get<BoxCollider>()!.Enabled);
+        Assert.False(tool.Get<BoxCollider>()!.Enabled);
         Assert.False(tool.Get<ScaleHelper2>()!.Enabled);
         Assert.Equal(1, l.completion.PlayCount);
         Assert.Equal(1, SoundsManagerr.Instance!.ExpressionSound[0].PlayCount);

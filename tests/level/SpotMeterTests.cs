@@ -44,11 +44,11 @@ public class SpotMeterTests
         for (int i = 0; i < n; i++)
         {
             var spot = spots.GetChild(i);
-            Assert.Equal((active, mask, collider), (spot.ActiveSelf, spot.Get<SpriteMask>()!.Enabled, spot.Get<CircleCollider2D>()!.Enabled));
+            Assert.Equal((active, mask, collider), (spot.OwnActive, spot.Get<SpriteMask>()!.Enabled, spot.Get<CircleCollider>()!.Enabled));
         }
-        Assert.False(tool.GetChild(0).Get<BoxCollider2D>()!.Enabled);
-        Assert.False(tool.Get<BoxCollider2D>()!.Enabled);
-        Assert.False(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.False(tool.GetChild(0).Get<BoxCollider>()!.Enabled);
+        Assert.False(tool.Get<BoxCollider>()!.Enabled);
+        Assert.False(l.statusSlider.SceneObject.OwnActive);
         Assert.Equal(1, l.completion.PlayCount);
     }
 
@@ -67,7 +67,7 @@ public class SpotMeterTests
 
         Assert.Equal(0, l.rubSound.PlayCount);
         Assert.Equal(0f, l.twizzer.EulerAngles.Z, 3);
-        Assert.All(Enumerable.Range(0, l.eyeBrow.ChildCount), i => Assert.False(l.eyeBrow.GetChild(i).ActiveSelf));
+        Assert.All(Enumerable.Range(0, l.eyeBrow.ChildCount), i => Assert.False(l.eyeBrow.GetChild(i).OwnActive));
         // The remover follows the tweezers.
         d.WaitOffered(l.remover, 2);
     }

@@ -148,7 +148,7 @@ public class EffectTimingTests
         foreach (var (at, closed) in timeline)
         {
             while (e.Time.Now < at) e.RunFrame(Frame);
-            Assert.True(closed == lids.ActiveSelf, $"at {at} s the eyes should be {(closed ? "closed" : "open")}");
+            Assert.True(closed == lids.OwnActive, $"at {at} s the eyes should be {(closed ? "closed" : "open")}");
         }
     }
 

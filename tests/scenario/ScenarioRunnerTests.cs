@@ -30,11 +30,11 @@ public class ScenarioRunnerTests
     {
         e.Scenes.Add("fixture", s =>
         {
-            s.Object("tool", o => o.At(1, 2).With<BoxCollider2D>().With<MovingBody>().With<Counter>().With<SpriteRenderer>()
-                .Child("tip", c => c.At(0, 1).With<BoxCollider2D>(b => b.Size = new Vector2(0.2f, 0.2f)).With<MovingBody>()));
+            s.Object("tool", o => o.At(1, 2).With<BoxCollider>().With<MovingBody>().With<Counter>().With<SpriteRenderer>()
+                .Child("tip", c => c.At(0, 1).With<BoxCollider>(b => b.Size = new Vector2(0.2f, 0.2f)).With<MovingBody>()));
             s.Object("spots", o => o.At(-1, -2)
-                .Child("a", c => c.At(0, 0).Tagged("mask").With<CircleCollider2D>(x => x.Radius = 0.3f))
-                .Child("b", c => c.At(1, 0).Tagged("mask").With<CircleCollider2D>(x => x.Radius = 0.3f)));
+                .Child("a", c => c.At(0, 0).Tagged("mask").With<CircleCollider>(x => x.Radius = 0.3f))
+                .Child("b", c => c.At(1, 0).Tagged("mask").With<CircleCollider>(x => x.Radius = 0.3f)));
             s.Object("ui", o => o.With<Canvas>()
                 .Child("go", c => c.At(0, -700).With<UiRect>(r => r.Size = new Vector2(300, 200))
                     .With<Button>(b => b.Bind(() => e.Settings.SetInt("clicked", e.Settings.GetInt("clicked") + 1)))));

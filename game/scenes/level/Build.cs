@@ -27,7 +27,7 @@ internal static class Build
 
     /// <summary>A box trigger that starts switched off: the steps switch the colliders they need on.</summary>
     public static ObjectBuilder Box(this ObjectBuilder o, float w, float h) =>
-        o.With<BoxCollider2D>(b => { b.Size = new Vector2(w, h); b.Enabled = false; });
+        o.With<BoxCollider>(b => { b.Size = new Vector2(w, h); b.Enabled = false; });
 
     /// <summary>
     /// A sound source under a sounds holder, by its sound bank name. The object is named after the sound plus "Sound"

@@ -55,7 +55,7 @@ internal static class MaskSets
             var p = spots[i] - middle;
             set.Child($"spot{i + 1}", o => o.At(p.X, p.Y).Scaled(spotSize).Tagged("mask").Inactive()
                 .With<SpriteMask>(m => { m.Shape = Art.Get("fx/spot"); m.Group = group; m.Enabled = false; })
-                .With<CircleCollider2D>(c => { c.Radius = reach / spotSize; c.Enabled = false; }));
+                .With<CircleCollider>(c => { c.Radius = reach / spotSize; c.Enabled = false; }));
         }
     }
 }

@@ -16,7 +16,7 @@ public class ParentalGate : Behaviour
     private Action? pending;
     private float held;
 
-    public bool IsOpen => SceneObject.ActiveSelf;
+    public bool IsOpen => SceneObject.OwnActive;
 
     /// <summary>Shows the gate; <paramref name="then"/> runs once the hold is complete.</summary>
     public void Open(Action then)

@@ -51,7 +51,7 @@ public class LevelSceneTests
         foreach (var name in tools)
         {
             var tool = Tool(level, name);
-            var box = tool.Get<BoxCollider2D>()!;
+            var box = tool.Get<BoxCollider>()!;
             var half = box.Size / 2;
             var p = tool.Position;
             Assert.True(MathF.Abs(p.X) + half.X <= halfWidth && MathF.Abs(p.Y) + half.Y <= halfHeight,
@@ -70,7 +70,7 @@ public class LevelSceneTests
         {
             var o = pulse.SceneObject;
             if (o.Get<level3DragTool>() is null) continue;
-            var size = o.Get<BoxCollider2D>()!.Size;
+            var size = o.Get<BoxCollider>()!.Size;
             Assert.True(size.X >= sixth && size.Y >= sixth, $"{scene}: {o.Name} can be picked only on {size}");
         }
         float sixthOfCanvas = Canvas.DefaultReference.X / 6;

@@ -1,7 +1,7 @@
 namespace Salon.Platform;
 
 /// <summary>A 2D trigger shape, sized in local units and scaled and turned with its object.</summary>
-public abstract class Collider2D : Component
+public abstract class Collider : Component
 {
     private static int _nextId;
 
@@ -51,7 +51,7 @@ public abstract class Collider2D : Component
 }
 
 /// <summary>A box trigger: width and height in local units.</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed class BoxCollider : Collider
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
@@ -59,7 +59,7 @@ public sealed class BoxCollider2D : Collider2D
     internal void WorldBox(out Vector2 centre, out Vector2 half, out float angle)
     {
         var o = SceneObject;
-        var s = o.LossyScale;
+        var s = o.WorldScale;
         centre = WorldCentre;
         half = new Vector2(MathF.Abs(Size.X * s.X) / 2, MathF.Abs(Size.Y * s.Y) / 2);
         angle = o.EulerAngles.Z * MathUtil.Deg2Rad;
@@ -86,7 +86,7 @@ public sealed class BoxCollider2D : Collider2D
 }
 
 /// <summary>A circle trigger: radius in local units, scaled by the larger of the object's x and y scale.</summary>
-public sealed class CircleCollider2D : Collider2D
+public sealed class CircleCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
@@ -94,7 +94,7 @@ public sealed class CircleCollider2D : Collider2D
     {
         get
         {
-            var s = SceneObject.LossyScale;
+            var s = SceneObject.WorldScale;
             return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }
