@@ -10,7 +10,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private SceneObject? _parent;
-    private bool _activeSelf = true;
+    private bool _ownActive = true;
 
     internal SceneObject(Engine engine, string name)
     {
@@ -43,23 +43,23 @@ public sealed class SceneObject
 
     // ---- activity ----
 
-    public bool OwnActive => _activeSelf;
+    public bool OwnActive => _ownActive;
 
     public bool ActiveInHierarchy
     {
         get
         {
             for (var o = this; o != null; o = o._parent)
-                if (!o._activeSelf) return false;
+                if (!o._ownActive) return false;
             return !IsDestroyed;
         }
     }
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value) return;
+        if (_ownActive == value) return;
         bool was = ActiveInHierarchy;
-        _activeSelf = value;
+        _ownActive = value;
         bool now = ActiveInHierarchy;
         if (IsLive && was != now) Engine.Lifecycle.HierarchyActivityChanged(this, now);
     }
