@@ -11,12 +11,16 @@ public class EyeClose : Behaviour
 
     public override void WhenStarted() => StartRoutine(nameof(CloseEye));
 
+    // Each round plays exactly as a fresh start of the blink would, but one routine serves them all,
+    // so blinking for ever costs no new routine per blink.
     public Routine CloseEye()
     {
-        yield return Wait.For(OpenSeconds);
-        closeEye.SetActive(true);
-        yield return Wait.For(ClosedSeconds);
-        closeEye.SetActive(false);
-        StartRoutine(nameof(CloseEye));
+        while (true)
+        {
+            yield return Wait.For(OpenSeconds);
+            closeEye.SetActive(true);
+            yield return Wait.For(ClosedSeconds);
+            closeEye.SetActive(false);
+        }
     }
 }
