@@ -17,6 +17,7 @@ public sealed class ParticleSystem : Component
     private Particle[] _particles = new Particle[64];
     private int _count;
     private float _elapsed, _toEmit;
+    private int _pendingBurst;
     private bool _emitting;
 
     public Sprite? Sprite { get; set; }
@@ -53,26 +54,35 @@ public sealed class ParticleSystem : Component
         set => Array.Resize(ref _particles, Math.Max(1, value));
     }
 
-    /// <summary>True while the system emits.</summary>
+    /// <summary>True while the system emits (for its duration, or until stopped when looping).</summary>
     public bool IsPlaying => _emitting;
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>
+    /// Starts emitting; a system already emitting carries on as it was, so playing it on every step
+    /// keeps its rate. The burst leaves at the end of the frame, from wherever the system stands then,
+    /// so "play, then move here" puts it in the right place.
+    /// </summary>
     public void Play()
     {
-        if (!SceneObject.ActiveInHierarchy) return;
+        if (!SceneObject.ActiveInHierarchy || _emitting) return;
         _emitting = true;
         _elapsed = 0;
         _toEmit = 0;
-        for (int i = 0; i < Burst; i++) Emit();
+        _pendingBurst = Burst;
     }
 
-    public void Stop() => _emitting = false;
+    public void Stop()
+    {
+        _emitting = false;
+        _pendingBurst = 0;
+    }
 
     /// <summary>Stops emitting and removes every live particle.</summary>
     public void Clear()
     {
-        _emitting = false;
+        Stop();
         _count = 0;
     }
 
@@ -87,7 +97,11 @@ public sealed class ParticleSystem : Component
     internal override void Advance(float dt)
     {
         if (!Enabled || !SceneObject.ActiveInHierarchy) return;
-        if (_emitting)
+        if (_pendingBurst > 0)
+        {
+            for (; _pendingBurst > 0; _pendingBurst--) Emit();
+        }
+        else if (_emitting)
         {
             _elapsed += dt;
             _toEmit += Rate * dt;
