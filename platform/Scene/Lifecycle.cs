@@ -55,6 +55,7 @@ public sealed class Lifecycle
         if (o.IsDestroyed) return;
         if (o.ActiveInHierarchy) Sleep(o, isRoot: true);
         MarkDestroyed(o);
+        _engine.Objects.Departed(o);
         _engine.Objects.MarkForCompaction();
     }
 
@@ -73,7 +74,18 @@ public sealed class Lifecycle
             if (o.IsDestroyed || !o.ActiveInHierarchy) return;
             WakeComponent(o.Components[i]);
         }
-        for (int i = 0; i < o.ChildCount; i++) Wake(o.GetChild(i));
+        ForEachChild(o, static (self, child) => self.Wake(child));
+    }
+
+    // A hook may move a child elsewhere while we walk; then the next sibling has slid into its place.
+    private void ForEachChild(SceneObject o, Action<Lifecycle, SceneObject> visit)
+    {
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            var child = o.GetChild(i);
+            visit(this, child);
+            if (i < o.ChildCount && o.GetChild(i) != child) i--;
+        }
     }
 
     private void Sleep(SceneObject o, bool isRoot = false)
@@ -83,7 +95,7 @@ public sealed class Lifecycle
         for (int i = 0; i < o.Components.Count; i++) SleepComponent(o.Components[i]);
         _engine.Routines.EndAllOf(o);
         _engine.Contacts.ForgetObject(o);
-        for (int i = 0; i < o.ChildCount; i++) Sleep(o.GetChild(i));
+        ForEachChild(o, static (self, child) => self.Sleep(child));
     }
 
     private void WakeComponent(Component c)

@@ -56,7 +56,12 @@ public sealed class ObjectStore
         if (c.Advances) Advancing.Add(c);
     }
 
+    private readonly List<SceneObject> _departed = new();
+
     internal void MarkForCompaction() => _needsCompaction = true;
+
+    /// <summary>A destroyed object leaves its parent at the end of the frame, not while hooks walk the tree.</summary>
+    internal void Departed(SceneObject o) => _departed.Add(o);
 
     /// <summary>Drops destroyed objects' components; runs at the end of a frame.</summary>
     internal void Compact()
@@ -68,6 +73,9 @@ public sealed class ObjectStore
         PhysicsHooks.RemoveAll(c => c.SceneObject.IsDestroyed);
         Advancing.RemoveAll(c => c.SceneObject.IsDestroyed);
         _roots.RemoveAll(o => o.IsDestroyed);
+        foreach (var o in _departed)
+            if (o.Parent is { IsDestroyed: false } parent) parent.RemoveChildUnchecked(o);
+        _departed.Clear();
     }
 
     /// <summary>Depth-first search by name through all roots (objects kept across loads included).</summary>

@@ -124,6 +124,8 @@ public sealed class SceneObject
         _parent = null;
     }
 
+    internal void RemoveChildUnchecked(SceneObject child) => _children.Remove(child);
+
     internal void AppendChildUnchecked(SceneObject child)
     {
         child._parent = this;
@@ -138,7 +140,7 @@ public sealed class SceneObject
         {
             SceneObject? next = null;
             foreach (var c in o._children)
-                if (c.Name == part) { next = c; break; }
+                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
             if (next == null) return null;
             o = next;
         }
@@ -148,6 +150,7 @@ public sealed class SceneObject
     /// <summary>Depth-first search of this object and its descendants.</summary>
     public SceneObject? FindDeep(string name)
     {
+        if (IsDestroyed) return null;
         if (Name == name) return this;
         foreach (var c in _children)
         {

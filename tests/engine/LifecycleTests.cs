@@ -91,4 +91,33 @@ public class LifecycleTests
         e.RunFrame(1 / 60f);
         Assert.Equal(2, e.Objects.CountLive(typeof(Probe)));
     }
+
+    private sealed class LeavesHome : Behaviour
+    {
+        public override void WhenCreated() => Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    // A child that moves itself out of its parent while it wakes must not cost its next sibling its wake-up.
+    [Fact]
+    public void A_child_leaving_its_parent_while_waking_does_not_skip_its_sibling()
+    {
+        var line = new Timeline { Skip = { "physics", "frame" } };
+        TestWorld.Load(s => s.Object("a", a => a
+            .Child("leaver", c => c.With<LeavesHome>())
+            .Child("sibling", c => c.With<Probe>(p => p.Line = line))));
+        Assert.Equal("sibling:created sibling:enabled sibling:started", line.Take());
+    }
+
+    [Fact]
+    public void A_destroyed_child_leaves_its_parent_at_the_end_of_the_frame()
+    {
+        var e = TestWorld.Load(s => s.Object("a", a => a.Child("b").Child("c")));
+        var a = e.Find("a")!;
+        e.Destroy(a.GetChild(0));
+        Assert.Null(e.FindPath("a/b"));
+        Assert.Equal(2, a.ChildCount);
+        e.RunFrame(1 / 60f);
+        Assert.Equal(1, a.ChildCount);
+        Assert.Equal("c", a.GetChild(0).Name);
+    }
 }
