@@ -10,6 +10,8 @@ public sealed class Tween
     internal Vector3 Start;
     internal Action<float>? Handler;
     internal Component? HandlerOwner;
+    /// <summary>Where a punch that replaced another one returns to.</summary>
+    internal Vector3? InheritedStart;
 
     public bool Paused { get; internal set; }
     public bool Finished { get; internal set; }

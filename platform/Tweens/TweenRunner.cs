@@ -25,15 +25,29 @@ public sealed class TweenRunner
         }
     }
 
-    public Tween? Run(SceneObject target, TweenRequest request)
+    /// <summary>Starts a tween; false when the request was dropped (an identical one runs already).</summary>
+    public bool Run(SceneObject target, TweenRequest request)
     {
-        if (target.IsDestroyed) return null;
+        if (target.IsDestroyed) return false;
         if (IsExclusive(request.Kind))
         {
             foreach (var t in _tweens)
             {
                 if (t.Finished || t.Target != target || t.Request.Kind != request.Kind) continue;
-                if (t.Request == request) return null;
+                if (t.Request == request) return false;
+                t.Finished = true;
+            }
+        }
+
+        // Two punches of one object would fight over the same value; the new one takes over the old
+        // one's rest place, so a punch started during another never leaves the object displaced.
+        Vector3? rest = null;
+        if (request.Kind is TweenKind.PunchPosition or TweenKind.PunchScale)
+        {
+            foreach (var t in _tweens)
+            {
+                if (t.Finished || t.Target != target || t.Request.Kind != request.Kind) continue;
+                if (t.HasBegun) rest = t.Start;
                 t.Finished = true;
             }
         }
@@ -47,20 +61,21 @@ public sealed class TweenRunner
         tween.Finished = false;
         tween.Handler = null;
         tween.HandlerOwner = null;
+        tween.InheritedStart = rest;
         if (request.Kind == TweenKind.Value) BindHandler(tween);
         _tweens.Add(tween);
-        return tween;
+        return true;
     }
 
     private static bool IsExclusive(TweenKind k) => k is TweenKind.Move or TweenKind.Rotate or TweenKind.Scale;
 
-    public Tween? PunchPosition(SceneObject target, Vector3 amount, float seconds) =>
+    public bool PunchPosition(SceneObject target, Vector3 amount, float seconds) =>
         Run(target, new TweenRequest(TweenKind.PunchPosition, amount) { Time = seconds, Ease = Ease.linear });
 
-    public Tween? PunchScale(SceneObject target, Vector3 amount, float seconds) =>
+    public bool PunchScale(SceneObject target, Vector3 amount, float seconds) =>
         Run(target, new TweenRequest(TweenKind.PunchScale, amount) { Time = seconds, Ease = Ease.linear });
 
-    public Tween? ShakeScale(SceneObject target, Vector3 amount, float seconds) =>
+    public bool ShakeScale(SceneObject target, Vector3 amount, float seconds) =>
         Run(target, new TweenRequest(TweenKind.ShakeScale, amount) { Time = seconds, Ease = Ease.linear });
 
     public void PauseAll(SceneObject target)
@@ -78,7 +93,7 @@ public sealed class TweenRunner
         foreach (var t in _tweens) if (t.Target == target) t.Finished = true;
     }
 
-    /// <summary>The live tweens on an object, for inspection.</summary>
+    /// <summary>The live tweens on an object, for inspection now: tweens are reused once they finish, so do not keep them.</summary>
     public IEnumerable<Tween> On(SceneObject target) => _tweens.Where(t => !t.Finished && t.Target == target);
 
     internal void Advance(float dt)
@@ -118,7 +133,7 @@ public sealed class TweenRunner
         if (!t.HasBegun)
         {
             t.HasBegun = true;
-            t.Start = Read(t);
+            t.Start = t.InheritedStart ?? Read(t);
         }
 
         float run = t.Elapsed - r.Delay;

@@ -72,8 +72,8 @@ public class TweenTests
         var (e, o) = World();
         e.Tweens.Run(o, To(kind, 2));
         e.Seconds(0.5f, Dt);
-        var second = e.Tweens.Run(o, To(kind, identical ? 2 : 4));
-        Assert.Equal(identical, second == null);
+        bool started = e.Tweens.Run(o, To(kind, identical ? 2 : 4));
+        Assert.Equal(identical, !started);
         Assert.Single(e.Tweens.On(o));
 
         // An identical request keeps the first tween's clock: it ends one second after it began.
@@ -240,5 +240,25 @@ public class TweenTests
         parent.SetActive(true);
         e.Seconds(0.75f, Dt);
         Assert.Equal(resumes ? 1f : 0.25f, o.Position.X, 3);
+    }
+
+    // A punch started while another is under way (a jolt resumed and jolted again) springs back to the first one's rest.
+    [Theory]
+    [InlineData(TweenKind.PunchPosition)]
+    [InlineData(TweenKind.PunchScale)]
+    public void A_punch_during_a_punch_returns_to_the_first_rest(TweenKind kind)
+    {
+        var (e, o) = World();
+        Vector3 Read() => kind == TweenKind.PunchPosition ? o.LocalPosition : o.LocalScale;
+        var rest = Read();
+        var amount = TestWorld.V(0, 0.5f);
+        void Punch() => _ = kind == TweenKind.PunchPosition ? e.Tweens.PunchPosition(o, amount, 1f) : e.Tweens.PunchScale(o, amount, 1f);
+        Punch();
+        e.Seconds(0.1f, Dt);
+        Assert.NotEqual(rest, Read());
+        Punch();
+        e.Seconds(1.1f, Dt);
+        Assert.Equal(rest, Read());
+        Assert.Equal(0, e.Tweens.Count);
     }
 }
