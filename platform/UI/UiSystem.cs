@@ -6,7 +6,7 @@ public sealed class UiSystem
     private readonly Engine _engine;
     private Button? _pressed;
     private Component? _hit;
-    private (int order, int index) _hitRank;
+    private (int order, int canvas, int index) _hitRank;
     private int _walkIndex;
 
     internal UiSystem(Engine engine) => _engine = engine;
@@ -48,12 +48,14 @@ public sealed class UiSystem
     public Component? TopmostAt(Vector2 screenPx)
     {
         _hit = null;
-        _hitRank = (int.MinValue, int.MinValue);
+        _hitRank = (int.MinValue, int.MinValue, int.MinValue);
         var canvases = _engine.Objects.OfType<Canvas>();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = (Canvas)canvases[i];
-            if (!canvas.EnabledAndActive) continue;
+            // As drawn: a canvas inside a canvas belongs to the outer one, and canvases of equal
+            // order are drawn in creation order.
+            if (!canvas.EnabledAndActive || (canvas.SceneObject.Parent is { } up && CanvasOf(up) != null)) continue;
             var p = canvas.ScreenToCanvas(screenPx, _engine.Camera.ScreenSize);
             _walkIndex = 0;
             Walk(canvas, canvas.SceneObject, p);
@@ -79,7 +81,7 @@ public sealed class UiSystem
                 var centre = canvas.CanvasPosition(o);
                 var half = rect.ScaledSize / 2;
                 var d = point - centre;
-                var rank = (canvas.SortOrder, _walkIndex);
+                var rank = (canvas.SortOrder, canvas.SceneObject.Serial, _walkIndex);
                 if (MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y && rank.CompareTo(_hitRank) > 0)
                 {
                     _hit = taker;

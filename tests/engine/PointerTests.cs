@@ -198,4 +198,23 @@ public class PointerTests
         e.RunFrame(1 / 60f);
         Assert.False(e.Input.BackWentDown);
     }
+
+    // Overlapping buttons on two canvases: the higher order wins, then the canvas made later, as they are drawn.
+    [Theory]
+    [InlineData(0, 0, "second")]
+    [InlineData(1, 0, "first")]
+    [InlineData(0, 1, "second")]
+    public void Overlapping_canvases_are_hit_in_drawing_order(int firstOrder, int secondOrder, string expected)
+    {
+        string clicked = "";
+        var e = TestWorld.Load(s =>
+        {
+            foreach (var (name, order) in new[] { ("first", firstOrder), ("second", secondOrder) })
+                s.Object(name, ui => ui.With<Canvas>(c => c.SortOrder = order)
+                    .Child("b", o => o.With<UiRect>().Add<Button>().Bind(() => clicked = name)));
+        });
+        e.CanvasPointerFrame(0, 0, held: true);
+        e.CanvasPointerFrame(0, 0, held: false);
+        Assert.Equal(expected, clicked);
+    }
 }
