@@ -68,7 +68,7 @@ public sealed class StoredSettings
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _values.Clear();
-            var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            var aside = AsideName(_path);
             try
             {
                 File.Move(_path, aside);
@@ -83,6 +83,15 @@ public sealed class StoredSettings
     }
 
     private bool _readOnly;
+
+    // A name no earlier moved-aside file has, even for two bad loads within one second.
+    private static string AsideName(string path)
+    {
+        var stem = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var name = stem;
+        for (int n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
 
     private void Save()
     {

@@ -89,4 +89,19 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(aside[0], _log[0]);
         Assert.Equal(2, Open().GetInt("level3"));
     }
+
+    // Two bad files in quick succession each get their own place aside, and the store still saves.
+    [Fact]
+    public void Two_corrupt_files_within_a_second_are_both_kept_and_saving_goes_on()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "first bad");
+        Open();
+        File.WriteAllText(FilePath, "second bad");
+        Open().SetInt("bgsound", 1);
+
+        var aside = Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Where(f => f != FilePath).Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first bad", "second bad"], aside);
+        Assert.Equal(1, Open().GetInt("bgsound"));
+    }
 }
