@@ -24,11 +24,14 @@ public class ShakePosition : Behaviour
         StopRoutine(nameof(Waitt));
     }
 
+    // Each turn looks at the switch first, exactly as a fresh start of the routine would; one routine
+    // serves every turn, so jolting for ever costs no new routine per jolt.
     public Routine Waitt()
     {
-        if (!isRunning) yield break;
-        Engine.Tweens.PunchPosition(SceneObject, Jolt, JoltSeconds);
-        yield return Wait.For(EverySeconds);
-        StartRoutine(Waitt());
+        while (isRunning)
+        {
+            Engine.Tweens.PunchPosition(SceneObject, Jolt, JoltSeconds);
+            yield return Wait.For(EverySeconds);
+        }
     }
 }
