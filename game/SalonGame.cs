@@ -23,5 +23,8 @@ public static class SalonGame
         SoundsManagerr.instance = null;
         level3.ForgetInstance();
         ExitPanel.Instance = null;
+        MainController.instance = null;
+        levelSelection.ForgetInstance();
+        girlSelection.ForgetInstance();
     }
 }

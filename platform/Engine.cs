@@ -52,6 +52,9 @@ public sealed class Engine
     /// <summary>Name of the scene loaded last.</summary>
     public string SceneName { get; private set; } = "";
 
+    /// <summary>How many scenes have been loaded; a scene loaded again counts again.</summary>
+    public int SceneLoads { get; private set; }
+
     public bool QuitRequested { get; private set; }
 
     private double _physicsAccumulator;
@@ -158,9 +161,9 @@ public sealed class Engine
             if (!root.SurvivesLoads) Lifecycle.Destroy(root);
         Objects.Compact();
         Tweens.Compact();
-        Input.ForgetPress();
         Pointer.ForgetPress();
         SceneName = name;
+        SceneLoads++;
         var builder = new SceneBuilder(this);
         try { build(builder); }
         catch (Exception e)

@@ -17,7 +17,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly RaylibAudio _audio;
     private readonly DesktopShell _shell;
-    private string? _scene;
+    private int _loads;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -81,9 +81,9 @@ public sealed class DesktopHost : IDisposable
         }
         Engine.RunFrame(dt);
         _audio.Update();
-        if (Engine.SceneName != _scene)
+        if (Engine.SceneLoads != _loads)
         {
-            _scene = Engine.SceneName;
+            _loads = Engine.SceneLoads;
             _audio.ForgetDestroyed();
             _audio.Prepare(Engine.Objects.OfType<AudioSource>());
         }

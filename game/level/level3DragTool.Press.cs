@@ -70,7 +70,7 @@ public partial class level3DragTool
                 var place = level.cocumberD[level.cocumberCount];
                 HandAt(place, AboveHead, HandTilt);
                 SetBox(place, true);
-                // The slice keeps pulsing while it is carried to the eye.
+                // Pulse on again; the drag that follows in this same frame turns it off while the slice is carried.
                 Pulse(true);
                 break;
             // The paging arrows (tag "dummy1") and the style choices (tag "dummy") arrive with the style steps.

@@ -6,6 +6,8 @@ public class girlSelection : CardSelectionScreen
     private static girlSelection? instance;
     public static girlSelection? Instance => instance;
 
+    internal static void ForgetInstance() => instance = null;
+
     protected override Vector3 RingScale => new(1f, 1f, 0f);
 
     public override void WhenStarted() => instance = this;

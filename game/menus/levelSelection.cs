@@ -6,6 +6,8 @@ public class levelSelection : CardSelectionScreen
     private static levelSelection? instance;
     public static levelSelection? Instance => instance;
 
+    internal static void ForgetInstance() => instance = null;
+
     protected override Vector3 RingScale => new(0.6f, 0.6f, 0.6f);
 
     public override void WhenStarted() => instance = this;

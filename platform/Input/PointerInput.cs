@@ -38,7 +38,4 @@ public sealed class PointerInput
         BackWentDown = _backPending;
         _backPending = false;
     }
-
-    /// <summary>After a scene load a press still held belongs to nobody.</summary>
-    internal void ForgetPress() { }
 }
