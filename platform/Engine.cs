@@ -210,9 +210,7 @@ public sealed class Engine
     /// <summary>Opens a web address. Only http and https go out; anything else is logged and ignored.</summary>
     public void OpenAddress(string? address)
     {
-        if (string.IsNullOrWhiteSpace(address)
-            || !Uri.TryCreate(address, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(address, out var uri))
         {
             Log.Write($"not opening address \"{address}\": only http and https addresses are opened");
             return;

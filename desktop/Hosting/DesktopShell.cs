@@ -13,8 +13,7 @@ public sealed class DesktopShell : IPlatformShell
 
     public void OpenAddress(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            return;
+        if (!WebAddress.TryParse(address, out var uri)) return;
         try
         {
             // The address is one argument of its own; it never passes through a shell.
