@@ -26,11 +26,11 @@ public partial class level3
         rays.LocalPosition = Vector3.Zero;
     }
 
-    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider>()!.Enabled = on;
+    private static void SetBox(SceneObject o, bool on) => ToolParts.SetBox(o, on);
 
-    private static void SetChildBox(SceneObject tool, int child, bool on) => SetBox(tool.GetChild(child), on);
+    private static void SetChildBox(SceneObject tool, int child, bool on) => ToolParts.SetChildBox(tool, child, on);
 
-    private static ParticleSystem ChildParticles(SceneObject tool, int child) => tool.GetChild(child).Get<ParticleSystem>()!;
+    private static ParticleSystem ChildParticles(SceneObject tool, int child) => ToolParts.ChildParticles(tool, child);
 
     private static void PlayUnlessPlaying(AudioSource sound)
     {

@@ -141,10 +141,6 @@ public partial class level3 : Behaviour
     // Touch feedback wherever a finger lands, whatever the steps are doing.
     public override void EveryFrame()
     {
-        if (!Engine.Input.WentDown) return;
-        var world = Engine.Camera.ScreenToWorld(Engine.Input.Position);
-        point = new Vector3(world.X, world.Y, 0);
-        FingerEffect.Position = point;
-        FingerEffect.Get<ParticleSystem>()!.Play();
+        if (FingerTouch.Follow(Engine, FingerEffect, out var touch)) point = touch;
     }
 }

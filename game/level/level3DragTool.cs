@@ -81,9 +81,9 @@ public partial class level3DragTool : Behaviour
 
     private void TurnTo(float degrees) => SceneObject.EulerAngles = new Vector3(0, 0, degrees);
 
-    private static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider>()!.Enabled = on;
+    private static void SetBox(SceneObject o, bool on) => ToolParts.SetBox(o, on);
 
-    private void ContactChild(int index, bool on) => SetBox(SceneObject.GetChild(index), on);
+    private void ContactChild(int index, bool on) => ToolParts.SetChildBox(SceneObject, index, on);
 
-    private ParticleSystem ChildParticles(int index) => SceneObject.GetChild(index).Get<ParticleSystem>()!;
+    private ParticleSystem ChildParticles(int index) => ToolParts.ChildParticles(SceneObject, index);
 }

@@ -31,12 +31,7 @@ public abstract class CardSelectionScreen : Behaviour
 
     public override void EveryFrame()
     {
-        if (!Engine.Input.WentDown) return;
-        var p = Engine.Camera.ScreenToWorld(Engine.Input.Position);
-        p.Z = 0f;
-        point = p;
-        FingerEffect.Position = point;
-        FingerEffect.Get<ParticleSystem>()!.Play();
+        if (FingerTouch.Follow(Engine, FingerEffect, out var touch)) point = touch;
     }
 
     /// <summary>Picks the card that was just pressed and stores its number under <paramref name="key"/>.</summary>

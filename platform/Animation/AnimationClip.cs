@@ -4,7 +4,8 @@ namespace Salon.Platform;
 public sealed class AnimationClip
 {
     private readonly List<(float t, Vector3 v)> _position = new();
-    private readonly List<(float t, float v)> _rotation = new();
+    // Rotation keys keep their z angle in a vector, so one sampler serves every track.
+    private readonly List<(float t, Vector3 v)> _rotation = new();
     private readonly List<(float t, Vector3 v)> _scale = new();
 
     public AnimationClip(string name, bool loop = false)
@@ -18,7 +19,7 @@ public sealed class AnimationClip
     public float Length { get; private set; }
 
     public AnimationClip Position(float time, Vector3 local) { _position.Add((time, local)); return Grow(time); }
-    public AnimationClip Rotation(float time, float zDegrees) { _rotation.Add((time, zDegrees)); return Grow(time); }
+    public AnimationClip Rotation(float time, float zDegrees) { _rotation.Add((time, new Vector3(0, 0, zDegrees))); return Grow(time); }
     public AnimationClip Scale(float time, Vector3 local) { _scale.Add((time, local)); return Grow(time); }
 
     private AnimationClip Grow(float time)
@@ -34,25 +35,12 @@ public sealed class AnimationClip
         if (_rotation.Count > 0)
         {
             var e = o.LocalEulerAngles;
-            o.LocalEulerAngles = new Vector3(e.X, e.Y, Sample(_rotation, time));
+            o.LocalEulerAngles = new Vector3(e.X, e.Y, Sample(_rotation, time).Z);
         }
         if (_scale.Count > 0) o.LocalScale = Sample(_scale, time);
     }
 
     private static Vector3 Sample(List<(float t, Vector3 v)> keys, float time)
-    {
-        if (time <= keys[0].t) return keys[0].v;
-        for (int i = 1; i < keys.Count; i++)
-        {
-            if (time > keys[i].t) continue;
-            var (t0, v0) = keys[i - 1];
-            var (t1, v1) = keys[i];
-            return MathUtil.Lerp(v0, v1, t1 <= t0 ? 1 : (time - t0) / (t1 - t0));
-        }
-        return keys[^1].v;
-    }
-
-    private static float Sample(List<(float t, float v)> keys, float time)
     {
         if (time <= keys[0].t) return keys[0].v;
         for (int i = 1; i < keys.Count; i++)
