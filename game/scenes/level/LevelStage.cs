@@ -50,14 +50,7 @@ internal static class LevelStage
                 .With<UiRect>(r => r.Size = new Vector2(ButtonSize + 20, ButtonSize + 20))
                 .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))
                 .With<Button>(b => b.Bind(() => level.GoToNextLeve(nextScene)))
-                .With<ScaleHelper2>(p =>
-                {
-                    p.FinalScale = new Vector3(1.15f, 1.15f, 1f);
-                    p.loopType = TweenLoop.pingPong;
-                    p.easeType = Ease.easeInOutSine;
-                    p.time = 0.5f;
-                    p.Enabled = false;
-                }));
+                .WithReadyPulse(1.15f, 0.5f));
         });
     }
 

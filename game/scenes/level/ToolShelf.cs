@@ -46,14 +46,7 @@ internal sealed class ToolShelf
             .Box(pick.X, pick.Y)
             .With<MovingBody>()
             .With<level3DragTool>(t => t.isStop = true)
-            .With<ScaleHelper2>(p =>
-            {
-                p.FinalScale = new Vector3(1.1f, 1.1f, 1f);
-                p.loopType = TweenLoop.pingPong;
-                p.easeType = Ease.easeInOutSine;
-                p.time = 0.5f;
-                p.Enabled = false;
-            }));
+            .WithReadyPulse(1.1f, 0.5f));
     }
 
     /// <summary>The working tip of a tool: a small trigger that touches one spot or patch at a time.</summary>

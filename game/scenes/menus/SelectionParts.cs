@@ -22,14 +22,7 @@ internal static class SelectionParts
     /// <summary>Next, hidden until a pick, pulsing once shown.</summary>
     public static SceneObject Next(ObjectBuilder canvas, Action onClick) =>
         MenuUi.Button(canvas, "Next", "ui/btn_next", 0, NextY, 280, onClick)
-            .With<ScaleHelper2>(p =>
-            {
-                p.FinalScale = new Vector3(1.12f, 1.12f, 1f);
-                p.time = 0.6f;
-                p.easeType = Ease.easeInOutSine;
-                p.loopType = TweenLoop.pingPong;
-                p.Enabled = false;
-            })
+            .WithReadyPulse(1.12f, 0.6f)
             .Inactive();
 
     public static ObjectBuilder Back(ObjectBuilder canvas, Action onClick) =>
