@@ -121,10 +121,10 @@ public partial class level3
         tool.Get<level3DragTool>()!.isStop = true;
     }
 
-    /// <summary>A tool that works spot by spot: its tip goes dead, it is locked and can no longer be picked up.</summary>
-    private static void LockSpotTool(SceneObject tool)
+    /// <summary>A tool that works spot by spot: its tip (child 0 unless said) goes dead, it is locked and can no longer be picked up.</summary>
+    private static void LockSpotTool(SceneObject tool, int tip = 0)
     {
-        SetChildBox(tool, 0, false);
+        SetChildBox(tool, tip, false);
         tool.Get<level3DragTool>()!.isStop = true;
         SetBox(tool, false);
     }

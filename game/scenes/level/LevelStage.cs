@@ -15,17 +15,22 @@ internal static class LevelStage
     /// <summary>The rays turn slowly: a quarter turn in about six seconds.</summary>
     public const float RaysDegreesPerStep = 0.3f;
 
-    /// <summary>Adds the level controller's object and everything shared; returns the controller to wire.</summary>
-    public static level3 Open(SceneBuilder s, string nextScene)
+    /// <summary>
+    /// Adds the level controller's object and everything shared; returns the controller to wire. A
+    /// customer raised by <paramref name="seatLift"/> and drawn at <paramref name="seatScale"/> gets
+    /// her chair and her reward bursts moved with her.
+    /// </summary>
+    public static level3 Open(SceneBuilder s, string nextScene, float seatLift = 0f, float seatScale = 1f)
     {
         var level = s.Object("level").Add<level3>();
 
         s.Object("salon", o => o.With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/salon"); r.SortingOrder = Layer.Wall; }));
-        s.Object("chair", o => o.At(0, Face.Head.Y - 2.3f).With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/chair"); r.SortingOrder = Layer.Chair; }));
+        s.Object("chair", o => o.At(0, seatLift + seatScale * (Face.Head.Y - 2.3f)).Scaled(seatScale)
+            .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/chair"); r.SortingOrder = Layer.Chair; }));
 
         TopBar(s, level, nextScene);
         Pointers(s, level);
-        Rewards(s, level);
+        Rewards(s, level, seatLift + seatScale * (Face.Head.Y + 0.6f));
         Sounds(s, level);
         return level;
     }
@@ -77,9 +82,9 @@ internal static class LevelStage
         level.FingerEffect = s.Object("FingerEffect", o => o.At(0, -20).With<ParticleSystem>(ParticleLooks.Ripple));
     }
 
-    private static void Rewards(SceneBuilder s, level3 level)
+    private static void Rewards(SceneBuilder s, level3 level, float burstY)
     {
-        var bursts = s.Object("explosions", o => o.At(Face.Head.X, Face.Head.Y + 0.6f));
+        var bursts = s.Object("explosions", o => o.At(Face.Head.X, burstY));
         level.explosion =
         [
             bursts.AddChild("confetti").Add<ParticleSystem>(ParticleLooks.Confetti),
