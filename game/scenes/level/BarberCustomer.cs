@@ -68,7 +68,7 @@ internal static class BarberCustomer
     {
         level.beard = man.Picture("beard", "barber/beard", Face.At(0, -0.9f), Layer.Blackheads);
         level.beard.Get<SpriteRenderer>()!.HiddenInside(BeardGroup);
-        level.moustaches = man.Picture("moustaches", "barber/moustache", Face.At(0, -0.6f), Layer.Mouth + 1);
+        level.moustaches = man.Picture("moustaches", "barber/moustache", Face.At(0, -0.66f), Layer.Mouth + 1);
         level.moustaches.Get<SpriteRenderer>()!.HiddenInside(BeardGroup);
         level.maskShaver = MaskSets.TaggedSpots(man, "maskShaver", "Finish", BeardGroup, spotSize: 0.95f, reach: 0.3f, BeardSpots);
     }

@@ -23,7 +23,7 @@ internal static class BarberScene
 
     /// <summary>Tool columns on both sides of the customer, top to bottom.</summary>
     private const float ColumnX = 2.22f;
-    private static readonly float[] ColumnY = [1.95f, 0.75f, -0.45f];
+    private static readonly float[] ColumnY = [2.5f, 0.9f, -0.7f];
 
     /// <summary>Where the pointing hand shows the scissors their work: the left lock of hair, in world units.</summary>
     private static readonly Vector2 ScissorHand = new(-0.8f, 0.25f);
