@@ -41,7 +41,7 @@ internal static class BarberCustomer
         man.Picture("head", "character/head", Face.Head, Layer.Face);
         level.beardSmall = man.Picture("stubble", "barber/stubble", Face.At(0, -0.86f), Layer.FaceDirt);
         Beard(man, level);
-        var eyes = man.Picture("eyes", "character/eyes", Face.Eyes, Layer.Eyes);
+        var eyes = man.Picture("eyes", "barber/eyes", Face.Eyes, Layer.Eyes);
         man.Picture("pupils", "character/pupils", Face.Eyes - new Vector2(0, 0.02f), Layer.Pupils).With<EyeMovement>();
         var lids = man.Picture("blinkLids", "character/eyes_closed", Face.Eyes, Layer.EyesClosed).Inactive();
         eyes.Add<EyeClose>().closeEye = lids;

@@ -22,7 +22,7 @@ internal static class BarberScene
     ];
 
     /// <summary>Tool columns on both sides of the customer, top to bottom.</summary>
-    private const float ColumnX = 2.22f;
+    private const float ColumnX = 2.15f;
     private static readonly float[] ColumnY = [2.5f, 0.9f, -0.7f];
 
     /// <summary>Where the pointing hand shows the scissors their work: the left lock of hair, in world units.</summary>

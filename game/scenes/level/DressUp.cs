@@ -13,14 +13,14 @@ internal static class DressUp
     public const float CustomerScale = 0.72f;
 
     /// <summary>Heights of the category row and of the middle of the item grid.</summary>
-    public const float RowY = -4.42f;
-    public const float GridY = -2.82f;
+    public const float RowY = -4.41f;
+    public const float GridY = -2.735f;
 
     /// <summary>Side of every dress-up button: more than a sixth of the view's width (0.94 units).</summary>
     public const float ButtonSize = 1.0f;
     private const float RowSpacing = 1.1f;
     private const float ItemSpacingX = 1.2f;
-    private const float ItemSpacingY = 1.1f;
+    private const float ItemSpacingY = 1.05f;
     private const int ItemColumns = 3;
     private const float PictureSize = 0.8f;
 
@@ -42,7 +42,7 @@ internal static class DressUp
         level.gridBtns = canvas.AddChild("gridBtns", row =>
         {
             row.At(RowEntranceX, RowY).Inactive();
-            Backing(row, "rowBack", categories.Length * RowSpacing + 0.3f, ButtonSize + 0.3f);
+            Backing(row, "rowBack", categories.Length * RowSpacing + 0.1f, ButtonSize + 0.15f);
             float left = -(categories.Length - 1) * RowSpacing / 2;
             for (int c = 0; c < categories.Length; c++)
                 ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].Items[0].Sprite, level.decgridIn1);
@@ -68,7 +68,7 @@ internal static class DressUp
         {
             grid.At(GridAsideX, GridY).Inactive();
             int rows = (category.Items.Length + ItemColumns - 1) / ItemColumns;
-            Backing(grid, "gridBack", ItemColumns * ItemSpacingX + 0.2f, rows * ItemSpacingY + 0.2f);
+            Backing(grid, "gridBack", ItemColumns * ItemSpacingX + 0.2f, rows * ItemSpacingY + 0.1f);
             float left = -(ItemColumns - 1) * ItemSpacingX / 2, top = (rows - 1) * ItemSpacingY / 2;
             for (int i = 0; i < category.Items.Length; i++)
                 ChoiceButton(grid, i, left + i % ItemColumns * ItemSpacingX, top - i / ItemColumns * ItemSpacingY, category.Items[i].Sprite, level.decApply);
