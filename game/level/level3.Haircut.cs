@@ -9,15 +9,11 @@ public partial class level3
     public Routine scissorBlink()
     {
         yield return Wait.For(0.1f);
-        SetSpots(maskScissor, active: true, mask: false, collider: true);
-        Offer(scissor);
-        RaysTo(scissor.Parent!.Parent!);
-        MaskCounter = 0;
+        OfferForSpots(scissor, scissor.Parent!.Parent!, maskScissor, mask: false);
     }
 
     public void cutHair(SceneObject collision)
     {
-        MaskCounter++;
         // The snip and the blades' clap start together, again at a later spot once the sound has run out.
         if (!scissorSound.IsPlaying)
         {
@@ -25,9 +21,7 @@ public partial class level3
             scissor.Get<Animation>()!.Play();
         }
         ChildParticles(scissor, 0).Play();
-        MarkSpot(collision, mask: true);
-        int n = AdvanceSpots(maskScissor);
-        if (MaskCounter < n) return;
+        if (!CountSpot(collision, maskScissor, mask: true)) return;
 
         // The pickup already stopped the pulse, so it is left alone here.
         LockSpotTool(scissor, ScissorTip);

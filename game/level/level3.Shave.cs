@@ -12,20 +12,14 @@ public partial class level3
     public Routine shaverBlink()
     {
         yield return Wait.For(1.0f);
-        SetSpots(maskShaver, active: true, mask: false, collider: true);
-        Offer(shaver);
-        RaysTo(shaver.Parent!.Parent!);
-        MaskCounter = 0;
+        OfferForSpots(shaver, shaver.Parent!.Parent!, maskShaver, mask: false);
     }
 
     public void shaveHair(SceneObject collision)
     {
-        MaskCounter++;
         PlayUnlessPlaying(shaverSound);
         ChildParticles(shaver, 0).Play();
-        MarkSpot(collision, mask: true);
-        int n = AdvanceSpots(maskShaver);
-        if (MaskCounter < n) return;
+        if (!CountSpot(collision, maskShaver, mask: true)) return;
 
         LockSpotTool(shaver, ShaverTip);
         SetSpots(maskShaver, active: false, mask: false, collider: false);
@@ -45,22 +39,16 @@ public partial class level3
     public Routine razorBlink()
     {
         yield return Wait.For(0.5f);
-        Offer(razor);
         // The shaving cream shows on every spot again, ready to be cleared.
-        SetSpots(maskFoam, active: true, mask: true, collider: true);
-        RaysTo(razor.Parent!.Parent!);
-        MaskCounter = 0;
+        OfferForSpots(razor, razor.Parent!.Parent!, maskFoam, mask: true);
     }
 
     public void razorApply(SceneObject collision)
     {
-        MaskCounter++;
         PlayUnlessPlaying(rubSound);
         // A puff of cream where the blade passes.
         BubblesAt(collision);
-        MarkSpot(collision, mask: false);
-        int n = AdvanceSpots(maskFoam);
-        if (MaskCounter < n) return;
+        if (!CountSpot(collision, maskFoam, mask: false)) return;
 
         LockSpotTool(razor);
         SetSpots(maskFoam, active: false, mask: false, collider: false);
