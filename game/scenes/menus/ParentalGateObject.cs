@@ -24,8 +24,8 @@ internal static class ParentalGateObject
         var panel = root.AddChild("gate", o => o.Inactive()
             .With<UiRect>(r => r.Size = new Vector2(1080, 1920))
             .With<UiImage>(i => { i.Colour = MenuUi.Dim; i.BlocksPointer = true; }));
-        MenuUi.Picture(panel, "box", "ui/gate_panel", 0, -20, 940, 1640).Object.Get<UiImage>()!.PreserveAspect = false;
-        MenuUi.Picture(panel, "lock", "ui/lock", 0, 680, 120, 140);
+        MenuUi.Picture(panel, "gateBox", "ui/gate_panel", 0, -20, 940, 1640).Object.Get<UiImage>()!.PreserveAspect = false;
+        MenuUi.Picture(panel, "gateLock", "ui/lock", 0, 680, 120, 140);
         Text(panel, "forGrownUps", "For grown-ups: type the answer", 0, 545, 860, 56);
 
         var pad = panel.AddChild("pad");
@@ -39,7 +39,7 @@ internal static class ParentalGateObject
         Text(locked, "why", "Too many wrong answers", 0, -60, 860, 64);
         gate.lockCountdown = Text(locked, "countdown", "", 0, -170, 860, 64);
 
-        MenuUi.Button(panel, "close", "ui/gate_close", 380, 720, 180, gate.Close);
+        MenuUi.Button(panel, "gateClose", "ui/gate_close", 380, 720, 180, gate.Close);
 
         gate.panel = panel;
         gate.pad = pad;
@@ -52,15 +52,14 @@ internal static class ParentalGateObject
         for (int d = 1; d <= 9; d++)
             DigitKey(pad, gate, d, (d - 1) % 3, (d - 1) / 3);
         DigitKey(pad, gate, 0, 1, 3);
-        Key(pad, "erase", "ui/key_erase", 0, 3, gate.Erase);
-        Key(pad, "ok", "ui/key_ok", 2, 3, gate.Confirm);
+        Key(pad, "keyErase", "ui/key_erase", 0, 3, gate.Erase);
+        Key(pad, "keyOk", "ui/key_ok", 2, 3, gate.Confirm);
     }
 
     private static void DigitKey(ObjectBuilder pad, ParentalGate gate, int digit, int column, int row)
     {
-        var name = digit.ToString();
-        var key = Key(pad, name, "ui/key", column, row, () => gate.Type(digit));
-        Text(key, "digit", name, 0, 4, KeySize, 110);
+        var key = Key(pad, $"key{digit}", "ui/key", column, row, () => gate.Type(digit));
+        Text(key, "digit", digit.ToString(), 0, 4, KeySize, 110);
     }
 
     private static ObjectBuilder Key(ObjectBuilder pad, string name, string art, int column, int row, Action press)
