@@ -25,19 +25,18 @@ internal static class ParentalGateObject
             .With<UiRect>(r => r.Size = new Vector2(1080, 1920))
             .With<UiImage>(i => { i.Colour = MenuUi.Dim; i.BlocksPointer = true; }));
         MenuUi.Picture(panel, "gateBox", "ui/gate_panel", 0, -20, 940, 1640).Object.Get<UiImage>()!.PreserveAspect = false;
-        MenuUi.Picture(panel, "gateLock", "ui/lock", 0, 680, 120, 140);
-        Text(panel, "forGrownUps", "For grown-ups: type the answer", 0, 545, 860, 56);
-
         var pad = panel.AddChild("pad");
+        MenuUi.Picture(pad, "gateLock", "ui/lock", 0, 680, 120, 140);
+        Text(pad, "forGrownUps", "For grown-ups: type the answer", 0, 545, 860, 50);
         gate.question = Text(pad, "question", "", 0, 410, 860, 130);
         MenuUi.Picture(pad, "answerBox", "ui/answer_box", 0, 245, 400, 150);
         gate.answer = Text(pad, "answer", "", 0, 245, 360, 110);
         BuildKeys(pad, gate);
 
         var locked = panel.AddChild("locked", o => o.Inactive());
-        MenuUi.Picture(locked, "bigLock", "ui/lock", 0, 200, 240, 280);
-        Text(locked, "why", "Too many wrong answers", 0, -60, 860, 64);
-        gate.lockCountdown = Text(locked, "countdown", "", 0, -170, 860, 64);
+        MenuUi.Picture(locked, "bigLock", "ui/lock", 0, 140, 240, 280);
+        Text(locked, "why", "Too many wrong answers", 0, -110, 860, 64);
+        gate.lockCountdown = Text(locked, "countdown", "", 0, -220, 860, 64);
 
         MenuUi.Button(panel, "gateClose", "ui/gate_close", 380, 720, 180, gate.Close);
 
