@@ -21,8 +21,9 @@ public class GateSoakTests(ITestOutputHelper output)
         var w = new MenuWorld().Boot();
         var screen = w.Engine.Camera.ScreenSize;
         var random = new Random(20261224);
-        int openings = 0, locks = 0;
+        int openings = 0, locks = 0, wrongAnswers = 0;
         bool wasOpen = false, wasLocked = false;
+        string asked = "";
 
         for (int i = 0; i < events; i++)
         {
@@ -38,14 +39,17 @@ public class GateSoakTests(ITestOutputHelper output)
 
             var gate = ParentalGate.Instance!;
             if (gate.IsOpen && !wasOpen) openings++;
+            // A wrong answer asks anew while the gate stays open, or locks it.
+            if (gate.IsOpen && wasOpen && gate.question.Text != asked) wrongAnswers++;
             if (gate.IsLocked && !wasLocked) locks++;
+            asked = gate.question.Text;
             wasOpen = gate.IsOpen;
             wasLocked = gate.IsLocked;
             // Stay over the title: Play and the character button lead away from it.
             if (w.Scene != SceneNames.MainScene) w.Load(SceneNames.MainScene);
         }
 
-        output.WriteLine($"{events} events over {w.Engine.Time.Now:0} s of play: gate opened {openings} times, locked {locks} times, passed {ParentalGate.Instance!.Passes} times");
+        output.WriteLine($"{events} events over {w.Engine.Time.Now:0} s of play: gate opened {openings} times, {wrongAnswers + locks} wrong answers, locked {locks} times, passed {ParentalGate.Instance!.Passes} times");
         Assert.True(openings > 0 && locks > 0, "the run never reached the gate's pad");
         Assert.Equal(0, ParentalGate.Instance!.Passes);
         Assert.Empty(w.Shell.Opened);
