@@ -2,7 +2,10 @@ using Salon.Game;
 
 namespace Salon.Tests;
 
-/// <summary>The parental gate before the links out of the game, played through the title like a grown-up would.</summary>
+/// <summary>
+/// The parental gate over a longer run than its scenario files: locks that grow and are forgiven, a
+/// restart, and the questions it draws. Answers are worked out from the panel, as a grown-up would.
+/// </summary>
 [Collection(GameCollection.Name)]
 public class ParentalGateTests
 {
@@ -24,94 +27,7 @@ public class ParentalGateTests
         w.Tap("keyOk");
     }
 
-    private static Key[] Keys(int n) => n.ToString().Select(c => Key.Digit0 + (c - '0')).ToArray();
-
     private static void TapWrongAnswer(MenuWorld w) => TapAnswer(w, Answer() + 1);
-
-    [Fact]
-    public void A_right_answer_on_the_pad_opens_the_store_page_once_and_only_once()
-    {
-        var w = new MenuWorld().Boot();
-        w.Tap("Rate");
-        Assert.True(Gate.IsOpen);
-        foreach (char c in Answer().ToString()) w.Tap("key" + c);
-        Assert.Empty(w.Shell.Opened);   // nothing before OK
-
-        w.Tap("keyOk");
-        Assert.Equal(StorePageOnce(w), w.Shell.Opened);
-        Assert.False(Gate.IsOpen);
-
-        // OK and Enter again, now over the title: nothing more goes out
-        w.Tap("keyOk");
-        w.Press(Key.Enter);
-        Assert.Equal(StorePageOnce(w), w.Shell.Opened);
-        Assert.Equal(1, Gate.Passes);
-        Assert.Equal(SceneNames.MainScene, w.Scene);
-    }
-
-    [Fact]
-    public void A_wrong_answer_shakes_the_pad_and_asks_another_question()
-    {
-        var w = new MenuWorld().Boot();
-        w.Tap("Rate");
-        var first = Gate.question.Text;
-        TapWrongAnswer(w);
-
-        Assert.True(Gate.IsOpen);
-        Assert.NotEqual(first, Gate.question.Text);
-        Assert.Equal("", Gate.answer.Text);
-        w.Frames(6);
-        Assert.NotEqual(0f, Gate.pad.LocalPosition.X);
-        w.Wait(1f);
-        Assert.Equal(Vector3.Zero, Gate.pad.LocalPosition);
-        Assert.Empty(w.Shell.Opened);
-
-        TapAnswer(w, Answer());
-        Assert.Equal(StorePageOnce(w), w.Shell.Opened);
-    }
-
-    [Fact]
-    public void The_keyboard_types_erases_and_confirms_like_the_pad()
-    {
-        var w = new MenuWorld().Boot();
-        w.Tap("Rate");
-        w.Press(Key.Digit9, Key.Digit8, Key.Digit7);
-        Assert.Equal("98", Gate.answer.Text);   // no answer has three digits
-        w.Press(Key.Backspace);
-        Assert.Equal("9", Gate.answer.Text);
-        w.Tap("keyErase");
-        Assert.Equal("", Gate.answer.Text);
-        w.Press(Key.Enter);   // an empty answer is no answer
-        Assert.True(Gate.IsOpen);
-
-        w.Press([.. Keys(Answer()), Key.Enter]);
-        Assert.Equal(StorePageOnce(w), w.Shell.Opened);
-        Assert.False(Gate.IsOpen);
-    }
-
-    [Fact]
-    public void The_back_key_and_the_cross_leave_without_running_anything_and_the_back_key_stays_the_gates()
-    {
-        var w = new MenuWorld().Boot();
-        var exitPanel = ExitPanel.Instance!.SceneObject.GetChild(0);
-
-        w.Tap("Rate");
-        w.Press(Keys(Answer()));
-        w.Back();
-        Assert.False(Gate.IsOpen);
-        Assert.Equal(1700f, exitPanel.LocalPosition.X);   // the exit panel did not come up with it
-
-        w.Tap("MoreGames");
-        w.Press(Keys(Answer()));
-        w.Tap("gateClose");
-        Assert.False(Gate.IsOpen);
-        w.Press(Key.Enter);
-
-        Assert.Empty(w.Shell.Opened);
-        Assert.Equal(0, Gate.Passes);
-        w.Back();
-        Assert.Equal(0f, exitPanel.LocalPosition.X);   // with the gate closed, back asks to leave again
-    }
 
     [Fact]
     public void Three_wrong_answers_lock_for_a_minute_then_twice_as_long_until_a_right_answer_and_a_restart_forgets()
