@@ -15,6 +15,7 @@ public static class SoundBank
     [
         "click", "completion", "drop", "rub", "shower", "dryer", "comb", "scissor", "shaver",
         "spray", "sparay", "curler", "pop", "whoosh", "cheer", "voice1", "voice2", "voice3", "voice4", "music",
+        "deepVoice1", "deepVoice2", "deepVoice3",
     ];
 
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new();
@@ -45,6 +46,9 @@ public static class SoundBank
             "voice2" => CharacterVoices.Wow(),
             "voice3" => CharacterVoices.Ooh(),
             "voice4" => CharacterVoices.Yay(),
+            "deepVoice1" => GrownUpVoices.HoHo(),
+            "deepVoice2" => GrownUpVoices.Aha(),
+            "deepVoice3" => GrownUpVoices.Wow(),
             "music" => MusicLoop.Render(),
             _ => null,
         };

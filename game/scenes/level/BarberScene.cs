@@ -32,7 +32,7 @@ internal static class BarberScene
 
     public static void Build(SceneBuilder s)
     {
-        var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale);
+        var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale, ["deepVoice1", "deepVoice2", "deepVoice3"]);
         var man = BarberCustomer.Seat(s, level).At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
         Tools(s, level);
         Sounds(s, level);

@@ -20,7 +20,7 @@ internal static class LevelStage
     /// customer raised by <paramref name="seatLift"/> and drawn at <paramref name="seatScale"/> gets
     /// her chair and her reward bursts moved with her.
     /// </summary>
-    public static level3 Open(SceneBuilder s, string nextScene, float seatLift = 0f, float seatScale = 1f)
+    public static level3 Open(SceneBuilder s, string nextScene, float seatLift = 0f, float seatScale = 1f, string[]? voices = null)
     {
         var level = s.Object("level").Add<level3>();
 
@@ -31,7 +31,7 @@ internal static class LevelStage
         TopBar(s, level, nextScene);
         Pointers(s, level);
         Rewards(s, level, seatLift + seatScale * (Face.Head.Y + 0.6f));
-        Sounds(s, level);
+        Sounds(s, level, voices ?? ChildVoices);
         return level;
     }
 
@@ -94,7 +94,10 @@ internal static class LevelStage
         level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
     }
 
-    private static void Sounds(SceneBuilder s, level3 level)
+    /// <summary>The seated child's reactions, by sound bank name.</summary>
+    public static readonly string[] ChildVoices = ["voice1", "voice2", "voice3", "voice4"];
+
+    private static void Sounds(SceneBuilder s, level3 level, string[] voiceNames)
     {
         var sounds = s.Object("sounds");
         level.completion = sounds.Sound("completion");
@@ -106,6 +109,6 @@ internal static class LevelStage
 
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();
-        manager.ExpressionSound = [voices.Sound("voice1"), voices.Sound("voice2"), voices.Sound("voice3"), voices.Sound("voice4")];
+        manager.ExpressionSound = [.. voiceNames.Select(name => voices.Sound(name))];
     }
 }
