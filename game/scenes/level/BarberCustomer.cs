@@ -38,7 +38,7 @@ internal static class BarberCustomer
         man.Picture("body", "character/body", new Vector2(0, Face.Head.Y - 2.75f), Layer.Body)
             .Renderer().Sprite = Art.Recoloured("character/body", "barberCape", CapeBlue);
         Hair(man, level);
-        man.Picture("head", "character/head", Face.Head, Layer.Face);
+        man.Picture("head", "barber/head", Face.Head, Layer.Face);
         level.beardSmall = man.Picture("stubble", "barber/stubble", Face.At(0, -0.86f), Layer.FaceDirt);
         Beard(man, level);
         var eyes = man.Picture("eyes", "barber/eyes", Face.Eyes, Layer.Eyes);
