@@ -26,7 +26,7 @@ internal static class LevelStage
         TopBar(s, level, nextScene);
         Pointers(s, level);
         Rewards(s, level);
-        Sounds(s, level);
+        LevelSounds.Add(s, level);
         return level;
     }
 
@@ -87,20 +87,5 @@ internal static class LevelStage
             bursts.AddChild("sparkles").Add<ParticleSystem>(ParticleLooks.Sparkles),
         ];
         level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
-    }
-
-    private static void Sounds(SceneBuilder s, level3 level)
-    {
-        var sounds = s.Object("sounds");
-        level.completion = sounds.Sound("completion");
-        level.clickSound = sounds.Sound("click");
-        level.dropSound = sounds.Sound("drop");
-        level.rubSound = sounds.Sound("rub");
-        level.showerSound = sounds.Sound("shower");
-        level.dryerSound = sounds.Sound("dryer");
-
-        var voices = s.Object("voices");
-        var manager = voices.Add<SoundsManagerr>();
-        manager.ExpressionSound = [voices.Sound("voice1"), voices.Sound("voice2"), voices.Sound("voice3"), voices.Sound("voice4")];
     }
 }

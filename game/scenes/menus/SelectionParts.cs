@@ -29,7 +29,7 @@ internal static class SelectionParts
         MenuUi.Bob(MenuUi.Button(canvas, "Back", "ui/btn_back", -420, TopRowY, 200, onClick), -420, TopRowY, 10f, 1.4f);
 
     public static AudioSource Completion(SceneBuilder s) =>
-        s.Object("completionSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("completion"));
+        s.Object("completionSound").Add<AudioSource>(a => SoundBank.Configure(a, "completion"));
 
     public static void Wire(CardSelectionScreen screen, SceneBuilder s, ObjectBuilder canvas, SceneObject ring, SceneObject next)
     {
