@@ -9,6 +9,15 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "script")
             return Salon.Platform.Scenario.ScenarioRunner.RunFiles(args[1..], SalonGame.Install, () => SalonGame.FirstScene, Console.Out);
+        if (args.Length > 0 && args[0] == "sounds")
+        {
+            if (args.Length != 3 || args[1] != "--out")
+            {
+                Console.Error.WriteLine($"salon: sounds wants --out DIR\n{LaunchOptions.Usage}");
+                return 2;
+            }
+            return Commands.SoundsCommand.Run(Path.GetFullPath(args[2]), Console.Out);
+        }
 
         var line = LaunchOptions.Parse(args, out var error);
         if (error != null)

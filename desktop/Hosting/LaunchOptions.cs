@@ -20,7 +20,8 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: salon [--settings PATH]\n" +
         "       salon screenshot [--scene NAME] [--script FILE] --after SECONDS --out FILE.png [--size WxH] [--settings PATH]\n" +
-        "       salon script FILE...";
+        "       salon script FILE...\n" +
+        "       salon sounds --out DIR";
 
     /// <summary>Reads the arguments; a mistake gives a message for the user instead.</summary>
     public static LaunchOptions Parse(string[] args, out string? error)

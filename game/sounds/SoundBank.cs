@@ -57,8 +57,11 @@ public static class SoundBank
     {
         source.Clip = Get(name);
         source.Loop = Loops(name);
-        source.Bus = Recipe(name)?.Bus ?? AudioBus.Effects;
+        source.Bus = BusOf(name);
     }
+
+    /// <summary>The part of the mix the named sound feeds.</summary>
+    public static AudioBus BusOf(string name) => Recipe(name)?.Bus ?? AudioBus.Effects;
 
     internal static SoundRecipe? Recipe(string name) => Array.Find(Recipes, r => r.Name == name);
 }

@@ -7,5 +7,5 @@ namespace Salon.Game.Sounds;
 /// </summary>
 internal sealed record SoundRecipe(string Name, Func<float[]> Make, AudioBus Bus, bool Loops, float Lufs)
 {
-    public const float Effect = -15f, Voice = -14f, Music = -25f;
+    public const float Effect = -15f, Voice = -14f, Music = -24.5f;
 }

@@ -19,8 +19,8 @@ public readonly record struct ClipFigures(string Name, double PeakDbfs, double L
 
     public static double Db(double amplitude) => amplitude <= 0 ? double.NegativeInfinity : 20 * Math.Log10(amplitude);
 
-    public const string Header = "clip          peak dBFS    LUFS    seam";
+    public const string Header = "sound               peak dBFS    LUFS    seam";
 
     public override string ToString() =>
-        FormattableString.Invariant($"{Name,-12} {PeakDbfs,10:F1} {Lufs,7:F1} {Seam,7:F3}");
+        FormattableString.Invariant($"{Name,-18} {PeakDbfs,10:F1} {Lufs,7:F1} {Seam,7:F3}");
 }

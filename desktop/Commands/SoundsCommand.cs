@@ -1,0 +1,37 @@
+using Salon.Desktop.Audio;
+using Salon.Game;
+using Salon.Game.Sounds;
+
+namespace Salon.Desktop.Commands;
+
+/// <summary>
+/// Writes every clip of the bank and the test mixes as WAV files (DIR/clips, DIR/mixes) and prints
+/// what each measures: peak, loudness and seam.
+/// </summary>
+public static class SoundsCommand
+{
+    public static int Run(string outDir, TextWriter report)
+    {
+        var clips = Path.Combine(outDir, "clips");
+        var mixes = Path.Combine(outDir, "mixes");
+        Directory.CreateDirectory(clips);
+        Directory.CreateDirectory(mixes);
+
+        report.WriteLine(ClipFigures.Header);
+        foreach (var name in SoundBank.Names)
+        {
+            var clip = SoundBank.Get(name);
+            File.WriteAllBytes(Path.Combine(clips, name + ".wav"), WavBytes.From(clip));
+            var music = SoundBank.BusOf(name) == AudioBus.Music;
+            report.WriteLine(ClipFigures.Of(name, clip.Samples, clip.SampleRate, SoundBank.Loops(name), integrated: music));
+        }
+        report.WriteLine();
+        foreach (var mix in SoundMixes.All())
+        {
+            File.WriteAllBytes(Path.Combine(mixes, mix.Name + ".wav"), WavBytes.From(new AudioClip(mix.Name, mix.Samples, Mixer.Rate)));
+            report.WriteLine(ClipFigures.Of(mix.Name, mix.Samples, Mixer.Rate, loops: false, integrated: true));
+        }
+        report.WriteLine($"wrote {SoundBank.Names.Length} clips and the mixes under {outDir}");
+        return 0;
+    }
+}
