@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Salon.Desktop.Audio;
 using Salon.Game;
 using Salon.Game.Sounds;
@@ -8,8 +9,21 @@ namespace Salon.Desktop.Commands;
 /// Writes every clip of the bank and the test mixes as WAV files (DIR/clips, DIR/mixes) and prints
 /// what each measures: peak, loudness and seam.
 /// </summary>
-public static class SoundsCommand
+public sealed class SoundsCommand : Command
 {
+    public Option<string> Out { get; } = new("--out")
+    {
+        Description = "Folder for the WAV files (made when missing)",
+        HelpName = "DIR",
+        Required = true,
+    };
+
+    public SoundsCommand() : base("sounds", "Render every sound and the test mixes to WAV files and print their peak, loudness and seam")
+    {
+        Add(Out);
+        SetAction(parsed => Run(Path.GetFullPath(parsed.GetValue(Out)!), parsed.InvocationConfiguration.Output));
+    }
+
     public static int Run(string outDir, TextWriter report)
     {
         var clips = Path.Combine(outDir, "clips");
