@@ -7,7 +7,8 @@ namespace Salon.Desktop.Commands;
 
 /// <summary>
 /// Writes every clip of the bank and the test mixes as WAV files (DIR/clips, DIR/mixes) and prints
-/// what each measures: peak, loudness and seam.
+/// what each measures: peak, loudness and seam (for a mix, what is left of its sounds in the last
+/// 5 ms before each stop's fade ends).
 /// </summary>
 public sealed class SoundsCommand : Command
 {
@@ -40,10 +41,13 @@ public sealed class SoundsCommand : Command
             report.WriteLine(ClipFigures.Of(name, clip.Samples, clip.SampleRate, SoundBank.Loops(name), integrated: music));
         }
         report.WriteLine();
+        report.WriteLine("mix                 peak dBFS    LUFS  stop tail");
+        float fade = new MixRules().Effects.FadeOutSeconds;
         foreach (var mix in SoundMixes.All())
         {
             File.WriteAllBytes(Path.Combine(mixes, mix.Name + ".wav"), WavBytes.From(new AudioClip(mix.Name, mix.Samples, Mixer.Rate)));
-            report.WriteLine(ClipFigures.Of(mix.Name, mix.Samples, Mixer.Rate, loops: false, integrated: true));
+            var figures = ClipFigures.Of(mix.Name, mix.Samples, Mixer.Rate, loops: false, integrated: true);
+            report.WriteLine(FormattableString.Invariant($"{mix.Name,-18} {figures.PeakDbfs,10:F1} {figures.Lufs,7:F1} {mix.StopTail(fade),10:F4}"));
         }
         report.WriteLine($"wrote {SoundBank.Names.Length} clips and the mixes under {outDir}");
         return 0;

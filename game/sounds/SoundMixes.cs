@@ -1,7 +1,18 @@
 namespace Salon.Game;
 
 /// <summary>A moment of play recorded through the mixer, and the sample positions where sounds were told to stop.</summary>
-public sealed record RecordedMix(string Name, float[] Samples, IReadOnlyList<int> Stops);
+public sealed record RecordedMix(string Name, float[] Samples, IReadOnlyList<int> Stops)
+{
+    /// <summary>The loudest sample in the last 5 ms of any stop's fade: what is left of a sound just before it is gone.</summary>
+    public float StopTail(float fadeSeconds)
+    {
+        int fade = (int)(fadeSeconds * Mixer.Rate), tail = Mixer.Rate / 200;
+        float worst = 0;
+        foreach (int stop in Stops)
+            for (int i = Math.Max(0, stop + fade - tail); i < Math.Min(Samples.Length, stop + fade); i++) worst = MathF.Max(worst, MathF.Abs(Samples[i]));
+        return worst;
+    }
+}
 
 /// <summary>Starts or stops a sound of the bank at a time of the recording.</summary>
 public readonly record struct Cue(float At, string Sound, bool Start = true);
@@ -24,9 +35,9 @@ public static class SoundMixes
         yield return EveryFrame("click");
     }
 
-    /// <summary>A step completes under the music: the completion, the cheer and a voice start in one frame.</summary>
+    /// <summary>A step completes under the music: the completion and the character's voice start in one frame.</summary>
     public static RecordedMix RewardOverMusic() => Record("reward-over-music", 5f,
-        new Cue(0f, "music"), new Cue(2f, "completion"), new Cue(2f, "cheer"), new Cue(2f, "voice4"));
+        new Cue(0f, "music"), new Cue(2f, "completion"), new Cue(2f, "voice4"));
 
     /// <summary>Ten seconds of a tool worked in three strokes, each ended by lifting the finger.</summary>
     public static RecordedMix ToolAtWork(string sound) => Record($"{sound}-at-work", 10.3f,
@@ -38,9 +49,11 @@ public static class SoundMixes
     public static RecordedMix EveryFrame(string sound) =>
         Record($"{sound}-every-frame", 1.5f, Enumerable.Range(0, 60).Select(i => new Cue(i * Frame, sound)).ToArray());
 
-    public static RecordedMix Record(string name, float seconds, params Cue[] cues)
+    public static RecordedMix Record(string name, float seconds, params Cue[] cues) => Record(name, seconds, new MixRules(), cues);
+
+    public static RecordedMix Record(string name, float seconds, MixRules rules, params Cue[] cues)
     {
-        var mixer = new Mixer();
+        var mixer = new Mixer(rules);
         var engine = new Engine(new EngineOptions { Audio = mixer });
         var sources = new Dictionary<string, AudioSource>();
         engine.Scenes.Add(name, s =>

@@ -39,14 +39,11 @@ public class SoundLevelTests
     public void Every_stop_of_a_working_tool_ends_quietly(string sound)
     {
         var mix = SoundMixes.ToolAtWork(sound);
-        int fade = (int)(0.025 * Mixer.Rate), tail = (int)(0.005 * Mixer.Rate);
+        int fade = (int)(0.025 * Mixer.Rate);
         Assert.Equal(3, mix.Stops.Count);
+        Assert.True(mix.StopTail(0.025f) < 0.01f, $"{sound}: a stop still reads {mix.StopTail(0.025f):F3} in its last 5 ms");
         foreach (int stop in mix.Stops)
-        {
-            float lastFiveMs = mix.Samples[(stop + fade - tail)..(stop + fade)].Max(MathF.Abs);
-            Assert.True(lastFiveMs < 0.01f, $"{sound}: the stop at {stop / (float)Mixer.Rate:F2} s still reads {lastFiveMs:F3} in its last 5 ms");
             Assert.Equal(0f, mix.Samples[(stop + fade + 1)..Math.Min(mix.Samples.Length, stop + Mixer.Rate / 5)].Max(MathF.Abs));
-        }
         // While the tool works the loop runs on at its own level, through every seam.
         Assert.InRange(Loudness.ShortTerm(mix.Samples.AsSpan(Mixer.Rate / 2, 2 * Mixer.Rate), Mixer.Rate), -16.5, -13.5);
     }
