@@ -46,6 +46,26 @@ public class WorkingSoundTests
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void Every_level_scene_has_a_sound_of_its_own_for_every_tool()
+    {
+        var engine = new Engine();
+        SalonGame.Install(engine);
+        var fields = typeof(level3).GetFields().Where(f => f.FieldType == typeof(AudioSource)).ToList();
+        var levels = engine.Scenes.Names.Where(n => n.StartsWith("level") && n != "levelSelection").ToList();
+        Assert.Contains("level2", levels);
+        foreach (var scene in levels)
+        {
+            SalonGame.ResetStatics();
+            engine.LoadNow(scene);
+            var l = level3.Instance!;
+            var clips = fields.Select(f => (f.Name, Clip: ((AudioSource?)f.GetValue(l))?.Clip)).ToList();
+            Assert.All(clips, c => Assert.True(c.Clip is { Samples.Length: > 0 }, $"{scene}: {c.Name} has no sound"));
+            // The two sprays are told apart by ear; every field sounds different.
+            Assert.Equal(clips.Count, clips.Select(c => (c.Clip!.Samples.Length, c.Clip.Samples.Sum(MathF.Abs))).Distinct().Count());
+        }
+    }
+
     private static void Pointer(Engine engine, Vector3 world, bool held)
     {
         engine.Input.SetPointer(engine.Camera.WorldToScreen(world), held);
