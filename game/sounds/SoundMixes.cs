@@ -78,7 +78,7 @@ public static class SoundMixes
                 if (cue.Start) sources[cue.Sound].Play();
                 else
                 {
-                    stops.Add(recorder.Position - origin);
+                    stops.Add(recorder.Position - origin + mixer.LatencySamples);
                     sources[cue.Sound].Stop();
                 }
             }

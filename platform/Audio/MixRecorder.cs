@@ -2,13 +2,14 @@ namespace Salon.Platform;
 
 /// <summary>
 /// Plays an engine frame by frame and keeps what its mixer renders meanwhile, as the sound device
-/// would have heard it: for checking mixes without a device, and for writing them to files.
+/// would have heard it: for checking mixes without a device, and for writing them to files. What
+/// happens at a position is heard <see cref="Mixer.LatencySamples"/> later.
 /// </summary>
 public sealed class MixRecorder(Engine engine, Mixer mixer)
 {
     private readonly List<float> _samples = new();
 
-    /// <summary>Samples rendered so far; a start or stop asked for now takes effect from here.</summary>
+    /// <summary>Samples rendered so far; a start or stop asked for now is heard from here plus the latency.</summary>
     public int Position => _samples.Count;
 
     public float[] Samples => _samples.ToArray();

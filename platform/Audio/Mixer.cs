@@ -18,7 +18,7 @@ public sealed class Mixer : IAudioOutput
     private readonly float[] _music = new float[Block];
     private readonly MixRules _rules;
     private readonly float _volumeSmoothing, _duckDown, _duckUp, _duckLevel;
-    private SoftLimiter _limiter;
+    private readonly SoftLimiter _limiter;
     private float _duck = 1f;
 
     public Mixer(MixRules? rules = null)
@@ -33,6 +33,9 @@ public sealed class Mixer : IAudioOutput
     }
 
     public MixRules Rules => _rules;
+
+    /// <summary>How far the sound comes out behind the game: the limiter's look-ahead.</summary>
+    public int LatencySamples => _limiter.LatencySamples;
 
     /// <summary>Voices sounding now, fading ones included.</summary>
     public int Sounding

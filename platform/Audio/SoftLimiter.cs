@@ -1,37 +1,45 @@
 namespace Salon.Platform;
 
 /// <summary>
-/// Keeps the final mix under a ceiling without a hard edge: a gain that dips quickly when the mix runs
-/// hot and recovers slowly, then a smooth knee that bends the few samples still above it toward the
-/// ceiling, which no sample ever reaches.
+/// Keeps the final mix under a ceiling without a hard edge. It looks 1.5 ms ahead: the gain starts
+/// to dip before a peak arrives and recovers slowly after, and a narrow smooth knee just under the
+/// ceiling bends whatever is left above it, so no sample ever reaches the ceiling. A mix that stays
+/// under 95 % of the ceiling passes untouched, only later by the look-ahead.
 /// </summary>
-public struct SoftLimiter
+public sealed class SoftLimiter
 {
-    private const float KneeShare = 0.8f;
+    public const float LookAheadSeconds = 0.0015f;
     private readonly float _ceiling, _knee, _threshold, _attack, _release, _envelopeFall;
-    private float _gain, _envelope;
+    private readonly float[] _delay;
+    private int _at;
+    private float _gain = 1f, _envelope;
 
     public SoftLimiter(float ceilingDb, int rate)
     {
         _ceiling = MathF.Pow(10f, ceilingDb / 20f);
-        _knee = KneeShare * _ceiling;
-        _threshold = 0.9f * _ceiling;
-        _attack = Smoothing(0.001f, rate);
+        _threshold = 0.955f * _ceiling;
+        _knee = 0.965f * _ceiling;
+        _delay = new float[Math.Max(1, (int)MathF.Round(LookAheadSeconds * rate))];
+        // The gain covers most of its way down within the look-ahead.
+        _attack = Smoothing(LookAheadSeconds / 3f, rate);
         _release = Smoothing(0.15f, rate);
         _envelopeFall = 1f - Smoothing(0.05f, rate);
-        _gain = 1f;
-        _envelope = 0f;
     }
 
     public float Ceiling => _ceiling;
 
+    /// <summary>How many samples later a sample comes out than it went in.</summary>
+    public int LatencySamples => _delay.Length;
+
     public float Next(float x)
     {
-        float level = MathF.Abs(x);
-        _envelope = MathF.Max(level, _envelope * _envelopeFall);
+        _envelope = MathF.Max(MathF.Abs(x), _envelope * _envelopeFall);
         float wanted = _envelope > _threshold ? _threshold / _envelope : 1f;
         _gain += (wanted - _gain) * (wanted < _gain ? _attack : _release);
-        return Knee(x * _gain);
+        float due = _delay[_at];
+        _delay[_at] = x;
+        if (++_at == _delay.Length) _at = 0;
+        return Knee(due * _gain);
     }
 
     private float Knee(float y)

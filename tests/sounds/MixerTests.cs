@@ -37,7 +37,8 @@ public class MixerTests
             while (Engine.Time.Now < end) Recorder.Frame(frame);
         }
 
-        public float[] From(int position) => Recorder.Samples[position..];
+        /// <summary>What was heard from the moment the game was at <paramref name="position"/>.</summary>
+        public float[] From(int position) => Recorder.Samples[(position + Mixer.LatencySamples)..];
     }
 
     private static float[] Constant(float value, float seconds) => Enumerable.Repeat(value, (int)(seconds * Rate)).ToArray();
@@ -119,16 +120,17 @@ public class MixerTests
     }
 
     [Fact]
-    public void The_limiter_keeps_a_hot_sum_under_minus_1_dBFS_and_leaves_a_quiet_one_alone()
+    public void The_limiter_keeps_a_hot_sum_under_minus_1_dBFS_and_leaves_a_single_clip_alone()
     {
         var sine = Sine(0.85f, 440, 1);
         var rig = new Rig(("a", sine, false, AudioBus.Effects), ("b", sine, false, AudioBus.Effects), ("c", sine, false, AudioBus.Voice),
-            ("quiet", Sine(0.3f, 440, 0.5f), false, AudioBus.Effects));
-        int quiet = rig.Now;
-        rig["quiet"].Play();
+            ("alone", Sine(0.84f, 440, 0.5f), false, AudioBus.Effects));
+        // A clip alone peaks under -1.5 dBFS and passes as it was made.
+        int alone = rig.Now;
+        rig["alone"].Play();
         rig.Seconds(0.4);
-        var heard = rig.From(quiet);
-        var played = Sine(0.3f, 440, 0.4f);
+        var heard = rig.From(alone);
+        var played = Sine(0.84f, 440, 0.35f);
         for (int i = 0; i < played.Length; i += 97) Assert.Equal(played[i], heard[i], 4);
 
         int loud = rig.Now;
@@ -176,6 +178,7 @@ public class MixerTests
             rig.Recorder.Frame(0.1f);
         }
         var s = rig.From(start);
-        for (int i = Rate / 4; i < 2 * Rate; i++) Assert.Equal(tune[i % tune.Length], s[i], 5);
+        Assert.True(s.Length > 1.9 * Rate);
+        for (int i = Rate / 4; i < s.Length; i++) Assert.Equal(tune[i % tune.Length], s[i], 5);
     }
 }

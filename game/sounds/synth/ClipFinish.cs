@@ -1,9 +1,12 @@
 namespace Salon.Game.Sounds;
 
-/// <summary>The last touches every clip gets: a quiet seam for loops, its loudness, and peaks kept under -1 dBFS.</summary>
+/// <summary>
+/// The last touches every clip gets: a quiet seam for loops, its loudness, and peaks kept under
+/// -1.5 dBFS, so that a clip alone passes the mix's limiter untouched.
+/// </summary>
 internal static class ClipFinish
 {
-    public static readonly float Ceiling = MathF.Pow(10f, -1f / 20f);
+    public static readonly float Ceiling = MathF.Pow(10f, -1.5f / 20f);
 
     public static float[] Apply(SoundRecipe recipe)
     {
