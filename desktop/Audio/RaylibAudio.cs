@@ -7,7 +7,7 @@ namespace Salon.Desktop.Audio;
 /// <summary>
 /// The sound device, fed by our own mixer: one mono stream whose samples the library asks for on its
 /// own thread, so a long frame of the game (a scene load) never leaves the device waiting. Without a
-/// device the mixer still follows the sources, and nothing is heard.
+/// device nothing is heard; the sources still play for their clip's length engine-side.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -33,7 +33,12 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public bool Ready { get; }
     public Mixer Mixer { get; } = new();
 
-    public void Play(AudioSource source) => Mixer.Play(source);
+    // Without a device nothing pulls the mix, so nothing is started in it.
+    public void Play(AudioSource source)
+    {
+        if (Ready) Mixer.Play(source);
+    }
+
     public void Stop(AudioSource source) => Mixer.Stop(source);
 
     /// <summary>Once a frame: sounds follow their sources' volume and stop with them.</summary>
