@@ -109,6 +109,29 @@ public class EffectTimingTests
     }
 
     [Fact]
+    public void Pupils_start_towards_a_short_tap_on_its_first_frame()
+    {
+        var e = new Engine();
+        var eye = e.CreateObject("pupils");
+        eye.Add<EyeMovement>();
+        var far = e.Camera.WorldToScreen(new Vector3(3, 0, 0));
+        // The finger has been up a while: the glide home is asked for every frame.
+        e.Input.SetPointer(far, false);
+        for (int i = 0; i < 10; i++) e.RunFrame(Frame);
+
+        e.Input.SetPointer(far, true);
+        e.RunFrame(Frame);
+        Assert.Equal(Frame, eye.LocalPosition.X, 1e-4f);
+        e.RunFrame(Frame);
+        Assert.Equal(2 * Frame, eye.LocalPosition.X, 1e-4f);
+
+        // Lifted again, they glide home.
+        e.Input.SetPointer(far, false);
+        for (int i = 0; i < 32; i++) e.RunFrame(Frame);
+        Assert.Equal(0f, eye.LocalPosition.X, 1e-4f);
+    }
+
+    [Fact]
     public void A_shake_jolts_every_two_seconds_and_starts_none_once_disabled()
     {
         var (e, o) = World();
