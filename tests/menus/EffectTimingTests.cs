@@ -73,6 +73,27 @@ public class EffectTimingTests
         Assert.All(s.Skip(back), p => Assert.Equal(1f, p.x));
     }
 
+    [Fact]
+    public void A_heartbeat_toggled_mid_beat_keeps_its_rest_scale_and_one_beat_at_a_time()
+    {
+        var (e, o) = World(scale: new Vector3(0.8f, 0.8f, 1));
+        var beat = o.Add(new HeartBeatAnimationEffect { intensity = 1.1f });
+        for (int i = 0; i < 5; i++)
+        {
+            Record(e, o, 0.1f);
+            Assert.True(o.LocalScale.X > 0.8f, "growing when switched off");
+            beat.Enabled = false;
+            Record(e, o, 0.05f);
+            beat.Enabled = true;
+        }
+        // Every beat still runs between the first rest scale and its peak, and only one runs.
+        var s = Record(e, o, 3f);
+        Assert.All(s, p => Assert.InRange(p.x, 0.8f, 0.88f + 1e-5f));
+        Assert.Contains(s, p => p.x == 0.8f);
+        Assert.Contains(s, p => p.x > 0.88f - 1e-4f);
+        Assert.Equal(1, e.Routines.Count);
+    }
+
     [Theory]
     [InlineData(-40f, 40f)]   // far up and to the left
     [InlineData(30f, -50f)]   // far down and to the right
