@@ -20,7 +20,7 @@ public class EyeMovement : Behaviour
     public override void EveryFrame()
     {
         var o = SceneObject;
-        if (Engine.Input.Held)
+        if (Engine.Input.Held && !Engine.Pointer.WorldBlocked)
         {
             // Tweens run after this hook: a glide home still under way would pull the eyes back
             // and hide a short tap, so it ends the moment the finger is down.

@@ -3,7 +3,7 @@ namespace Salon.Game;
 /// <summary>
 /// "MainScene": the title. The logo with the game's name, the character looking at the finger,
 /// Play sliding up into place, Rate and More Games behind the parental gate, the sound button and
-/// the button to the character selection. The exit panel is made here, with the first scene.
+/// the button to the character selection.
 /// </summary>
 internal static class TitleScene
 {
@@ -63,7 +63,5 @@ internal static class TitleScene
         main.clickSOund = click;
         main.SoundOn = MenuUi.SoundOn;
         main.SoundOff = MenuUi.SoundOff;
-
-        ExitPanelObject.Build(s);
     }
 }
