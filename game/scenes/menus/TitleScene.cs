@@ -36,7 +36,6 @@ internal static class TitleScene
 
         var canvas = MenuUi.Canvas(s, "Canvas");
         var main = canvas.Add<MainController>();
-        ParentalGate gate = null!;
 
         var logo = MenuUi.Picture(canvas, "logo", "ui/logo", 0, 590, 860, 382);
         logo.Child("title", o => o.At(0, -10)
@@ -48,14 +47,11 @@ internal static class TitleScene
         var play = MenuUi.Button(canvas, "Play", "ui/btn_play", 0, PlayStartY, 320, main.ToSelection)
             .With<HeartBeatAnimationEffect>(h => { h.intensity = 1.08f; h.delay = 0.4f; });
 
-        MenuUi.Bob(MenuUi.Button(canvas, "Rate", "ui/btn_rate", -330, -840, 210, () => gate.Open(main.RateUs)), -330, -840, 12f, 1.4f);
-        MenuUi.Bob(MenuUi.Button(canvas, "MoreGames", "ui/btn_more", 330, -840, 210, () => gate.Open(main.MoreGame)), 330, -840, 12f, 1.6f);
+        MenuUi.Bob(MenuUi.Button(canvas, "Rate", "ui/btn_rate", -330, -840, 210, main.RateUs), -330, -840, 12f, 1.4f);
+        MenuUi.Bob(MenuUi.Button(canvas, "MoreGames", "ui/btn_more", 330, -840, 210, main.MoreGame), 330, -840, 12f, 1.6f);
         MenuUi.SoundButton(canvas, s, -420, 860, main.SoundSwitch);
         MenuUi.Bob(MenuUi.Button(canvas, "Characters", "ui/btn_characters", 420, 860, 200,
             () => s.Engine.LoadScene(SceneNames.GirlSelection)), 420, 860, 10f, 1.5f);
-
-        // Built last so that it is drawn over the rest of the title.
-        gate = ParentalGateObject.Build(canvas);
 
         main.playPart = playPart;
         main.PlayButton = play;
