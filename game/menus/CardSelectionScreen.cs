@@ -27,7 +27,7 @@ public abstract class CardSelectionScreen : Behaviour
     private Vector3 point;
 
     /// <summary>Local scale of the ring on a picked card.</summary>
-    protected abstract Vector3 RingScale { get; }
+    public abstract Vector3 RingScale { get; }
 
     public override void EveryFrame()
     {
