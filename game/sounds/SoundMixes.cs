@@ -1,19 +1,5 @@
 namespace Salon.Game;
 
-/// <summary>A moment of play recorded through the mixer, and the sample positions where sounds were told to stop.</summary>
-public sealed record RecordedMix(string Name, float[] Samples, IReadOnlyList<int> Stops)
-{
-    /// <summary>The loudest sample in the last 5 ms of any stop's fade: what is left of a sound just before it is gone.</summary>
-    public float StopTail(float fadeSeconds)
-    {
-        int fade = (int)(fadeSeconds * Mixer.Rate), tail = Mixer.Rate / 200;
-        float worst = 0;
-        foreach (int stop in Stops)
-            for (int i = Math.Max(0, stop + fade - tail); i < Math.Min(Samples.Length, stop + fade); i++) worst = MathF.Max(worst, MathF.Abs(Samples[i]));
-        return worst;
-    }
-}
-
 /// <summary>Starts or stops a sound of the bank at a time of the recording.</summary>
 public readonly record struct Cue(float At, string Sound, bool Start = true);
 
@@ -26,7 +12,8 @@ public static class SoundMixes
     public const float Frame = 1 / 60f;
 
     /// <summary>The working sounds that loop while a tool is at work.</summary>
-    public static readonly string[] WorkingLoops = ["drop", "rub", "shower", "dryer", "shaver"];
+    public static readonly string[] WorkingLoops =
+        SoundBank.Names.Where(n => SoundBank.Loops(n) && SoundBank.BusOf(n) != AudioBus.Music).ToArray();
 
     public static IEnumerable<RecordedMix> All()
     {
