@@ -35,7 +35,6 @@ internal static class BarberScene
         var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale, ["deepVoice1", "deepVoice2", "deepVoice3"]);
         var man = BarberCustomer.Seat(s, level).At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
         Tools(s, level);
-        Sounds(s, level);
         DressUp.Build(s, level, man, Categories);
 
         var frame = ScissorHand + HandFrameOffset;
@@ -66,14 +65,5 @@ internal static class BarberScene
         level.brushM = FaceCareScene.FaceBrush(shelf.Tray("brushTray", ColumnX, ColumnY[0]), "brushMCollider", Colour.White);
         level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", ColumnX, ColumnY[1]));
         level.towel = HairWashScene.Towel(shelf.Tray("towelTray", ColumnX, ColumnY[2]));
-    }
-
-    private static void Sounds(SceneBuilder s, level3 level)
-    {
-        var sounds = s.Object("barberSounds");
-        level.scissorSound = sounds.Sound("scissor");
-        // The shaver hums from its first touch of the beard until it is let go or done.
-        level.shaverSound = sounds.Sound("shaver");
-        level.shaverSound.Loop = true;
     }
 }

@@ -3,8 +3,6 @@ namespace Salon.Game.Sounds;
 /// <summary>The barber's customer's happy reactions: the same formant voice, an octave and more below the child's.</summary>
 internal static class GrownUpVoices
 {
-    private const float Peak = 0.62f;
-
     /// <summary>"Ho-ho!": two round, chesty laughs, the second a little lower.</summary>
     public static float[] HoHo()
     {
@@ -45,5 +43,6 @@ internal static class GrownUpVoices
         Seed = seed,
     });
 
-    private static float[] Finish(float[] sound) => Mix.Normalize(Mix.FadeEdges(sound), Peak);
+    // The bank sets the loudness of every voice alike.
+    private static float[] Finish(float[] sound) => Mix.FadeEdges(sound);
 }
