@@ -29,9 +29,12 @@ internal sealed record ItemPalette(string Name, IReadOnlyDictionary<string, stri
 /// <summary>
 /// A dress-up category: its grid's pictures and where the chosen one is worn, in the customer's own
 /// frame (the seated-character coordinates of <see cref="Face"/>), drawn at <paramref name="SlotOrder"/>.
+/// Its button shows the first picture unless it has an icon of its own.
 /// </summary>
-internal sealed record DressCategory(string Name, Vector2 SlotAt, int SlotOrder, DressItem[] Items)
+internal sealed record DressCategory(string Name, Vector2 SlotAt, int SlotOrder, DressItem[] Items, string? Icon = null)
 {
+    public Sprite IconSprite => Icon is null ? Items[0].Sprite : Art.Get(Icon);
+
     /// <summary>Two drawings in three colourways each: a grid of six.</summary>
     public static DressItem[] Six(string first, string second, ItemPalette?[] firstColours, ItemPalette?[] secondColours) =>
         [.. firstColours.Select(p => new DressItem(first, p)), .. secondColours.Select(p => new DressItem(second, p))];

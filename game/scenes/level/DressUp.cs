@@ -45,7 +45,7 @@ internal static class DressUp
             Backing(row, "rowBack", categories.Length * RowSpacing + 0.1f, ButtonSize + 0.15f);
             float left = -(categories.Length - 1) * RowSpacing / 2;
             for (int c = 0; c < categories.Length; c++)
-                ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].Items[0].Sprite, level.decgridIn1);
+                ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].IconSprite, level.decgridIn1);
         });
 
         level.decGrids = [.. categories.Select((c, i) => ItemGrid(canvas, c, i, level))];

@@ -16,7 +16,8 @@ internal static class DressUpScene
     public static readonly DressCategory[] Categories =
     [
         new("bowsAndHats", Face.At(0, 2.0f), Layer.HairFront + 2, DressCategory.Six("dressup/bow", "dressup/sunhat", Warm, Cool)),
-        new("earrings", Face.At(0, -0.78f), Layer.Brows + 1, DressCategory.Six("dressup/earrings_hoop", "dressup/earrings_star", Cool, Warm)),
+        new("earrings", Face.At(0, -0.78f), Layer.Brows + 1, DressCategory.Six("dressup/earrings_hoop", "dressup/earrings_star", Cool, Warm),
+            Icon: "dressup/icon_earrings"),
         new("necklaces", Face.At(0, -1.82f), Layer.Brows + 1, DressCategory.Six("dressup/necklace_pearls", "dressup/necklace_heart", Cool, Warm)),
         new("glasses", Face.Eyes, Layer.StrayHairs + 1, DressCategory.Six("dressup/glasses_round", "dressup/glasses_heart", Cool, Warm)),
         new("topsAndDresses", new Vector2(0, Face.Head.Y - 2.75f), Layer.Body + 1, DressCategory.Six("dressup/top_tee", "dressup/dress", Cool, Warm)),
