@@ -31,7 +31,7 @@ public partial class level3
         ChildParticles(scissor, 0).Stop();
         ResetMeter();
         Celebrate(scissorSound);
-        scissor.Get<Animation>()!.Stop();
+        ToolParts.StopClip(scissor);
         StartRoutine(shaverBlink());
     }
 }

@@ -109,7 +109,7 @@ public static class LevelFixtureScene
         level.remover = Tray("remover", o => Tool(o).Child("dotCollider", Tip));
         level.twizzer = Tray("twizer", o => Tool(o).Child("twizerCollider", Tip).Child("sparkle", Particles), deep: true);
         level.cocumberP = [Tray("cocumber", o => Tool(o, 0.6f)), Tray("cocumber", o => Tool(o, 0.6f))];
-        level.scissor = Tray("scissor", o => Tool(o).With<Animation>(a => a.Add(new AnimationClip("snip").Rotation(0, 0).Rotation(0.2f, 0)))
+        level.scissor = Tray("scissor", o => Tool(o).With<Animation>(a => a.Add(new AnimationClip("snip").Rotation(0, 0).Rotation(0.1f, -14).Rotation(0.2f, 0)))
             .Child("snips", Particles).Child("scissorCollider", Tip), deep: true);
         level.shaver = Tray("shaver", o => Tool(o).Child("beardBits", Particles).Child("shaverCollider", Tip), deep: true);
         level.razor = Tray("razor", o => Tool(o).Child("razorCollider", Tip), deep: true);

@@ -100,5 +100,11 @@ public class SpotMeterTests
         Assert.False(clap.IsPlaying);
         d.Touch(l.maskScissor.GetChild(2).Position);
         Assert.Equal((2, true), (l.scissorSound.PlayCount, clap.IsPlaying));
+
+        // Let go in the middle of a clap: the blades stop and the scissors stand upright again.
+        Assert.NotEqual(0f, l.scissor.LocalEulerAngles.Z, 3);
+        d.Up();
+        Assert.False(clap.IsPlaying);
+        Assert.Equal(0f, l.scissor.LocalEulerAngles.Z, 3);
     }
 }
