@@ -26,9 +26,7 @@ internal static class BarberScene
     private static readonly float[] ColumnY = [2.5f, 0.9f, -0.7f];
 
     /// <summary>Where the pointing hand shows the scissors their work: the left lock of hair, in world units.</summary>
-    private static readonly Vector2 ScissorHand = new(-0.8f, 0.25f);
-    /// <summary>The hand's offsets for the scissors, shaver and razor are local to this frame.</summary>
-    private static readonly Vector2 HandFrameOffset = new(7.66f, 1.92f);
+    private static readonly Vector3 ScissorHand = new(-0.8f, 0.25f, 0);
 
     public static void Build(SceneBuilder s)
     {
@@ -37,7 +35,9 @@ internal static class BarberScene
         Tools(s, level);
         DressUp.Build(s, level, man, Categories);
 
-        var frame = ScissorHand + HandFrameOffset;
+        // The scissors, shaver and razor put the hand at fixed places local to its parent; this frame
+        // under it brings the scissors' place onto the hair (and with it the others onto the cheek).
+        var frame = ScissorHand - ToolRows.Find("scissor")!.HandOffset;
         var handFrame = s.Object("handFrame", o => o.At(frame.X, frame.Y));
         level.handIndi.SetParent(handFrame);
         s.Object("haircutStarter").Add<HaircutStarter>();

@@ -4,7 +4,8 @@ namespace Salon.Game;
 /// The dress-up of "level4" and "level5": a row of category buttons that slides in at the bottom of
 /// the view, one grid of item buttons per category above it, the two selection rings, and a slot
 /// per category on the customer. The row and grids stand on a canvas laid out in world units, so
-/// the grids' resting places and the 20 units that dismissed grids wait aside are world distances.
+/// the grids' resting places and the 20 units that dismissed grids wait aside are world distances,
+/// and a button's position is where its burst plays in the world (the canvas and the camera share the origin).
 /// </summary>
 internal static class DressUp
 {
@@ -48,7 +49,7 @@ internal static class DressUp
                 ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].IconSprite, level.decgridIn1);
         });
 
-        level.decGrids = [.. categories.Select((c, i) => ItemGrid(canvas, c, i, level))];
+        level.decGrids = [.. categories.Select(c => ItemGrid(canvas, c, level))];
         level.circle1 = Ring(canvas, "circle1");
         level.circle2 = Ring(canvas, "circle2");
 
@@ -63,7 +64,7 @@ internal static class DressUp
         });
     }
 
-    private static SceneObject ItemGrid(ObjectBuilder canvas, DressCategory category, int index, level3 level) =>
+    private static SceneObject ItemGrid(ObjectBuilder canvas, DressCategory category, level3 level) =>
         canvas.AddChild(category.Name, grid =>
         {
             grid.At(GridAsideX, GridY).Inactive();
