@@ -14,12 +14,14 @@ public static class SalonGame
         ShowcaseScene.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);
         MenuScenes.Register(engine.Scenes);
+        HouseAds.Install(engine);
     }
 
     /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>
     public static void ResetStatics()
     {
         AdsController.Instance = null;
+        ParentalGate.Instance = null;
         SoundsManagerr.instance = null;
         level3.ForgetInstance();
         ExitPanel.Instance = null;

@@ -5,7 +5,7 @@ namespace Salon.Platform.Scenario;
 
 /// <summary>
 /// Evaluates queries, read left to right: a root (@Type, an object name or path, $, setting KEY,
-/// scene, log.count, log.last, log.has "TEXT", count Type) and then any chain of .member, #i and :Type.
+/// scene, ads, engine, log.count, log.last, log.has "TEXT", count Type) and then any chain of .member, #i and :Type.
 /// </summary>
 internal sealed class QueryEvaluator
 {
@@ -90,6 +90,8 @@ internal sealed class QueryEvaluator
         while (i < q.Length && q[i] is not ('.' or '#' or ':')) i++;
         var name = q[start..i];
         if (name == "scene") return _engine.SceneName;
+        if (name == "ads") return _engine.Ads ?? throw new ScenarioError("this run has no ad service");
+        if (name == "engine") return _engine;
         var o = name.Contains('/') ? _engine.FindPath(name) : _engine.Find(name);
         return o ?? throw new ScenarioError($"no object named {name}");
     }
@@ -185,6 +187,12 @@ internal sealed class QueryEvaluator
         if (f != null) { value = f.GetValue(f.IsStatic ? null : v); return true; }
         var p = t.GetProperty(name, flags);
         if (p != null && p.GetIndexParameters().Length == 0) { value = p.GetValue(p.GetMethod!.IsStatic ? null : v); return true; }
+        // A component's own private fields can be read too: scenarios check what it holds.
+        for (var type = t; type != null && v is Component; type = type.BaseType)
+        {
+            var own = type.GetField(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (own != null) { value = own.GetValue(v); return true; }
+        }
         value = null;
         return false;
     }

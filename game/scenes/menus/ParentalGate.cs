@@ -8,6 +8,9 @@ public class ParentalGate : Behaviour
 {
     public const float HoldSeconds = 3f;
 
+    /// <summary>The gate of the loaded scene, for links that do not come from a button of it.</summary>
+    public static ParentalGate? Instance { get; set; }
+
     /// <summary>The button to hold; its picture shows a hand on a button inside a clock ring.</summary>
     public Button holdButton;
     /// <summary>Fills up while the button is held.</summary>

@@ -20,6 +20,7 @@ internal static class ParentalGateObject
 
         gate.holdButton = hold.Object.Get<Button>()!;
         gate.progress = progress;
+        ParentalGate.Instance = gate;
         return gate;
     }
 }

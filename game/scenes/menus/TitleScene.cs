@@ -65,5 +65,6 @@ internal static class TitleScene
         main.SoundOff = MenuUi.SoundOff;
 
         ExitPanelObject.Build(s);
+        AdsControllerObject.Build(s);
     }
 }
