@@ -21,10 +21,10 @@ public static class SalonGame
     public static void ResetStatics()
     {
         AdsController.Instance = null;
-        ParentalGate.Instance = null;
         SoundsManagerr.instance = null;
         level3.ForgetInstance();
         ExitPanel.Instance = null;
+        ParentalGate.Instance = null;
         MainController.instance = null;
         levelSelection.ForgetInstance();
         girlSelection.ForgetInstance();
