@@ -66,7 +66,7 @@ public sealed class AdPainter
     private void DrawInspector(IReadOnlyList<string> lines, Letterbox view)
     {
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Veil);
-        float size = MathF.Max(9f, view.Width / 34f);
+        float size = MathF.Max(9f, view.Width / 38f);
         float left = view.X + view.Width * 0.05f;
         float y = view.Y + view.Height * 0.05f;
         Left("Ad inspector", left, y, size * 1.5f, InspectorTitle);

@@ -24,7 +24,7 @@ public sealed class AdStage
     /// <summary>The banner created last.</summary>
     public LocalBannerView? Banner { get; internal set; }
 
-    public LocalBannerView? VisibleBanner => Banner is { Visible: true } b ? b : null;
+    public LocalBannerView? VisibleBanner => Banner is { Visible: true } b && _service.AdsAllowed ? b : null;
 
     public LocalFullScreenAd? Cover
     {

@@ -61,6 +61,11 @@ public sealed class LocalAdService : IAdService
 
     public AdOutcome OutcomeOf(AdKind kind) => _outcomes[kind];
 
+    internal const string NoAdsMessage = "Ads are turned off in the grown-ups' settings.";
+
+    /// <summary>False once a grown-up chose no ads on the consent form: nothing loads and nothing shows.</summary>
+    public bool AdsAllowed => _engine.Settings.GetInt(ConsentKey) != ConsentNoAds;
+
     public void SetOutcome(AdOutcome outcome)
     {
         foreach (var kind in Enum.GetValues<AdKind>()) _outcomes[kind] = outcome;
@@ -166,7 +171,7 @@ public sealed class LocalAdService : IAdService
         var outcome = _outcomes[kind];
         float delay = outcome == AdOutcome.slow ? Delay(SlowSecondsMin, SlowSecondsMax) : Delay(LoadSecondsMin, LoadSecondsMax);
         if (!_initialized && !_initializing) return new(delay, null, new AdError("The ad service has not been started."));
-        if (_engine.Settings.GetInt(ConsentKey) == ConsentNoAds) return new(delay, null, new AdError("Ads are turned off in the grown-ups' settings."));
+        if (!AdsAllowed) return new(delay, null, new AdError(NoAdsMessage));
         return outcome switch
         {
             AdOutcome.fail => new(delay, null, new AdError("The local ad service is set to fail.")),

@@ -35,7 +35,10 @@ public sealed class LocalFullScreenAd : IRewardedAd
 
     public void Show(Action<AdReward>? rewarded)
     {
-        string? refusal = Destroyed ? "The ad was destroyed." : Shown ? "The ad has already been shown." : _service.Stage.Cover != null ? "Another ad is on the screen." : null;
+        string? refusal = Destroyed ? "The ad was destroyed."
+            : Shown ? "The ad has already been shown."
+            : !_service.AdsAllowed ? LocalAdService.NoAdsMessage
+            : _service.Stage.Cover != null ? "Another ad is on the screen." : null;
         if (refusal != null)
         {
             _service.Schedule(0, null, () => _failedToShow?.Invoke(new AdError(refusal)));

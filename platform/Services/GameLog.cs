@@ -13,6 +13,7 @@ public sealed class GameLog
     private readonly List<Action<string>> _sinks = new();
     private readonly List<string> _lines = new();
     private readonly Dictionary<string, Queue<string>> _topics = new();
+    private readonly Dictionary<string, string> _latest = new();
 
     /// <summary>Read on the main thread between frames.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -39,9 +40,16 @@ public sealed class GameLog
                 if (!_topics.TryGetValue(topic, out var recent)) _topics[topic] = recent = new Queue<string>();
                 if (recent.Count == RecentPerTopic) recent.Dequeue();
                 recent.Enqueue(line);
+                _latest[topic] = line;
             }
             foreach (var s in _sinks) s(line);
         }
+    }
+
+    /// <summary>The last line of a topic, or none; allocates nothing, for a frame's display.</summary>
+    public string? Latest(string topic)
+    {
+        lock (_gate) return _latest.GetValueOrDefault(topic);
     }
 
     /// <summary>The latest lines of a topic, oldest first.</summary>

@@ -6,6 +6,9 @@ internal static class AdsControllerObject
     public static void Build(SceneBuilder s)
     {
         if (!HouseAds.Wanted(s.Engine)) return;
-        s.Object("AdsController").Add<AdsController>();
+        var settings = s.Engine.Settings;
+        var ads = s.Object("AdsController").Add<AdsController>();
+        // A watched rewarded ad gives the child a sticker, shown on the title.
+        ads.OnRewardEarnedEvent.Add(() => settings.SetInt(StoredKeys.stickers, settings.GetInt(StoredKeys.stickers) + 1));
     }
 }
