@@ -27,6 +27,8 @@ public class ParentsCorner : Behaviour
 
     public void GoToMain() => Engine.LoadScene(SceneNames.MainScene);
 
+    public override void WhenStarted() => EveryFrame();
+
     public override void EveryFrame()
     {
         int stickers = Engine.Settings.GetInt(StoredKeys.stickers);
