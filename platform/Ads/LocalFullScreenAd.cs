@@ -56,10 +56,10 @@ public sealed class LocalFullScreenAd : IRewardedAd
         });
     }
 
+    /// <summary>An ad on the screen stays there until the player closes it; it cannot be shown again.</summary>
     public void Destroy()
     {
         Destroyed = true;
-        if (_service.Stage.Cover == this) _service.Stage.Cover = null;
         _service.Status(Kind).Set(UnitId, "destroyed");
     }
 
