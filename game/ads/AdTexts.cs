@@ -3,22 +3,26 @@ namespace Salon.Game;
 /// <summary>The log texts of one kind of full-screen ad, one row per kind.</summary>
 internal sealed record AdTexts(
     string LoadFailedWithError, string LoadFailed, string Loaded,
-    string Opened, string Closed, string Impression, string Click, string FailedToShow, string Paid)
+    string Opened, string Closed, string Impression, string Click, string FailedToShow, string Paid,
+    string NotReady = "", string Reward = "")
 {
     public static readonly AdTexts Interstitial = new(
         "Interstitial ad failed to load with error: ", "Interstitial ad failed to load.", "Interstitial ad loaded.",
         "Interstitial ad opening.", "Interstitial ad closed.", "Interstitial ad recorded an impression.",
-        "Interstitial ad recorded a click.", "Interstitial ad failed to show with error: ", "Interstitial ad received a paid event.");
+        "Interstitial ad recorded a click.", "Interstitial ad failed to show with error: ", "Interstitial ad received a paid event.",
+        NotReady: "Interstitial ad is not ready yet.");
 
     public static readonly AdTexts Rewarded = new(
         "Rewarded ad failed to load with error: ", "Rewarded ad failed to load.", "Rewarded ad loaded.",
         "Rewarded ad opening.", "Rewarded ad closed.", "Rewarded ad recorded an impression.",
-        "Rewarded ad recorded a click.", "Rewarded ad failed to show with error: ", "Rewarded ad received a paid event.");
+        "Rewarded ad recorded a click.", "Rewarded ad failed to show with error: ", "Rewarded ad received a paid event.",
+        NotReady: "Rewarded ad is not ready yet.", Reward: "Rewarded ad granted a reward: ");
 
     public static readonly AdTexts RewardedInterstitial = new(
         "Rewarded intersitial ad failed to load with error: ", "Rewarded intersitial ad failed to load.", "Rewarded interstitial ad loaded.",
         "Rewarded intersitial ad opening.", "Rewarded intersitial ad closed.", "Rewarded intersitial ad recorded an impression.",
-        "Rewarded intersitial ad recorded a click.", "Rewarded intersitial ad failed to show with error: ", "Rewarded intersitial ad received a paid event.");
+        "Rewarded intersitial ad recorded a click.", "Rewarded intersitial ad failed to show with error: ", "Rewarded intersitial ad received a paid event.",
+        NotReady: "Rewarded Interstitial ad is not ready yet.", Reward: "Rewarded interstitial granded a reward: ");
 
     public static readonly AdTexts AppOpen = new(
         "App open ad failed to load with error: ", "App open ad failed to load.", "App Open ad loaded. Please background the app and return.",

@@ -143,7 +143,7 @@ public class AdsController : Behaviour
             interstitialAd.Show();
             PrintStatus("Interstitial ad is shown");
         }
-        else PrintStatus("Interstitial ad is not ready yet.");
+        else PrintStatus(AdTexts.Interstitial.NotReady);
         CallLater(nameof(RequestAndLoadInterstitialAd), InterstitialReloadSeconds);
     }
 
@@ -158,19 +158,7 @@ public class AdsController : Behaviour
             (ad, error) => Loaded(ad, error, AdTexts.Rewarded, a => rewardedAd = a));
     }
 
-    public void ShowRewardedAd()
-    {
-        if (rewardedAd == null)
-        {
-            PrintStatus("Rewarded ad is not ready yet.");
-            return;
-        }
-        rewardedAd.Show(reward =>
-        {
-            PrintStatus("Rewarded ad granted a reward: " + reward.Amount);
-            Raise(OnRewardEarnedEvent);
-        });
-    }
+    public void ShowRewardedAd() => ShowRewarded(rewardedAd, AdTexts.Rewarded);
 
     public void RequestAndLoadRewardedInterstitialAd()
     {
@@ -179,19 +167,7 @@ public class AdsController : Behaviour
             (ad, error) => Loaded(ad, error, AdTexts.RewardedInterstitial, a => rewardedInterstitialAd = a));
     }
 
-    public void ShowRewardedInterstitialAd()
-    {
-        if (rewardedInterstitialAd == null)
-        {
-            PrintStatus("Rewarded Interstitial ad is not ready yet.");
-            return;
-        }
-        rewardedInterstitialAd.Show(reward =>
-        {
-            PrintStatus("Rewarded interstitial granded a reward: " + reward.Amount);
-            Raise(OnRewardEarnedEvent);
-        });
-    }
+    public void ShowRewardedInterstitialAd() => ShowRewarded(rewardedInterstitialAd, AdTexts.RewardedInterstitial);
 
     // ---- app open ----
 
@@ -263,6 +239,21 @@ public class AdsController : Behaviour
         {
             store(ad);
             Subscribe(ad, texts);
+        });
+    }
+
+    // Shown without asking whether it can be: only an ad that never loaded is refused here.
+    private void ShowRewarded(IRewardedAd? ad, AdTexts texts)
+    {
+        if (ad == null)
+        {
+            PrintStatus(texts.NotReady);
+            return;
+        }
+        ad.Show(reward =>
+        {
+            PrintStatus(texts.Reward + reward.Amount);
+            Raise(OnRewardEarnedEvent);
         });
     }
 
