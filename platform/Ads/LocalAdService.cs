@@ -225,15 +225,26 @@ public sealed class LocalAdService : IAdService
         lock (_gate)
         {
             if (_jobs.Count == 0) return;
+            // No lambda here: a captured clock would cost an allocation on every frame.
+            int kept = 0;
             for (int i = 0; i < _jobs.Count; i++)
+            {
                 if (_jobs[i].DueAt <= now) _due.Add(_jobs[i]);
+                else _jobs[kept++] = _jobs[i];
+            }
+            _jobs.RemoveRange(kept, _jobs.Count - kept);
             if (_due.Count == 0) return;
-            _jobs.RemoveAll(j => j.DueAt <= now);
         }
         _due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
         var batch = _due.ToArray();
         _due.Clear();
         foreach (var job in batch) job.OnMain?.Invoke();
+        RunOnWorker(batch);
+    }
+
+    // Apart from the frame's path: the closure over the batch is made only when there is work.
+    private void RunOnWorker(Job[] batch)
+    {
         var worker = Task.Run(() =>
         {
             foreach (var job in batch)
