@@ -55,7 +55,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly AdPainter _adPainter;
     private readonly bool _watchFocus;
-    private bool _inBackground;
+    private bool _inBackground, _hushed;
 
     /// <summary>The local ad service, when the game runs with ads.</summary>
     public LocalAdService? Ads => Engine.Ads as LocalAdService;
@@ -100,6 +100,12 @@ public sealed class DesktopHost : IDisposable
             if (_watchFocus && ads != null) WatchFocus(ads);
         }
         Engine.RunFrame(dt);
+        // The game falls silent while a full-screen ad has paused it, and sounds again after.
+        if (Engine.Paused != _hushed && _audio.Ready)
+        {
+            _hushed = Engine.Paused;
+            Raylib.SetMasterVolume(_hushed ? 0f : 1f);
+        }
         _audio.Update();
         if (Engine.SceneLoads != _loads)
         {
