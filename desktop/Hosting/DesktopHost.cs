@@ -18,7 +18,6 @@ public sealed class DesktopHost : IDisposable
 
     private readonly RaylibAudio _audio;
     private readonly DesktopShell _shell;
-    private int _loads;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -107,12 +106,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetMasterVolume(_hushed ? 0f : 1f);
         }
         _audio.Update();
-        if (Engine.SceneLoads != _loads)
-        {
-            _loads = Engine.SceneLoads;
-            _audio.ForgetDestroyed();
-            _audio.Prepare(Engine.Objects.OfType<AudioSource>());
-        }
     }
 
     private void PressOnAds(LocalAdService ads, Vector2 mouse)

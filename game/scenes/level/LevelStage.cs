@@ -96,18 +96,34 @@ internal static class LevelStage
         level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
     }
 
+    // Every sound a salon step may ask for, one source per row under "sounds", wired to the level's
+    // field. Every level scene gets every row, so whichever tools a scene offers find their sound
+    // ready; the bank knows which working sounds loop.
+    private static readonly (string Sound, Action<level3, AudioSource> Wire)[] SoundRows =
+    [
+        ("completion", (l, a) => l.completion = a),
+        ("click", (l, a) => l.clickSound = a),
+        ("drop", (l, a) => l.dropSound = a),
+        ("rub", (l, a) => l.rubSound = a),
+        ("shower", (l, a) => l.showerSound = a),
+        ("dryer", (l, a) => l.dryerSound = a),
+        ("comb", (l, a) => l.combSound = a),
+        ("scissor", (l, a) => l.scissorSound = a),
+        ("shaver", (l, a) => l.shaverSound = a),
+        ("spray", (l, a) => l.spraySound = a),
+        ("sparay", (l, a) => l.sparaySound = a),
+        ("curler", (l, a) => l.curlerSound = a),
+    ];
+
+    private static readonly string[] VoiceSounds = ["voice1", "voice2", "voice3", "voice4"];
+
     private static void Sounds(SceneBuilder s, level3 level)
     {
         var sounds = s.Object("sounds");
-        level.completion = sounds.Sound("completion");
-        level.clickSound = sounds.Sound("click");
-        level.dropSound = sounds.Sound("drop");
-        level.rubSound = sounds.Sound("rub");
-        level.showerSound = sounds.Sound("shower");
-        level.dryerSound = sounds.Sound("dryer");
+        foreach (var (sound, wire) in SoundRows) wire(level, sounds.Sound(sound));
 
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();
-        manager.ExpressionSound = [voices.Sound("voice1"), voices.Sound("voice2"), voices.Sound("voice3"), voices.Sound("voice4")];
+        manager.ExpressionSound = VoiceSounds.Select(v => voices.Sound(v)).ToArray();
     }
 }

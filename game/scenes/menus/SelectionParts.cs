@@ -38,7 +38,7 @@ internal static class SelectionParts
             -420, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.4f);
 
     public static AudioSource Completion(SceneBuilder s) =>
-        s.Object("completionSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("completion"));
+        s.Object("completionSound").Add<AudioSource>(a => SoundBank.Configure(a, "completion"));
 
     public static void Wire(CardSelectionScreen screen, SceneBuilder s, ObjectBuilder canvas, SceneObject ring, SceneObject next)
     {

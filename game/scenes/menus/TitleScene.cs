@@ -45,7 +45,7 @@ internal static class TitleScene
                 p.SortingOrder = 60;
                 p.Palette = MenuUi.Confetti;
             });
-        var click = s.Object("clickSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("click"));
+        var click = s.Object("clickSound").Add<AudioSource>(a => SoundBank.Configure(a, "click"));
 
         var canvas = MenuUi.Canvas(s, "Canvas");
         var main = canvas.Add<MainController>();
