@@ -21,6 +21,22 @@ public static class AdLayout
         return Vector2.Distance(centre, windowPixel) <= radius;
     }
 
+    /// <summary>
+    /// A press of the finger at a window pixel, seen by the ads first: it closes the inspector, closes
+    /// or taps a full-screen ad, or taps the banner in its strip. Presses elsewhere belong to the game.
+    /// </summary>
+    public static void Press(LocalAdService ads, Letterbox view, Vector2 windowPixel)
+    {
+        var stage = ads.Stage;
+        if (stage.InspectorOpen) stage.CloseInspector();
+        else if (stage.Cover != null)
+        {
+            if (OnCloseButton(view, windowPixel)) stage.CloseCover();
+            else if (InView(view, windowPixel)) stage.TapCover();
+        }
+        else if (windowPixel.Y < view.Y && StripHeight(ads) > 0) stage.TapBanner();
+    }
+
     public static bool InView(Letterbox view, Vector2 p) =>
         p.X >= view.X && p.X < view.X + view.Width && p.Y >= view.Y && p.Y < view.Y + view.Height;
 }

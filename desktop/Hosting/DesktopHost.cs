@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
         if (LiveInput)
         {
             var mouse = Raylib.GetMousePosition();
-            if (ads != null && Raylib.IsMouseButtonPressed(MouseButton.Left)) PressOnAds(ads, mouse);
+            if (ads != null && Raylib.IsMouseButtonPressed(MouseButton.Left)) AdLayout.Press(ads, View, mouse);
             // The game keeps seeing the real button even under an ad, so a press that closes the ad
             // does not land on the game as a fresh press when it resumes.
             Engine.Input.SetPointer(View.ToView(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -106,18 +106,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetMasterVolume(_hushed ? 0f : 1f);
         }
         _audio.Update();
-    }
-
-    private void PressOnAds(LocalAdService ads, Vector2 mouse)
-    {
-        var stage = ads.Stage;
-        if (stage.InspectorOpen) stage.CloseInspector();
-        else if (stage.Cover != null)
-        {
-            if (AdLayout.OnCloseButton(View, mouse)) stage.CloseCover();
-            else if (AdLayout.InView(View, mouse)) stage.TapCover();
-        }
-        else if (mouse.Y < View.Y && AdLayout.StripHeight(ads) > 0) stage.TapBanner();
     }
 
     // Losing focus or being minimised sends the game to the background; coming back, to the foreground.
