@@ -32,7 +32,7 @@ public class AdsController : Behaviour
     /// <summary>Raised on the main thread after a rewarded or rewarded-interstitial ad granted its reward.</summary>
     public List<Action> OnRewardEarnedEvent = new();
 
-    private IAdService? sdk;
+    private IAdService? service;
     private GameLog? log;
 
     /// <summary>How often the game asked for an interstitial and for the banner.</summary>
@@ -53,13 +53,13 @@ public class AdsController : Behaviour
     public override void WhenStarted()
     {
         log = Engine.Log;
-        sdk = Engine.Ads;
-        if (sdk == null) return;
-        sdk.SetPauseAppOnBackground(true);
+        service = Engine.Ads;
+        if (service == null) return;
+        service.SetPauseAppOnBackground(true);
         // A game for children: every request is child-directed, so only non-personalised ads come back.
-        sdk.SetRequestConfiguration(new RequestConfiguration(ChildDirectedTag.ChildDirected, AdSettings.TestDevices));
-        sdk.Initialize(HandleInitCompleteAction);
-        sdk.AppStateChanged += OnAppStateChanged;
+        service.SetRequestConfiguration(new RequestConfiguration(ChildDirectedTag.ChildDirected, AdSettings.TestDevices));
+        service.Initialize(HandleInitCompleteAction);
+        service.AppStateChanged += OnAppStateChanged;
     }
 
     public void HandleInitCompleteAction(InitializationStatus initstatus)
@@ -79,9 +79,9 @@ public class AdsController : Behaviour
     public void RequestBannerAd()
     {
         PrintStatus("Requesting Banner ad.");
-        if (sdk == null) return;
+        if (service == null) return;
         bannerView?.Destroy();
-        var banner = sdk.CreateBanner(AdSettings.BannerUnitId, sdk.FullWidthAdaptiveBannerSize(), AdPosition.Top);
+        var banner = service.CreateBanner(AdSettings.BannerUnitId, service.FullWidthAdaptiveBannerSize(), AdPosition.Top);
         bannerView = banner;
         banner.Loaded += () =>
         {
@@ -131,7 +131,7 @@ public class AdsController : Behaviour
     {
         PrintStatus("Requesting Interstitial ad.");
         interstitialAd?.Destroy();
-        sdk?.LoadInterstitial(AdSettings.InterstitialUnitId, CreateAdRequest(),
+        service?.LoadInterstitial(AdSettings.InterstitialUnitId, CreateAdRequest(),
             (ad, error) => Loaded(ad, error, AdTexts.Interstitial, a => interstitialAd = a));
     }
 
@@ -154,7 +154,7 @@ public class AdsController : Behaviour
     public void RequestAndLoadRewardedAd()
     {
         PrintStatus("Requesting Rewarded ad.");
-        sdk?.LoadRewarded(AdSettings.RewardedUnitId, CreateAdRequest(),
+        service?.LoadRewarded(AdSettings.RewardedUnitId, CreateAdRequest(),
             (ad, error) => Loaded(ad, error, AdTexts.Rewarded, a => rewardedAd = a));
     }
 
@@ -163,7 +163,7 @@ public class AdsController : Behaviour
     public void RequestAndLoadRewardedInterstitialAd()
     {
         PrintStatus("Requesting Rewarded Interstitial ad.");
-        sdk?.LoadRewardedInterstitial(AdSettings.RewardedInterstitialUnitId, CreateAdRequest(),
+        service?.LoadRewardedInterstitial(AdSettings.RewardedInterstitialUnitId, CreateAdRequest(),
             (ad, error) => Loaded(ad, error, AdTexts.RewardedInterstitial, a => rewardedInterstitialAd = a));
     }
 
@@ -178,7 +178,7 @@ public class AdsController : Behaviour
     {
         PrintStatus("Requesting App Open ad.");
         if (appOpenAd != null) DestroyAppOpenAd();
-        sdk?.LoadAppOpen(AdSettings.AppOpenUnitId, ScreenOrientation.Portrait, CreateAdRequest(),
+        service?.LoadAppOpen(AdSettings.AppOpenUnitId, ScreenOrientation.Portrait, CreateAdRequest(),
             (ad, error) => Loaded(ad, error, AdTexts.AppOpen, a =>
             {
                 appOpenAd = a;
@@ -207,7 +207,7 @@ public class AdsController : Behaviour
     public void OpenAdInspector()
     {
         PrintStatus("Opening Ad inspector.");
-        sdk?.OpenAdInspector(error => PrintStatus(error != null
+        service?.OpenAdInspector(error => PrintStatus(error != null
             ? "Ad inspector failed to open with error: " + error.Message
             : "Ad inspector opened successfully."));
     }
@@ -283,7 +283,7 @@ public class AdsController : Behaviour
 
     private void OnMainThread(Action action)
     {
-        if (sdk != null) sdk.PostToMainThread(action);
+        if (service != null) service.PostToMainThread(action);
         else action();
     }
 }
