@@ -102,11 +102,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the window's current picture as a PNG; call from <see cref="Render"/>'s hook.</summary>
+    /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>
     public static unsafe bool SaveWindow(string file)
     {
-        var dir = Path.GetDirectoryName(file);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromScreen();
         try { return Raylib.ExportImage(image, file); }
         finally { Raylib.UnloadImage(image); }

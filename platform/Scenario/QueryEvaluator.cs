@@ -43,8 +43,7 @@ internal sealed class QueryEvaluator
         if (query.StartsWith("count ")) return _engine.Objects.CountLive(TypeNamed(query[6..].Trim()));
         if (query.StartsWith("log.has "))
         {
-            var text = query[8..].Trim();
-            if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
+            var text = LogText(query);
             foreach (var line in _engine.Log.Lines)
                 if (line.Contains(text, StringComparison.Ordinal)) return true;
             return false;
@@ -65,6 +64,13 @@ internal sealed class QueryEvaluator
             };
         }
         return value;
+    }
+
+    /// <summary>The text a log.has query looks for, without its quotes.</summary>
+    public static string LogText(string query)
+    {
+        var text = query.Trim()[8..].Trim();
+        return text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
     }
 
     private object? Root(string q, ref int i)
