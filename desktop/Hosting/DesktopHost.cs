@@ -112,6 +112,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Engine.Settings.Flush();
         Renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();

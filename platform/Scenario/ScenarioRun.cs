@@ -17,12 +17,8 @@ internal sealed class ScenarioRun
     private Vector2 _pointer;
     private bool _held;
 
-    public ScenarioRun(string settingsDir, Action<Engine> install, Func<string> firstScene, TextWriter output)
-        : this(new Engine(new EngineOptions
-        {
-            Settings = StoredSettings.OpenFile(Path.Combine(settingsDir, "settings.json"), line => output.WriteLine($"log: {line}")),
-            Seed = 1,
-        }), firstScene, output, null)
+    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output)
+        : this(new Engine(new EngineOptions { Settings = settings, Seed = 1 }), firstScene, output, null)
     {
         _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
         install(_engine);

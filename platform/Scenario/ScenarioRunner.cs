@@ -79,15 +79,17 @@ public static class ScenarioRunner
     {
         var dir = Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
+        var settings = StoredSettings.OpenFile(Path.Combine(dir, "settings.json"), line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(dir, install, firstScene, output);
+            var run = new ScenarioRun(settings, install, firstScene, output);
             var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;
         }
         finally
         {
+            settings.Flush();
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
