@@ -26,6 +26,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(Action<string> log)
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) log("no audio device; the game runs silently");

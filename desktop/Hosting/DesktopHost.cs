@@ -33,7 +33,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
+        // A missing sound device is said in the audio's own single line, not in the library's warning too.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(Console.WriteLine);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _shell = new DesktopShell(Console.WriteLine);
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine = new Engine(new EngineOptions
