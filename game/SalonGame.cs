@@ -23,6 +23,7 @@ public static class SalonGame
         SoundsManagerr.instance = null;
         level3.ForgetInstance();
         ExitPanel.Instance = null;
+        ParentalGate.Instance = null;
         MainController.instance = null;
         levelSelection.ForgetInstance();
         girlSelection.ForgetInstance();

@@ -6,8 +6,9 @@ using Salon.Game;
 namespace Salon.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: one engine, its sound and its drawing. The mouse is the finger and Escape is
-/// the back key; frames run at 60 per second with the real frame time, or at a fixed step for pictures.
+/// The game in a window: one engine, its sound and its drawing. The mouse is the finger, Escape is
+/// the back key, and the digits, Backspace and Enter type; frames run at 60 per second with the real
+/// frame time, or at a fixed step for pictures.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -80,7 +81,7 @@ public sealed class DesktopHost : IDisposable
         if (LiveInput)
         {
             Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Engine.Input.PressBack();
+            KeyboardKeys.Feed(Engine.Input);
         }
         Engine.RunFrame(dt);
         _audio.Update();

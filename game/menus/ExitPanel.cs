@@ -28,7 +28,8 @@ public class ExitPanel : Behaviour
 
     public override void EveryFrame()
     {
-        if (Engine.Input.BackWentDown)
+        // While the parental gate is open, the back key is the gate's.
+        if (Engine.Input.BackWentDown && ParentalGate.Instance is not { IsOpen: true })
         {
             Panel.SetActive(true);
             Panel.LocalPosition = Shown;

@@ -199,6 +199,22 @@ public class PointerTests
         Assert.False(e.Input.BackWentDown);
     }
 
+    [Fact]
+    public void Keys_of_one_frame_keep_their_order_and_a_used_key_is_gone_for_later_readers()
+    {
+        var e = new Engine();
+        foreach (var k in new[] { Key.Digit4, Key.Back, Key.Digit2, Key.Enter }) e.Input.PressKey(k);
+        e.RunFrame(1 / 60f);
+        Assert.Equal([Key.Digit4, Key.Back, Key.Digit2, Key.Enter], e.Input.KeysWentDown.ToArray());
+
+        e.Input.UseKey(Key.Back);
+        Assert.False(e.Input.BackWentDown);
+        Assert.Equal([Key.Digit4, Key.Digit2, Key.Enter], e.Input.KeysWentDown.ToArray());
+
+        e.RunFrame(1 / 60f);
+        Assert.Equal(0, e.Input.KeysWentDown.Length);
+    }
+
     // Overlapping buttons on two canvases: the higher order wins, then the canvas made later, as they are drawn.
     [Theory]
     [InlineData(0, 0, "second")]

@@ -3,7 +3,8 @@ namespace Salon.Game;
 /// <summary>
 /// "MainScene": the title. The logo with the game's name, the character looking at the finger,
 /// Play sliding up into place, Rate and More Games behind the parental gate, the sound button and
-/// the button to the character selection. The exit panel is made here, with the first scene.
+/// the button to the character selection. The exit panel and the parental gate are made here, with
+/// the first scene.
 /// </summary>
 internal static class TitleScene
 {
@@ -36,7 +37,6 @@ internal static class TitleScene
 
         var canvas = MenuUi.Canvas(s, "Canvas");
         var main = canvas.Add<MainController>();
-        ParentalGate gate = null!;
 
         var logo = MenuUi.Picture(canvas, "logo", "ui/logo", 0, 590, 860, 382);
         logo.Child("title", o => o.At(0, -10)
@@ -48,14 +48,11 @@ internal static class TitleScene
         var play = MenuUi.Button(canvas, "Play", "ui/btn_play", 0, PlayStartY, 320, main.ToSelection)
             .With<HeartBeatAnimationEffect>(h => { h.intensity = 1.08f; h.delay = 0.4f; });
 
-        MenuUi.Bob(MenuUi.Button(canvas, "Rate", "ui/btn_rate", -330, -840, 210, () => gate.Open(main.RateUs)), -330, -840, 12f, 1.4f);
-        MenuUi.Bob(MenuUi.Button(canvas, "MoreGames", "ui/btn_more", 330, -840, 210, () => gate.Open(main.MoreGame)), 330, -840, 12f, 1.6f);
+        MenuUi.Bob(MenuUi.Button(canvas, "Rate", "ui/btn_rate", -330, -840, 210, main.RateUs), -330, -840, 12f, 1.4f);
+        MenuUi.Bob(MenuUi.Button(canvas, "MoreGames", "ui/btn_more", 330, -840, 210, main.MoreGame), 330, -840, 12f, 1.6f);
         MenuUi.SoundButton(canvas, s, -420, 860, main.SoundSwitch);
         MenuUi.Bob(MenuUi.Button(canvas, "Characters", "ui/btn_characters", 420, 860, 200,
             () => s.Engine.LoadScene(SceneNames.GirlSelection)), 420, 860, 10f, 1.5f);
-
-        // Built last so that it is drawn over the rest of the title.
-        gate = ParentalGateObject.Build(canvas);
 
         main.playPart = playPart;
         main.PlayButton = play;
@@ -65,5 +62,6 @@ internal static class TitleScene
         main.SoundOff = MenuUi.SoundOff;
 
         ExitPanelObject.Build(s);
+        ParentalGateObject.Build(s);
     }
 }
