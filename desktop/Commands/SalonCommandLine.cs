@@ -15,6 +15,7 @@ public static class SalonCommandLine
     [
         () => new ScreenshotCommand(),
         () => new ScriptCommand(),
+        () => new SoundsCommand(),
     ];
 
     public static Command Build()

@@ -18,7 +18,6 @@ public sealed class DesktopHost : IDisposable
 
     private readonly RaylibAudio _audio;
     private readonly DesktopShell _shell;
-    private int _loads;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -85,12 +84,6 @@ public sealed class DesktopHost : IDisposable
         }
         Engine.RunFrame(dt);
         _audio.Update();
-        if (Engine.SceneLoads != _loads)
-        {
-            _loads = Engine.SceneLoads;
-            _audio.ForgetDestroyed();
-            _audio.Prepare(Engine.Objects.OfType<AudioSource>());
-        }
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>

@@ -33,6 +33,8 @@ public class ExitPanel : Behaviour
         {
             Panel.SetActive(true);
             Panel.LocalPosition = Shown;
+            // The game plays on underneath, but the finger belongs to the panel: a tool in hand is let go.
+            Engine.Pointer.WorldBlocked = true;
         }
         Music.SetActive(Engine.Settings.GetInt(StoredKeys.bgsound) != StoredKeys.SoundOff);
     }
@@ -41,6 +43,7 @@ public class ExitPanel : Behaviour
     {
         Panel.SetActive(true);
         Panel.LocalPosition = Aside;
+        Engine.Pointer.WorldBlocked = false;
     }
 
     public void ExitApplication() => Engine.Quit();

@@ -41,6 +41,25 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_blocked_world_lets_go_of_its_press_and_takes_no_new_one_until_unblocked()
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s => Add(s, "a", "order 0", line));
+        e.PointerFrame(0, 0, held: true);
+        e.Pointer.WorldBlocked = true;
+        Assert.Null(e.Pointer.Pressed);
+        e.PointerFrame(0.5f, 0, held: true);
+        e.PointerFrame(0.5f, 0, held: false);
+        e.PointerFrame(0, 0, held: true);
+        e.PointerFrame(0, 0, held: false);
+        Assert.Equal("a:down a:drag a:up", line.Take());
+
+        e.Pointer.WorldBlocked = false;
+        e.PointerFrame(0, 0, held: true);
+        Assert.Equal("a:down a:drag", line.Take());
+    }
+
+    [Fact]
     public void The_pressed_object_is_dragged_every_frame_and_released_wherever_the_pointer_is()
     {
         var line = PointerLine();
