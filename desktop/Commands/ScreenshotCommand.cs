@@ -125,18 +125,23 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         return 0;
     }
 
+    // The picture's folder is made and tried with a throw-away file, so a path that cannot be written
+    // is said before the window opens rather than after the scene has played.
     private static bool PrepareFolder(string file, TextWriter error)
     {
+        var dir = Path.GetDirectoryName(file)!;
         try
         {
             if (Directory.Exists(file)) throw new IOException("it is a folder");
-            var dir = Path.GetDirectoryName(file);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, $".{Path.GetFileName(file)}.{Environment.ProcessId}.probe");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"salon: cannot write the picture {file} ({e.Message})");
+            var why = e is UnauthorizedAccessException ? $"no right to write in {dir}" : e.Message;
+            error.WriteLine($"salon: cannot write the picture {file} ({why})");
             return false;
         }
     }
