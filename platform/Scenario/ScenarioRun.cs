@@ -44,7 +44,7 @@ internal sealed class ScenarioRun
     private readonly Dictionary<string, int> _loggedFailures = new(StringComparer.Ordinal);
     private const int MaxFailuresKept = 100;
     // Texts that an expectation found in the log: exceptions containing one were expected.
-    private readonly List<string> _foundInLog = new();
+    private readonly HashSet<string> _foundInLog = new(StringComparer.Ordinal);
     private int _runningLine;
 
     /// <summary>
@@ -115,7 +115,7 @@ internal sealed class ScenarioRun
     {
         foreach (var (text, line) in _loggedFailures)
         {
-            if (_foundInLog.Exists(found => text.Contains(found, StringComparison.Ordinal))) continue;
+            if (_foundInLog.Any(found => text.Contains(found, StringComparison.Ordinal))) continue;
             _failed++;
             _out.WriteLine($"FAIL line {line}: logged {text}");
         }

@@ -61,6 +61,7 @@ public class CommandLineTests
     [InlineData("screenshot --script", "salon: scenario {socket}: cannot be read")]
     [InlineData("screenshot --out-under-file", "salon: cannot write the picture {file}/shot.png")]
     [InlineData("screenshot --out-folder", "salon: cannot write the picture {dir}")]
+    [InlineData("sounds --out-under-file", "salon: ")]
     public void A_file_that_cannot_be_read_or_written_gives_one_line_and_exit_2(string what, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("salon-cli-").FullName;
@@ -76,6 +77,7 @@ public class CommandLineTests
                 "script" => ["script", socketPath],
                 "screenshot --script" => ["screenshot", "--script", socketPath, "--out", Path.Combine(dir, "a.png")],
                 "screenshot --out-under-file" => ["screenshot", "--after", "0", "--out", Path.Combine(file, "shot.png")],
+                "sounds --out-under-file" => ["sounds", "--out", Path.Combine(file, "wavs")],
                 _ => ["screenshot", "--after", "0", "--out", dir],
             };
             var (code, output, error) = Run(args);
