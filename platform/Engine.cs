@@ -31,6 +31,8 @@ public sealed class Engine
         LocalClock = new LocalClock(options.LocalTime);
         MainThreadId = Environment.CurrentManagedThreadId;
         Ads = options.Ads?.Invoke(this);
+        Photos = new Photographer(this, options.PhotoCapturer ?? new SmallPhotoCapturer(),
+            options.PicturesFolder is { } pictures ? new PhotoAlbum(pictures) : null, options.DevelopPhotosOnWorker);
     }
 
     public GameClock Time { get; } = new();
@@ -56,6 +58,8 @@ public sealed class Engine
     public LocalClock LocalClock { get; }
     /// <summary>The advertising service, or none when the game runs without ads.</summary>
     public IAdService? Ads { get; }
+    /// <summary>Takes photos and keeps them in the album.</summary>
+    public Photographer Photos { get; }
 
     /// <summary>The thread that built the engine; scene objects are touched from it alone.</summary>
     public int MainThreadId { get; }

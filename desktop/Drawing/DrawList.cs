@@ -29,7 +29,8 @@ public sealed class DrawList
     public Component this[int i] => _items[i].Component;
     public IReadOnlyList<int> MaskGroups => _maskGroups;
 
-    public void Build(Engine engine)
+    /// <summary>Collects what is visible, without the objects in <paramref name="leaveOut"/> and their children.</summary>
+    public void Build(Engine engine, IReadOnlyList<SceneObject>? leaveOut = null)
     {
         Count = 0;
         _maskGroups.Clear();
@@ -38,6 +39,7 @@ public sealed class DrawList
         {
             var r = (SpriteRenderer)sprites[i];
             if (r.Sprite == null || r.Colour.DrawAlpha <= 0f || !r.EnabledAndActive || r.SceneObject.IsDestroyedOrDying) continue;
+            if (leaveOut != null && Within(r.SceneObject, leaveOut)) continue;
             if (r.MaskInteraction != MaskInteraction.None && !_maskGroups.Contains(r.MaskGroup)) _maskGroups.Add(r.MaskGroup);
             Add(r, r.SortingOrder, i);
         }
@@ -46,9 +48,18 @@ public sealed class DrawList
         {
             var p = (ParticleSystem)systems[i];
             if (p.ParticleCount == 0 || !p.EnabledAndActive || p.SceneObject.IsDestroyedOrDying) continue;
+            if (leaveOut != null && Within(p.SceneObject, leaveOut)) continue;
             Add(p, p.SortingOrder, sprites.Count + i);
         }
         _items.AsSpan(0, Count).Sort(ByOrder);
+    }
+
+    private static bool Within(SceneObject? o, IReadOnlyList<SceneObject> roots)
+    {
+        for (; o != null; o = o.Parent)
+            for (int i = 0; i < roots.Count; i++)
+                if (ReferenceEquals(roots[i], o)) return true;
+        return false;
     }
 
     private void Add(Component c, int order, int index)

@@ -35,11 +35,18 @@ public sealed class SceneRenderer : IDisposable
         _masks = new MaskLayers(_shaders);
         _state = new DrawState(_shaders);
         _world = new WorldPainter(Textures, _masks, _state);
-        _ui = new UiPainter(Textures, _labels, _state);
+        Photos = new PhotoTextures(log);
+        _ui = new UiPainter(Textures, _labels, _state, Photos);
+        _darkroom = new PhotoDarkroom(Textures, _masks, _state);
         Rlgl.DisableBackfaceCulling();
     }
 
     public TextureCache Textures { get; }
+    public PhotoTextures Photos { get; }
+    private readonly PhotoDarkroom _darkroom;
+
+    /// <summary>Draws a photo of the scene off screen; call before the frame's own drawing.</summary>
+    public PhotoPixels DevelopPhoto(Engine engine, PhotoRequest request) => _darkroom.Develop(engine, request);
     public TextPainter Text { get; }
 
     /// <summary>Draws the frame; call between the library's begin and end of drawing.</summary>
@@ -56,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
         _world.Prepare(engine, map);
         _ui.Prepare(engine, view);
         Textures.MakeRequested();
+        Photos.UploadMade();
 
         // One clear for the view and bars only where the window leaves room: filling pixels twice is
         // what costs most on a software renderer.
@@ -112,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
                 _referenced.Add(ad.Poster.Name);
             }
         Textures.Sweep(_referenced);
+        Photos.Sweep(_referenced);
     }
 
     private void Refer(Sprite s, bool warm, float ppu)
@@ -125,6 +134,7 @@ public sealed class SceneRenderer : IDisposable
         _masks.Dispose();
         _labels.Dispose();
         Textures.Dispose();
+        Photos.Dispose();
         Text.Dispose();
         _shaders.Dispose();
     }

@@ -13,6 +13,14 @@ public readonly record struct ScreenMapping
         _viewCentre = new Vector2(view.X + view.Width / 2f, view.Y + view.Height / 2f);
     }
 
+    /// <summary>The world around <paramref name="worldCentre"/> drawn at <paramref name="pixelsPerUnit"/> with that point at <paramref name="viewCentre"/> (a photo's picture).</summary>
+    public ScreenMapping(Vector2 worldCentre, float pixelsPerUnit, Vector2 viewCentre)
+    {
+        _centre = worldCentre;
+        PixelsPerUnit = pixelsPerUnit;
+        _viewCentre = viewCentre;
+    }
+
     public Vector2 ToScreen(Vector2 world) =>
         new(_viewCentre.X + (world.X - _centre.X) * PixelsPerUnit, _viewCentre.Y - (world.Y - _centre.Y) * PixelsPerUnit);
 

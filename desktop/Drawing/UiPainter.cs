@@ -16,8 +16,11 @@ public sealed class UiPainter
 
     private bool _preparing;
 
-    public UiPainter(TextureCache textures, TextImages text, DrawState state)
+    private readonly PhotoTextures _photos;
+
+    public UiPainter(TextureCache textures, TextImages text, DrawState state, PhotoTextures photos)
     {
+        _photos = photos;
         _textures = textures;
         _text = text;
         _state = state;
@@ -93,7 +96,12 @@ public sealed class UiPainter
         if (_preparing)
         {
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is UiImage { Enabled: true, Sprite: { } sprite } img) _textures.Request(sprite, ImagePixelsPerUnit(img, sprite, rect, frame, out _));
+                if (components[i] is UiImage { Enabled: true, Sprite: { } sprite } img)
+                {
+                    float ppu = ImagePixelsPerUnit(img, sprite, rect, frame, out var fit);
+                    if (sprite.PhotoFile != null) _photos.Request(sprite, fit.X);
+                    else _textures.Request(sprite, ppu);
+                }
             DrawLabels(o, frame);
             return;
         }
@@ -160,7 +168,11 @@ public sealed class UiPainter
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -o.EulerAngles.Z, Paint.Straight(img.Colour));
             return;
         }
-        var tex = _textures.Get(sprite, ImagePixelsPerUnit(img, sprite, rect, frame, out var fit));
+        float ppu = ImagePixelsPerUnit(img, sprite, rect, frame, out var fit);
+        Texture2D tex;
+        if (sprite.PhotoFile == null) tex = _textures.Get(sprite, ppu);
+        else if (_photos.Get(sprite, fit.X) is { } photo) tex = photo;
+        else return;
         var half = new Vector2(fit.X * scale.X, fit.Y * scale.Y) / 2;
         float rad = -o.EulerAngles.Z * MathUtil.Deg2Rad;
         var ax = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * half.X;

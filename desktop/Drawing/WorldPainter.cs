@@ -18,10 +18,10 @@ public sealed class WorldPainter
         _state = state;
     }
 
-    /// <summary>Collects and sorts what is visible, makes its textures and fills the mask layers it needs. Call before the picture is drawn.</summary>
-    public void Prepare(Engine engine, in ScreenMapping map)
+    /// <summary>Collects and sorts what is visible (but <paramref name="leaveOut"/>), makes its textures and fills the mask layers it needs. Call before the picture is drawn.</summary>
+    public void Prepare(Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut = null)
     {
-        _list.Build(engine);
+        _list.Build(engine, leaveOut);
         for (int i = 0; i < _list.Count; i++)
         {
             switch (_list[i])

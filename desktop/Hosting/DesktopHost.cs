@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salon.Desktop.Audio;
 using Salon.Desktop.Drawing;
+using Salon.Desktop.Photos;
 using Salon.Game;
 
 namespace Salon.Desktop.Hosting;
@@ -48,6 +49,9 @@ public sealed class DesktopHost : IDisposable
             LogToConsole = true,
             ScreenSize = View.Size,
             Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
+            PhotoCapturer = _photos,
+            PicturesFolder = PicturesFolder.Locate(),
+            DevelopPhotosOnWorker = true,
         });
         SalonGame.Install(Engine);
         Renderer = new SceneRenderer(Engine.Log.Write);
@@ -56,6 +60,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     private readonly AdPainter _adPainter;
+    private readonly WindowPhotoCapturer _photos = new();
     private readonly bool _watchFocus;
     private bool _inBackground, _hushed;
 
@@ -124,6 +129,7 @@ public sealed class DesktopHost : IDisposable
     public void Render(Action? beforePresent)
     {
         Raylib.BeginDrawing();
+        _photos.DevelopPending(request => Renderer.DevelopPhoto(Engine, request), Engine.Log.Write);
         Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (Ads is { } ads) _adPainter.Draw(ads, View, Raylib.GetRenderWidth());
         if (beforePresent != null)

@@ -29,6 +29,8 @@ public static class SoundBank
         new("pop", FeedbackSounds.Pop, AudioBus.Effects, false, SoundRecipe.Effect),
         new("whoosh", FeedbackSounds.Whoosh, AudioBus.Effects, false, SoundRecipe.Effect),
         new("cheer", FeedbackSounds.Cheer, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("shutter", FeedbackSounds.Shutter, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("nope", FeedbackSounds.Nope, AudioBus.Effects, false, SoundRecipe.Effect),
         new("voice1", CharacterVoices.HeeHee, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice2", CharacterVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice3", CharacterVoices.Ooh, AudioBus.Voice, false, SoundRecipe.Voice),

@@ -5,7 +5,7 @@ namespace Salon.Platform.Scenario;
 
 /// <summary>
 /// Evaluates queries, read left to right: a root (@Type, an object name or path, $, setting KEY,
-/// scene, ads, engine, log.count, log.count "TEXT", log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
+/// scene, ads, engine, photos, log.count, log.count "TEXT", log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
 /// chain of .member, #i and :Type.
 /// </summary>
 internal sealed class QueryEvaluator
@@ -108,6 +108,7 @@ internal sealed class QueryEvaluator
         if (name == "scene") return _engine.SceneName;
         if (name == "ads") return _engine.Ads ?? throw new ScenarioError("this run has no ad service");
         if (name == "engine") return _engine;
+        if (name == "photos") return _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
         var o = name.Contains('/') ? _engine.FindPath(name) : _engine.Find(name);
         return o ?? throw new ScenarioError($"no object named {name}");
     }

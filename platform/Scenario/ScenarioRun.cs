@@ -17,8 +17,8 @@ internal sealed class ScenarioRun
     private Vector2 _pointer;
     private bool _held;
 
-    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output)
-        : this(new Engine(new EngineOptions { Settings = settings, Seed = 1, Ads = e => new LocalAdService(e) }), firstScene, output, null)
+    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output, string? picturesFolder = null)
+        : this(new Engine(new EngineOptions { Settings = settings, Seed = 1, Ads = e => new LocalAdService(e), PicturesFolder = picturesFolder }), firstScene, output, null)
     {
         _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
         install(_engine);
@@ -256,6 +256,9 @@ internal sealed class ScenarioRun
                     throw new ScenarioError("clock forward H:MM:SS");
                 _engine.LocalClock.Advance(by);
                 break;
+            case "pictures":
+                Pictures(line);
+                break;
             case "print":
                 var q = Rest(line, 1);
                 _out.WriteLine($"{q} = {ScenarioValues.Format(_queries.Evaluate(q))}");
@@ -294,6 +297,17 @@ internal sealed class ScenarioRun
             case "banner": stage.TapBanner(); break;
             default: throw new ScenarioError("ad close | ad tap | ad back | ad banner");
         }
+    }
+
+    // pictures unwritable: photos from now on go to a pictures folder that cannot be made (its
+    // parent is a plain file), which stops even a user who may write anywhere.
+    private void Pictures(Line line)
+    {
+        if (line.Words.Count != 2 || line.Words[1] != "unwritable") throw new ScenarioError("pictures unwritable");
+        var album = _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
+        var blocker = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(album.Folder)!, "..", "not-a-folder"));
+        File.WriteAllText(blocker, "");
+        _engine.Photos.Album = new PhotoAlbum(Path.Combine(blocker, "Pictures"));
     }
 
     // "back", "backspace", "enter", or a digit from 0 to 9.

@@ -82,7 +82,7 @@ public static class ScenarioRunner
         var settings = StoredSettings.OpenFile(Path.Combine(dir, "settings.json"), line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(settings, install, firstScene, output);
+            var run = new ScenarioRun(settings, install, firstScene, output, Path.Combine(dir, "Pictures"));
             var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;

@@ -20,6 +20,15 @@ public sealed class EngineOptions
     /// <summary>The device's local date and time (the system clock by default).</summary>
     public Func<DateTime>? LocalTime { get; init; }
 
+    /// <summary>Takes the pictures of photos; a small made-up picture without a screen.</summary>
+    public IPhotoCapturer? PhotoCapturer { get; init; }
+
+    /// <summary>The user's pictures folder, where the album keeps its photos; none keeps no photos.</summary>
+    public string? PicturesFolder { get; init; }
+
+    /// <summary>Encode and save photos on a worker thread, so the frame never waits on the disk.</summary>
+    public bool DevelopPhotosOnWorker { get; init; }
+
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 }

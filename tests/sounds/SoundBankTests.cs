@@ -22,6 +22,8 @@ public class SoundBankTests
         ["pop"] = (0.08f, 0.4f, false),
         ["whoosh"] = (0.2f, 0.8f, false),
         ["cheer"] = (0.4f, 1.0f, false),
+        ["shutter"] = (0.15f, 0.4f, false),
+        ["nope"] = (0.3f, 0.7f, false),
         ["voice1"] = (0.4f, 0.8f, false),
         ["voice2"] = (0.4f, 0.8f, false),
         ["voice3"] = (0.4f, 0.8f, false),

@@ -9,6 +9,9 @@ internal static class MenuUi
     /// <summary>Smallest side of anything a child presses: a sixth of the 1080-unit view width.</summary>
     public const float MinTouchSize = 180f;
 
+    /// <summary>The view's width in canvas units.</summary>
+    public const float ViewWidth = 1080f;
+
     /// <summary>The top edge of the view, in canvas units from its centre.</summary>
     public const float ViewTop = 960f;
 

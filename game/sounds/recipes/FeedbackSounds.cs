@@ -86,6 +86,27 @@ internal static class FeedbackSounds
         return Finish(sound);
     }
 
+    /// <summary>A camera's shutter: a sharp click open, a short whirr of noise and a softer click shut.</summary>
+    public static float[] Shutter()
+    {
+        var sound = Signal.New(0.26f);
+        Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.9f);
+        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.5f);
+        Mix.Add(sound, SoundParts.Burst(0.09f, 600f, 2500f, 0.01f, 0.05f, 42), 0.03f, 0.25f);
+        Mix.Add(sound, SoundParts.Burst(0.03f, 1200f, 5000f, 0.0005f, 0.008f, 43), 0.14f, 0.6f);
+        Mix.Add(sound, SoundParts.Blip(1500f, 700f, 0.04f, 0.012f, 0.0005f), 0.14f, 0.35f);
+        return Finish(sound);
+    }
+
+    /// <summary>A soft "uh-uh": two low round notes, the second one lower, that say no without scolding.</summary>
+    public static float[] Nope()
+    {
+        var sound = Signal.New(0.5f);
+        Mix.Add(sound, SoundParts.Blip(440f, 420f, 0.16f, 0.07f, 0.01f), 0f, 0.8f);
+        Mix.Add(sound, SoundParts.Blip(360f, 320f, 0.22f, 0.1f, 0.01f), 0.2f, 0.8f);
+        return Finish(sound);
+    }
+
     // A bright, bell-like note: a hollow pulse with a sine underneath, struck and fading.
     private static float[] Chime(float hz, float seconds)
     {

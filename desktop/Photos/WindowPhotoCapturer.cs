@@ -1,0 +1,20 @@
+namespace Salon.Desktop.Photos;
+
+/// <summary>Takes photos in the window: a request waits for the next drawing, which develops it before the frame is drawn.</summary>
+public sealed class WindowPhotoCapturer : IPhotoCapturer
+{
+    private (PhotoRequest Request, Action<PhotoPixels?> Taken)? _pending;
+
+    public void Capture(PhotoRequest request, Action<PhotoPixels?> taken) => _pending = (request, taken);
+
+    /// <summary>Develops the waiting request, if any, with <paramref name="develop"/>; a failure hands on none.</summary>
+    public void DevelopPending(Func<PhotoRequest, PhotoPixels> develop, Action<string> log)
+    {
+        if (_pending is not { } p) return;
+        _pending = null;
+        PhotoPixels? pixels = null;
+        try { pixels = develop(p.Request); }
+        catch (Exception e) { log($"photo not drawn: {e.GetType().Name}: {e.Message}"); }
+        p.Taken(pixels);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Salon.Game;
+
+/// <summary>
+/// The camera of every level: its button under the Next button, the flash over the whole view, the
+/// kept photo that flies into the camera, and what the photos show.
+/// </summary>
+internal static class PhotoBooth
+{
+    /// <summary>The photo's middle sits this far below the middle of the customer's head: her face and shoulders, the chair and the mirror.</summary>
+    public const float BelowHead = 1.3f;
+
+    /// <summary>The frame picture and its clear window (left, top, width, height in the drawing's own units).</summary>
+    public const string FrameArt = "ui/photo_frame";
+    private static readonly Vector4 FrameWindow = new(60, 60, 780, 900);
+
+    /// <summary>World units the photo shows across: the whole view's width.</summary>
+    public const float PhotoWorldWidth = 5.625f;
+
+    public const float ButtonY = LevelStage.TopBarY - LevelStage.ButtonSize - 40f;
+    public const float ButtonX = 420f;
+
+    private const float KeepsakeWidth = 620f;
+
+    public static PhotoCamera Build(SceneBuilder s, level3 level, Vector2 centre)
+    {
+        var booth = s.Object("photoBooth", o => o.With<Canvas>(c => c.SortOrder = 2));
+        var camera = booth.Add<PhotoCamera>();
+        camera.button = booth.AddChild("cameraBtn", o => o.At(ButtonX, ButtonY)
+            .With<UiRect>(r => r.Size = new Vector2(LevelStage.ButtonSize, LevelStage.ButtonSize))
+            .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_camera"))
+            .With<Button>(b => b.Bind(camera.TakePhoto)));
+        var frame = Art.Get(FrameArt);
+        camera.keepsake = booth.AddChild("keepsake", o => o.Inactive()
+            .With<UiRect>(r => r.Size = new Vector2(KeepsakeWidth, KeepsakeWidth * frame.Size.Y / frame.Size.X)))
+            .Add<UiImage>();
+        camera.flash = booth.AddChild("flash", o => o.Inactive()
+            .With<UiRect>(r => r.Size = new Vector2(MenuUi.ViewWidth, 2 * MenuUi.ViewTop)))
+            .Add<UiImage>(i => i.PreserveAspect = false);
+
+        var sounds = s.Object("cameraSounds");
+        camera.shutterSound = sounds.Sound("shutter");
+        camera.keptSound = sounds.Sound("pop");
+        camera.noSound = sounds.Sound("nope");
+
+        camera.frame = frame;
+        var units = frame.Size * Art.UnitsPerWorldUnit;
+        camera.window = new Vector4(FrameWindow.X / units.X, FrameWindow.Y / units.Y, FrameWindow.Z / units.X, FrameWindow.W / units.Y);
+        camera.centre = centre;
+        camera.size = new Vector2(PhotoWorldWidth, PhotoWorldWidth * FrameWindow.W / FrameWindow.Z);
+        camera.leaveOut = [level.handIndi, level.rays, level.FingerEffect];
+        return camera;
+    }
+}
