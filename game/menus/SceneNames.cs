@@ -8,6 +8,9 @@ public static class SceneNames
     /// <summary>The character selection, opened from its button on the title.</summary>
     public const string GirlSelection = "girlSelection";
 
+    /// <summary>The photo album, opened from its button on the title.</summary>
+    public const string Album = "album";
+
     /// <summary>The advertising consent form, for grown-ups.</summary>
     public const string Consent = "consent";
     /// <summary>The grown-ups' page of the title: extra ads, the inspector and the consent form.</summary>

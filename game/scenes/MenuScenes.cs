@@ -1,6 +1,6 @@
 namespace Salon.Game;
 
-/// <summary>The title, character-selection and level-selection scenes, and the grown-ups' pages.</summary>
+/// <summary>The title, character-selection and level-selection scenes, the photo album and the grown-ups' pages.</summary>
 public static class MenuScenes
 {
     public static void Register(SceneRegistry scenes)
@@ -10,5 +10,6 @@ public static class MenuScenes
         scenes.Add(SceneNames.LevelSelection, LevelSelectionScene.Build);
         scenes.Add(SceneNames.ParentsCorner, GrownUpsScenes.ParentsCorner);
         scenes.Add(SceneNames.Consent, GrownUpsScenes.Consent);
+        scenes.Add(SceneNames.Album, PhotoAlbumScene.Build);
     }
 }

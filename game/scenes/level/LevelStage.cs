@@ -36,7 +36,7 @@ internal static class LevelStage
 
         TopBar(s, level, nextScene);
         Pointers(s, level);
-        PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)));
+        PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)), seatScale);
         Rewards(s, level, seatLift + seatScale * (Face.HairTop.Y - 0.3f));
         Sounds(s, level, voices ?? ChildVoices);
         return level;

@@ -13,7 +13,7 @@ internal static class PhotoBooth
     public const string FrameArt = "ui/photo_frame";
     private static readonly Vector4 FrameWindow = new(60, 60, 780, 900);
 
-    /// <summary>World units the photo shows across: the whole view's width.</summary>
+    /// <summary>World units the photo shows across a customer at full size: the whole view's width.</summary>
     public const float PhotoWorldWidth = 5.625f;
 
     public const float ButtonY = LevelStage.TopBarY - LevelStage.ButtonSize - 40f;
@@ -21,7 +21,8 @@ internal static class PhotoBooth
 
     private const float KeepsakeWidth = 620f;
 
-    public static PhotoCamera Build(SceneBuilder s, level3 level, Vector2 centre)
+    /// <summary>A customer drawn at <paramref name="seatScale"/> is framed as closely as one at full size.</summary>
+    public static PhotoCamera Build(SceneBuilder s, level3 level, Vector2 centre, float seatScale)
     {
         var booth = s.Object("photoBooth", o => o.With<Canvas>(c => c.SortOrder = 2));
         var camera = booth.Add<PhotoCamera>();
@@ -46,7 +47,7 @@ internal static class PhotoBooth
         var units = frame.Size * Art.UnitsPerWorldUnit;
         camera.window = new Vector4(FrameWindow.X / units.X, FrameWindow.Y / units.Y, FrameWindow.Z / units.X, FrameWindow.W / units.Y);
         camera.centre = centre;
-        camera.size = new Vector2(PhotoWorldWidth, PhotoWorldWidth * FrameWindow.W / FrameWindow.Z);
+        camera.size = new Vector2(PhotoWorldWidth, PhotoWorldWidth * FrameWindow.W / FrameWindow.Z) * seatScale;
         camera.leaveOut = [level.handIndi, level.rays, level.FingerEffect];
         return camera;
     }

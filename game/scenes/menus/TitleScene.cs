@@ -2,8 +2,8 @@ namespace Salon.Game;
 
 /// <summary>
 /// "MainScene": the title. The logo with the game's name, the character looking at the finger,
-/// Play sliding up into place, Rate and More Games behind the parental gate, the sound button and
-/// the button to the character selection.
+/// Play sliding up into place, Rate and More Games behind the parental gate, the sound button, the
+/// button to the character selection and the one to the photo album.
 /// </summary>
 internal static class TitleScene
 {
@@ -11,6 +11,8 @@ internal static class TitleScene
     private const float PlayStartY = -1300f;
     // Just below the top row of buttons, which keeps clear of the top edge.
     private const float LogoY = 560f;
+    // Beside Play, clear of the customer's face.
+    private const float AlbumX = 390f, AlbumY = -470f;
 
     // The stickers the child earned from rewarded ads, between the top buttons; none, no badge.
     private static void StickerBadge(SceneBuilder s, ObjectBuilder canvas)
@@ -65,6 +67,9 @@ internal static class TitleScene
         MenuUi.SoundButton(canvas, s, -420, MenuUi.TopRowY, main.SoundSwitch);
         MenuUi.Bob(MenuUi.Button(canvas, "Characters", "ui/btn_characters", 420, MenuUi.TopRowY, MenuUi.TopButtonSize,
             () => s.Engine.LoadScene(SceneNames.GirlSelection)), 420, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.5f);
+
+        MenuUi.Bob(MenuUi.Button(canvas, "Album", "ui/btn_album", AlbumX, AlbumY, MenuUi.TopButtonSize,
+            () => s.Engine.LoadScene(SceneNames.Album)), AlbumX, AlbumY, MenuUi.TopButtonBob, 1.7f);
 
         MenuUi.Button(canvas, "GrownUps", "ui/btn_grownups", 0, -840, MenuUi.MinTouchSize, main.GrownUps);
         StickerBadge(s, canvas);
