@@ -7,5 +7,6 @@ public static class LevelScenes
     {
         scenes.Add(FaceCareScene.Name, FaceCareScene.Build);
         scenes.Add(HairWashScene.Name, HairWashScene.Build);
+        scenes.Add(HairStyleScene.Name, HairStyleScene.Build);
     }
 }
