@@ -13,6 +13,9 @@ internal static class HairLooks
     /// <summary>Where every style and curl drawing sits: it is drawn around the face on one shared frame.</summary>
     public static readonly Vector3 StyleAt = new(Face.Head.X, Face.Head.Y + 0.2f, 0);
 
+    /// <summary>Curled hair springs up a little, so the curls sit a touch higher than the styles.</summary>
+    public static readonly Vector3 CurlAt = StyleAt + new Vector3(0, 0.05f, 0);
+
     /// <summary>The styles in page order, two to a page.</summary>
     public static readonly string[] Styles =
     [

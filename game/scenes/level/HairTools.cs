@@ -94,7 +94,7 @@ internal static class HairTools
             ToolShelf.Effect(curler, "twirl", Vector2.Zero, HairEffects.Twirl);
             level.curlers[k] = curler;
             level.curlerToolPos[k] = rest;
-            level.hairCurlPos[k] = HairLooks.StyleAt;
+            level.hairCurlPos[k] = HairLooks.CurlAt;
         }
     }
 
