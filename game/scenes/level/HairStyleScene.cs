@@ -42,7 +42,7 @@ internal static class HairStyleScene
             }));
         level.hairFrontPos = [.. HairLooks.Styles.Select(_ => HairLooks.StyleAt)];
         level.hairStyleSprites = [.. HairLooks.Styles.Select(style => HairLooks.Style(style, 0))];
-        level.hairMask = MaskSets.Spots(girl, "hairMask", HairGroup, spotSize: 1.35f, reach: 0.42f, HairSpots);
+        level.hairMask = MaskSets.Spots(girl, "hairMask", HairGroup, spotSize: 1.35f, reach: 0.4f, HairSpots);
 
         level.shine = girl.Picture("shine", "hair/shine", Face.At(0, 1.5f), Layer.Shine).Alpha(0).Box(3.4f, 2.8f);
         level.dec1 = girl.Picture("dec1", "deco/bow", Face.At(0.8f, 1.75f), Layer.HairDecoration).Inactive();

@@ -8,7 +8,7 @@ namespace Salon.Game;
 internal static class HairTools
 {
     /// <summary>Where the brush in use waits, on the left beside the hair.</summary>
-    private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn + 0.08f, 0.9f);
+    private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn - 0.17f, 0.9f);
     /// <summary>Local place of the style brush at work (the spray's is a touch further left); the holder is placed from it.</summary>
     private static readonly Vector2 StyleBrushLocal = new(-7.11f, 3.97f);
     private static readonly Vector2 BrushWaiting = new(-14f, 3f);
@@ -61,19 +61,19 @@ internal static class HairTools
         var holder = s.Object("brushes", o => o.At(BrushAtWork.X - StyleBrushLocal.X, BrushAtWork.Y - StyleBrushLocal.Y));
 
         var brush1 = ToolShelf.Tool(holder, "brush1", "tools/hair_brush").At(BrushWaiting.X, BrushWaiting.Y);
-        ToolShelf.Tip(brush1, "brushCollider1", new Vector2(0, 0.3f), new Vector2(0.6f, 0.6f));
+        ToolShelf.Tip(brush1, "brushCollider1", new Vector2(0, 0.3f), new Vector2(0.4f, 0.4f));
         ToolShelf.Effect(brush1, "sweep", new Vector2(0, 0.3f), HairEffects.Sweep);
         level.brush1 = brush1;
 
         var brush2 = ToolShelf.Tool(holder, "brush2", "tools/colour_spray").At(BrushWaiting.X, BrushWaiting.Y);
-        ToolShelf.Tip(brush2, "brushCollider2", new Vector2(-0.2f, 0.55f), new Vector2(0.6f, 0.6f));
+        ToolShelf.Tip(brush2, "brushCollider2", new Vector2(-0.2f, 0.55f), new Vector2(0.4f, 0.4f));
         ToolShelf.Effect(brush2, "mist", new Vector2(-0.3f, 0.55f), HairEffects.Mist);
         level.brush2 = brush2;
     }
 
     private static void Curlers(SceneBuilder s, level3 level)
     {
-        var rack = s.Object("curlerRack", o => o.At(HairStyleScene.RightColumn, 0));
+        var rack = s.Object("curlerRack", o => o.At(HairStyleScene.RightColumn + 0.05f, 0));
         int n = HairLooks.Curls.Length;
         level.curlers = new SceneObject[n];
         level.curlerToolPos = new Vector3[n];
@@ -87,7 +87,7 @@ internal static class HairTools
             // Curlers can be picked up from the start.
             ToolParts.SetBox(curler, true);
             curler.Object.Get<level3DragTool>()!.isStop = false;
-            ToolShelf.Tip(curler, "curlerCollider", Vector2.Zero, new Vector2(0.6f, 0.45f));
+            ToolShelf.Tip(curler, "curlerCollider", Vector2.Zero, new Vector2(0.4f, 0.4f));
             int curl = k;
             curler.Child(curl.ToString(System.Globalization.CultureInfo.InvariantCulture), o => o
                 .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Curls[curl], 0); r.Enabled = false; }));
