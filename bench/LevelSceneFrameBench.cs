@@ -13,13 +13,14 @@ public class LevelSceneFrameBench
 {
     private const float Frame = 1 / 60f;
 
-    [Params("level1", "level2")]
+    [Params("level1", "level2", "level3")]
     public string Scene = "level1";
 
     [Params(false, true)]
     public bool Working;
 
     private Engine _engine = null!;
+    private BrushAtWork? _brush;
     private level3 _level = null!;
     private Vector2 _a, _b;
     private bool _flip;
@@ -32,6 +33,13 @@ public class LevelSceneFrameBench
         SalonGame.Install(_engine);
         _engine.LoadNow(Scene);
         _level = level3.Instance!;
+        if (Scene == "level3")
+        {
+            // The hairstyle level: the comb on offer, or the style brush sweeping over the hair.
+            if (Working) _brush = new BrushAtWork(_engine);
+            for (int i = 0; i < 600; i++) RunFrame();
+            return;
+        }
         var tool = Scene == "level2" ? _level.shampoo : _level.brushM;
         while (!tool.Get<BoxCollider>()!.Enabled) _engine.RunFrame(Frame);
 
@@ -51,7 +59,8 @@ public class LevelSceneFrameBench
     [Benchmark]
     public void RunFrame()
     {
-        if (Working)
+        if (_brush != null) _brush.Sweep();
+        else if (Working)
         {
             _flip = !_flip;
             _engine.Input.SetPointer(_flip ? _a : _b, true);
