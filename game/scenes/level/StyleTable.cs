@@ -52,6 +52,11 @@ internal static class StyleTable
             const float portrait = 0.3f;
             var headAt = new Vector2(0, (Face.Head.Y - HairLooks.StyleAt.Y) * portrait - 0.02f);
             card.Picture("face", "character/head", headAt, Layer.Tool, portrait);
+            // Eyes and a smile, so every card shows a little customer wearing the style.
+            var toCard = (Vector2 part) => headAt + (part - Face.Head) * portrait;
+            card.Picture("eyes", "character/eyes", toCard(Face.Eyes), Layer.Tool, portrait);
+            card.Picture("pupils", "character/pupils", toCard(Face.Eyes - new Vector2(0, 0.02f)), Layer.Tool, portrait);
+            card.Picture("mouth", "character/mouth", toCard(Face.Mouth), Layer.Tool, portrait);
             card.Child("hair", o => o.At(0, -0.02f).Scaled(portrait)
                 .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Styles[style], 0); r.SortingOrder = Layer.Tool + 1; }));
         });
