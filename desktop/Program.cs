@@ -1,72 +1,8 @@
-using Salon.Desktop.Hosting;
-using Salon.Game;
+using Salon.Desktop.Commands;
 
 namespace Salon.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        if (args.Length > 0 && args[0] == "script")
-            return Salon.Platform.Scenario.ScenarioRunner.RunFiles(args[1..], SalonGame.Install, () => SalonGame.FirstScene, Console.Out);
-
-        var line = LaunchOptions.Parse(args, out var error);
-        if (error != null)
-        {
-            Console.Error.WriteLine($"salon: {error}\n{LaunchOptions.Usage}");
-            return 2;
-        }
-        return line.Screenshot ? Screenshot(line) : Play(line);
-    }
-
-    private static int Play(LaunchOptions line)
-    {
-        var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true);
-        host.Load(SalonGame.FirstScene);
-        host.Run();
-        return 0;
-    }
-
-    // A picture never writes the player's own settings unless asked to.
-    private static int Screenshot(LaunchOptions line)
-    {
-        var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false);
-        var scene = line.Scene ?? SalonGame.FirstScene;
-        if (!host.Engine.Scenes.Contains(scene))
-        {
-            Console.Error.WriteLine($"salon: there is no scene \"{scene}\"");
-            return 2;
-        }
-        if (line.ScriptFile != null)
-        {
-            if (!File.Exists(line.ScriptFile))
-            {
-                Console.Error.WriteLine($"salon: there is no scenario {line.ScriptFile}");
-                return 2;
-            }
-            // The scenario's pointer plays the finger; every frame is drawn so the picture shows what a player saw.
-            host.LiveInput = false;
-            var result = Salon.Platform.Scenario.ScenarioRunner.RunOn(host.Engine, File.ReadAllText(line.ScriptFile), () => scene, Console.Out,
-                dt => { host.Step(dt); host.Render(beforePresent: null); });
-            if (result.Errored) return 2;
-        }
-        else host.Load(scene);
-        int frames = (int)MathF.Round(line.AfterSeconds / DesktopHost.FrameStepSeconds);
-        for (int i = 0; i < frames; i++)
-        {
-            host.Step(DesktopHost.FrameStepSeconds);
-            if (i < frames - 1) host.Render(beforePresent: null);
-        }
-        bool saved = false;
-        host.Render(() => saved = DesktopHost.SaveWindow(line.OutFile!));
-        if (!saved)
-        {
-            Console.Error.WriteLine($"salon: could not write {line.OutFile}");
-            return 1;
-        }
-        Console.WriteLine($"salon: wrote {line.OutFile} ({host.View.Width}x{host.View.Height} view)");
-        return 0;
-    }
+    public static int Main(string[] args) => SalonCommandLine.Run(args, Console.Out, Console.Error);
 }

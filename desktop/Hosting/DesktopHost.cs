@@ -6,8 +6,9 @@ using Salon.Game;
 namespace Salon.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: one engine, its sound and its drawing. The mouse is the finger and Escape is
-/// the back key; frames run at 60 per second with the real frame time, or at a fixed step for pictures.
+/// The game in a window: one engine, its sound and its drawing. The mouse is the finger, Escape is
+/// the back key, and the digits, Backspace and Enter type; frames run at 60 per second with the real
+/// frame time, or at a fixed step for pictures.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -17,7 +18,6 @@ public sealed class DesktopHost : IDisposable
 
     private readonly RaylibAudio _audio;
     private readonly DesktopShell _shell;
-    private int _loads;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -77,16 +77,10 @@ public sealed class DesktopHost : IDisposable
         if (LiveInput)
         {
             Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Engine.Input.PressBack();
+            KeyboardKeys.Feed(Engine.Input);
         }
         Engine.RunFrame(dt);
         _audio.Update();
-        if (Engine.SceneLoads != _loads)
-        {
-            _loads = Engine.SceneLoads;
-            _audio.ForgetDestroyed();
-            _audio.Prepare(Engine.Objects.OfType<AudioSource>());
-        }
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>
