@@ -3,9 +3,6 @@ namespace Salon.Game;
 // The comb: rubbed over the head, it smooths the tousled strands away.
 public partial class level3
 {
-    /// <summary>Where the rays wait, far below the tray, once nothing is left to point at.</summary>
-    private static readonly Vector3 RaysParked = new(0, -100, 0);
-
     public Routine combBlink()
     {
         yield return Wait.For(0.5f);
@@ -28,7 +25,7 @@ public partial class level3
         Celebrate(combSound);
         hairParticle.Stop();
         rays.SetParent(shampoo.Parent);
-        rays.LocalPosition = RaysParked;
+        ParkRays();
         LevelComplete();
     }
 }

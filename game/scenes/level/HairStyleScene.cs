@@ -25,7 +25,6 @@ internal static class HairStyleScene
         StyleTable.Build(s, level);
         ChoiceGrids.Build(s, level);
         HairTools.Build(s, level);
-        Sounds(s, level);
         s.Object("combStarter").Add<CombStarter>();
     }
 
@@ -73,13 +72,4 @@ internal static class HairStyleScene
         Face.At(-1.35f, -1.15f), Face.At(1.35f, -1.15f),
         Face.At(-0.95f, -1.9f), Face.At(0.95f, -1.9f),
     ];
-
-    private static void Sounds(SceneBuilder s, level3 level)
-    {
-        var sounds = s.Object("hairSounds");
-        level.combSound = sounds.Sound("comb");
-        level.spraySound = sounds.Sound("spray");
-        level.sparaySound = sounds.Sound("sparay", 0.8f);
-        level.curlerSound = sounds.Sound("curler");
-    }
 }
