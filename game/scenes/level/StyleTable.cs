@@ -65,5 +65,6 @@ internal static class StyleTable
         frame.Child(name, o => o.At(x, 0).Scaled(0.36f).Tagged("dummy1")
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get(art); r.SortingOrder = Layer.Tool; })
             .With<BoxCollider>(b => b.Size = new Vector2(2.4f, 2.4f))
-            .With<level3DragTool>(t => t.isStop = true));
+            .With<level3DragTool>(t => t.isStop = true)
+            .With<PageArrowLook>(l => { l.isNext = name == "arrowNext"; l.lastPage = Pages - 1; }));
 }
