@@ -8,7 +8,7 @@ namespace Salon.Game;
 internal static class HairTools
 {
     /// <summary>Where the brush in use waits, on the left beside the hair.</summary>
-    private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn - 0.17f, 0.9f);
+    private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn + 0.01f, 0.9f);
     /// <summary>Local place of the style brush at work (the spray's is a touch further left); the holder is placed from it.</summary>
     private static readonly Vector2 StyleBrushLocal = new(-7.11f, 3.97f);
     private static readonly Vector2 BrushWaiting = new(-14f, 3f);
