@@ -23,7 +23,7 @@ public sealed class PlayCommand : Command, ILaunchCommand
     private static int Play(LaunchOptions line, TextWriter error)
     {
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads);
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
         {

@@ -72,7 +72,7 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
     private static int Take(LaunchOptions line, TextWriter output, TextWriter error)
     {
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, line.Ads);
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
         {

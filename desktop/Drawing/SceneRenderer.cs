@@ -104,6 +104,13 @@ public sealed class SceneRenderer : IDisposable
         var images = objects.OfType<UiImage>();
         for (int i = 0; i < images.Count; i++)
             if (((UiImage)images[i]).Sprite is { } s) _referenced.Add(s.Name);
+        // House ads come and go with the ad service, not with the scene.
+        if (engine.Ads is LocalAdService ads)
+            foreach (var ad in ads.HouseAds)
+            {
+                _referenced.Add(ad.Banner.Name);
+                _referenced.Add(ad.Poster.Name);
+            }
         Textures.Sweep(_referenced);
     }
 

@@ -23,7 +23,8 @@ public sealed class DesktopHost : IDisposable
     /// <param name="height">Window height in pixels.</param>
     /// <param name="settings">The stored settings the game reads and writes.</param>
     /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
-    public DesktopHost(int width, int height, StoredSettings settings, bool paced)
+    /// <param name="ads">How the local ad service answers loads; none runs the game without ads.</param>
+    public DesktopHost(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
@@ -43,10 +44,20 @@ public sealed class DesktopHost : IDisposable
             Audio = _audio,
             LogToConsole = true,
             ScreenSize = View.Size,
+            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
         });
         SalonGame.Install(Engine);
         Renderer = new SceneRenderer(Engine.Log.Write);
+        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
+        _watchFocus = paced;
     }
+
+    private readonly AdPainter _adPainter;
+    private readonly bool _watchFocus;
+    private bool _inBackground, _hushed;
+
+    /// <summary>The local ad service, when the game runs with ads.</summary>
+    public LocalAdService? Ads => Engine.Ads as LocalAdService;
 
     public Engine Engine { get; }
     public SceneRenderer Renderer { get; }
@@ -72,15 +83,38 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Feeds input and advances the game by one frame.</summary>
     public void Step(float dt)
     {
-        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var ads = Ads;
+        if (ads != null) ads.ScreenWidth = Raylib.GetScreenWidth();
+        // A banner gets a strip of its own and the view fits below it, so no ad covers a game button.
+        View = Letterbox.FitBelow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AdLayout.StripHeight(ads));
         Engine.Camera.ScreenSize = View.Size;
         if (LiveInput)
         {
-            Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-            KeyboardKeys.Feed(Engine.Input);
+            var mouse = Raylib.GetMousePosition();
+            if (ads != null && Raylib.IsMouseButtonPressed(MouseButton.Left)) AdLayout.Press(ads, View, mouse);
+            // The game keeps seeing the real button even under an ad, so a press that closes the ad
+            // does not land on the game as a fresh press when it resumes.
+            Engine.Input.SetPointer(View.ToView(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+            KeyboardKeys.Feed(Engine.Input, key => key == Key.Back && ads != null && ads.Stage.Back());
+            if (_watchFocus && ads != null) WatchFocus(ads);
         }
         Engine.RunFrame(dt);
+        // The game falls silent while a full-screen ad has paused it, and sounds again after.
+        if (Engine.Paused != _hushed && _audio.Ready)
+        {
+            _hushed = Engine.Paused;
+            Raylib.SetMasterVolume(_hushed ? 0f : 1f);
+        }
         _audio.Update();
+    }
+
+    // Losing focus or being minimised sends the game to the background; coming back, to the foreground.
+    private void WatchFocus(LocalAdService ads)
+    {
+        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away == _inBackground) return;
+        _inBackground = away;
+        ads.NotifyAppState(away ? AppState.Background : AppState.Foreground);
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>
@@ -88,6 +122,7 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Ads is { } ads) _adPainter.Draw(ads, View, Raylib.GetRenderWidth());
         if (beforePresent != null)
         {
             Rlgl.DrawRenderBatchActive();

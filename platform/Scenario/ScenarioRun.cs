@@ -22,6 +22,7 @@ internal sealed class ScenarioRun
         {
             Settings = StoredSettings.OpenFile(Path.Combine(settingsDir, "settings.json"), line => output.WriteLine($"log: {line}")),
             Seed = 1,
+            Ads = e => new LocalAdService(e),
         }), firstScene, output, null)
     {
         _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
@@ -135,8 +136,9 @@ internal sealed class ScenarioRun
                 break;
             case "wait":
                 Need(line, 2);
-                double until = _engine.Time.Now + Float(w[1]) - 1e-6;
-                while (_engine.Time.Now < until) Frame();
+                // Frames' own time, so waiting goes on while an ad pauses the game's clock.
+                double until = _engine.Time.RunSeconds + Float(w[1]) - 1e-6;
+                while (_engine.Time.RunSeconds < until) Frame();
                 break;
             case "frames":
                 Need(line, 2);
@@ -145,7 +147,11 @@ internal sealed class ScenarioRun
             case "steps":
                 Need(line, 2);
                 long target = _engine.Time.PhysicsStepCount + Int(w[1]);
-                while (_engine.Time.PhysicsStepCount < target) Frame();
+                while (_engine.Time.PhysicsStepCount < target)
+                {
+                    if (_engine.Paused) throw new ScenarioError("the game is paused (an ad covers it)");
+                    Frame();
+                }
                 break;
             case "down":
                 _pointer = TargetScreen(Rest(line, 1));
@@ -175,6 +181,24 @@ internal sealed class ScenarioRun
             case "call":
                 Call(line);
                 break;
+            case "app":
+                if (w.Count != 2 || !Enum.TryParse<AppState>(w[1], ignoreCase: true, out var state))
+                    throw new ScenarioError("app background | app foreground");
+                LocalAds().NotifyAppState(state);
+                Frame();
+                break;
+            case "ads":
+                Ads(line);
+                break;
+            case "ad":
+                AdOnScreen(line);
+                Frame();
+                break;
+            case "clock":
+                if (w.Count != 3 || w[1] != "forward" || !TimeSpan.TryParse(w[2], System.Globalization.CultureInfo.InvariantCulture, out var by) || by < TimeSpan.Zero)
+                    throw new ScenarioError("clock forward H:MM:SS");
+                _engine.LocalClock.Advance(by);
+                break;
             case "print":
                 var q = Rest(line, 1);
                 _out.WriteLine($"{q} = {ScenarioValues.Format(_queries.Evaluate(q))}");
@@ -184,6 +208,34 @@ internal sealed class ScenarioRun
                 break;
             default:
                 throw new ScenarioError($"unknown command {w[0]}");
+        }
+    }
+
+    private LocalAdService LocalAds() =>
+        _engine.Ads as LocalAdService ?? throw new ScenarioError("this run has no local ad service");
+
+    // ads ok|fail|empty|slow [Kind]: how the local service answers loads from now on.
+    private void Ads(Line line)
+    {
+        var w = line.Words;
+        if (w.Count is < 2 or > 3 || !Enum.TryParse<AdOutcome>(w[1], out var outcome))
+            throw new ScenarioError("ads ok|fail|empty|slow [Banner|Interstitial|Rewarded|RewardedInterstitial|AppOpen]");
+        if (w.Count == 2) LocalAds().SetOutcome(outcome);
+        else if (Enum.TryParse<AdKind>(w[2], out var kind)) LocalAds().SetOutcome(kind, outcome);
+        else throw new ScenarioError($"no ad kind named {w[2]}");
+    }
+
+    // ad close|tap|back|banner: the finger or the back key on what the ad service shows.
+    private void AdOnScreen(Line line)
+    {
+        var stage = LocalAds().Stage;
+        switch (line.Words.Count == 2 ? line.Words[1] : "")
+        {
+            case "close": stage.CloseCover(); break;
+            case "tap": stage.TapCover(); break;
+            case "back": stage.Back(); break;
+            case "banner": stage.TapBanner(); break;
+            default: throw new ScenarioError("ad close | ad tap | ad back | ad banner");
         }
     }
 

@@ -22,6 +22,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], AdOutcome.ok)]
+    [InlineData(new[] { "--ads", "slow" }, AdOutcome.slow)]
+    [InlineData(new[] { "--no-ads" }, null)]
+    [InlineData(new[] { "--ads", "fail", "--no-ads" }, null)]
+    [InlineData(new[] { "screenshot", "--ads", "empty", "--after", "1", "--out", "/tmp/a.png" }, AdOutcome.empty)]
+    public void A_launch_line_says_how_the_ads_answer_or_that_there_are_none(string[] args, AdOutcome? ads)
+    {
+        var parsed = SalonCommandLine.Parse(args);
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(ads, ((ILaunchCommand)parsed.CommandResult.Command).Read(parsed).Ads);
+        Assert.NotEmpty(SalonCommandLine.Parse(["--ads", "sometimes"]).Errors);
+    }
+
+    [Theory]
     [InlineData(new[] { "screenshot", "--out", "/tmp/a.png" }, "salon screenshot", "screenshot needs --after SECONDS or --script FILE")]
     [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--after", "1" }, "salon screenshot", "--out")]
     [InlineData(new[] { "screenshot", "--after", "-1", "--out", "/tmp/a.png" }, "salon screenshot", "--after wants seconds from 0 to 3600, not \"-1\"")]

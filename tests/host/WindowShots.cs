@@ -18,7 +18,10 @@ public sealed class WindowShots : IDisposable
 
     public static string HostAssembly => Path.Combine(AppContext.BaseDirectory, "salon.dll");
 
-    /// <summary>The picture after <paramref name="seconds"/> of the showcase in a window of that size (made once).</summary>
+    /// <summary>
+    /// The picture after <paramref name="seconds"/> of the showcase in a window of that size (made
+    /// once), without ads, so the view fills the window as the pixel checks expect.
+    /// </summary>
     public Shot Take(float seconds, int width, int height)
     {
         var key = FormattableString.Invariant($"{seconds}s-{width}x{height}");
@@ -38,7 +41,7 @@ public sealed class WindowShots : IDisposable
             UseShellExecute = false,
             WorkingDirectory = _dir,
         };
-        foreach (var a in new[] { HostAssembly, "screenshot", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
+        foreach (var a in new[] { HostAssembly, "screenshot", "--no-ads", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
