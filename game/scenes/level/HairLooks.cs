@@ -41,6 +41,15 @@ internal static class HairLooks
         new("purple", "#A77BEA", "#7D52C4", "#CDB2FF"),
     ];
 
+    /// <summary>Every style in every colour, with the colour a spray of it gives off.</summary>
+    public static Dictionary<Sprite, Colour> MistColours()
+    {
+        var tints = new Dictionary<Sprite, Colour>();
+        foreach (var style in Styles)
+            for (int k = 0; k < Colours.Length; k++) tints[Style(style, k)] = Colour.Hex(Colours[k].Light);
+        return tints;
+    }
+
     public static Sprite Style(string key, int colour)
     {
         var c = Colours[colour];

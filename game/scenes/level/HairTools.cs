@@ -67,7 +67,10 @@ internal static class HairTools
 
         var brush2 = ToolShelf.Tool(holder, "brush2", "tools/colour_spray").At(BrushWaiting.X, BrushWaiting.Y);
         ToolShelf.Tip(brush2, "brushCollider2", new Vector2(-0.2f, 0.55f), new Vector2(0.4f, 0.4f));
-        ToolShelf.Effect(brush2, "mist", new Vector2(-0.3f, 0.55f), HairEffects.Mist);
+        var mist = ToolShelf.Effect(brush2, "mist", new Vector2(-0.3f, 0.55f), HairEffects.Mist);
+        var tint = mist.SceneObject.Add<MistTint>();
+        tint.layer = level.upperStyle.Get<SpriteRenderer>();
+        tint.tints = HairLooks.MistColours();
         level.brush2 = brush2;
     }
 
