@@ -21,7 +21,7 @@ public partial class level3
 
     private void MakeWornOpaque() => SetAlpha(lowerStyle, Opaque);
 
-    /// <summary>The brushed-in style becomes the worn one; the brushes copy it in world space, the spray locally.</summary>
+    /// <summary>The brushed-in style becomes the worn one; the style brush and the curlers copy it in world space, the spray locally.</summary>
     private void AdoptStyle(bool worldPosition)
     {
         lowerStyle.SetActive(true);
