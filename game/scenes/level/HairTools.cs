@@ -43,7 +43,7 @@ internal static class HairTools
     private static void Comb(SceneBuilder s, level3 level)
     {
         var rest = s.Object("combRest", o => o.At(HairStyleScene.LeftColumn + 0.12f, 1.95f));
-        var comb = ToolShelf.Tool(rest, "comb", "tools/comb", angle: 90);
+        var comb = ToolShelf.Tool(rest, "comb", "tools/comb", angle: 90).With<ToolReadyLook>();
         level.hairParticle = ToolShelf.Effect(comb, "looseHairs", Vector2.Zero, HairEffects.HairBits);
         level.comb = comb;
         // The comb's finish parks the rays under the holder of the first tool of the washing levels.
@@ -60,12 +60,12 @@ internal static class HairTools
     {
         var holder = s.Object("brushes", o => o.At(BrushAtWork.X - StyleBrushLocal.X, BrushAtWork.Y - StyleBrushLocal.Y));
 
-        var brush1 = ToolShelf.Tool(holder, "brush1", "tools/hair_brush").At(BrushWaiting.X, BrushWaiting.Y);
+        var brush1 = ToolShelf.Tool(holder, "brush1", "tools/hair_brush").At(BrushWaiting.X, BrushWaiting.Y).With<ToolReadyLook>();
         ToolShelf.Tip(brush1, "brushCollider1", new Vector2(0, 0.3f), new Vector2(0.4f, 0.4f));
         ToolShelf.Effect(brush1, "sweep", new Vector2(0, 0.3f), HairEffects.Sweep);
         level.brush1 = brush1;
 
-        var brush2 = ToolShelf.Tool(holder, "brush2", "tools/colour_spray").At(BrushWaiting.X, BrushWaiting.Y);
+        var brush2 = ToolShelf.Tool(holder, "brush2", "tools/colour_spray").At(BrushWaiting.X, BrushWaiting.Y).With<ToolReadyLook>();
         ToolShelf.Tip(brush2, "brushCollider2", new Vector2(-0.2f, 0.55f), new Vector2(0.4f, 0.4f));
         var mist = ToolShelf.Effect(brush2, "mist", new Vector2(-0.3f, 0.55f), HairEffects.Mist);
         var tint = mist.SceneObject.Add<MistTint>();
@@ -85,7 +85,7 @@ internal static class HairTools
         {
             var rest = new Vector3(0, CurlerTopY - k * CurlerStep, 0);
             var look = k == 0 ? Art.Get("tools/curler") : Art.Recoloured("tools/curler", CurlerColours[k], CurlerSwaps[k]);
-            var curler = ToolShelf.Tool(rack, "curler", "tools/curler").At(rest.X, rest.Y);
+            var curler = ToolShelf.Tool(rack, "curler", "tools/curler").At(rest.X, rest.Y).With<ToolReadyLook>();
             curler.Renderer().Sprite = look;
             // Curlers can be picked up from the start.
             ToolParts.SetBox(curler, true);
@@ -104,7 +104,7 @@ internal static class HairTools
     private static void Shine(SceneBuilder s, level3 level)
     {
         var shinerRest = s.Object("shinerRest", o => o.At(ShinerHome.X - ShinerLocal.X, ShinerHome.Y - ShinerLocal.Y));
-        var shiner = ToolShelf.Tool(shinerRest, "shiner", "tools/shine_spray").At(ShinerLocal.X, ShinerLocal.Y);
+        var shiner = ToolShelf.Tool(shinerRest, "shiner", "tools/shine_spray").At(ShinerLocal.X, ShinerLocal.Y).With<ToolReadyLook>();
         ToolShelf.Effect(shiner, "glitter", new Vector2(0, 0.6f), HairEffects.Glitter);
         // The spray is ready from the start; the remover waits for shine to take off.
         ToolParts.SetBox(shiner, true);
@@ -112,7 +112,7 @@ internal static class HairTools
         level.shiner = shiner;
 
         var removerRest = s.Object("removerRest", o => o.At(RemoverHome.X - RemoverLocal.X, RemoverHome.Y - RemoverLocal.Y));
-        var remover = ToolShelf.Tool(removerRest, "removerH", "tools/shine_remover").At(RemoverLocal.X, RemoverLocal.Y);
+        var remover = ToolShelf.Tool(removerRest, "removerH", "tools/shine_remover").At(RemoverLocal.X, RemoverLocal.Y).With<ToolReadyLook>();
         ToolShelf.Effect(remover, "glitter", new Vector2(0, 0.2f), HairEffects.Glitter);
         level.removerH = remover;
     }
