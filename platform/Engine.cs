@@ -200,7 +200,7 @@ public sealed class Engine
         catch (Exception e)
         {
             // What was built so far still goes live; the game stays up.
-            Log.Write($"exception while building scene \"{name}\": {e.GetType().Name}: {e.Message}");
+            LogFailure($"exception while building scene \"{name}\": {e.GetType().Name}: {e.Message}");
         }
         if (!_runObjectsBuilt)
         {
@@ -293,7 +293,16 @@ public sealed class Engine
     {
         string where = component == null ? "engine" : $"{SafeName(component)}/{component.GetType().Name}";
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
-        Log.Write($"exception in {where} ({hook}): {inner.GetType().Name}: {inner.Message}");
+        LogFailure($"exception in {where} ({hook}): {inner.GetType().Name}: {inner.Message}");
+    }
+
+    /// <summary>Each logged exception line, as it is written: a hook, routine, click or scene build that threw.</summary>
+    public event Action<string>? FailureLogged;
+
+    private void LogFailure(string line)
+    {
+        Log.Write(line);
+        FailureLogged?.Invoke(line);
     }
 
     private static string SafeName(Component c)

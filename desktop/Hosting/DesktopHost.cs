@@ -34,7 +34,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
+        // A missing sound device is said in the audio's own single line, not in the library's warning too.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(Console.WriteLine);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _shell = new DesktopShell(Console.WriteLine);
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine = new Engine(new EngineOptions
@@ -131,11 +134,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the window's current picture as a PNG; call from <see cref="Render"/>'s hook.</summary>
+    /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>
     public static unsafe bool SaveWindow(string file)
     {
-        var dir = Path.GetDirectoryName(file);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromScreen();
         try { return Raylib.ExportImage(image, file); }
         finally { Raylib.UnloadImage(image); }
@@ -143,6 +144,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Engine.Settings.Flush();
         Renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();

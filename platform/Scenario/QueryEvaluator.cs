@@ -65,12 +65,20 @@ internal sealed class QueryEvaluator
     // How many log lines hold the (quoted) text.
     private int LinesWith(string quoted)
     {
-        var text = quoted.Trim();
-        if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
+        var text = Unquoted(quoted);
         int n = 0;
         foreach (var line in _engine.Log.Lines)
             if (line.Contains(text, StringComparison.Ordinal)) n++;
         return n;
+    }
+
+    /// <summary>The text a log.has query looks for, without its quotes.</summary>
+    public static string LogText(string query) => Unquoted(query.Trim()[8..]);
+
+    private static string Unquoted(string quoted)
+    {
+        var text = quoted.Trim();
+        return text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
     }
 
     private object? Root(string q, ref int i)

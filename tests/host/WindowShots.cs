@@ -5,7 +5,7 @@ namespace Salon.Tests.Host;
 
 /// <summary>
 /// Runs the real game window's screenshot command (the built host next to this test assembly) under
-/// the display this process has, and hands back the pictures. Without a display there are none.
+/// the display this process has, and hands back the pictures. Tests that use it are window tests.
 /// </summary>
 public sealed class WindowShots : IDisposable
 {
@@ -14,7 +14,9 @@ public sealed class WindowShots : IDisposable
 
     public sealed record Shot(int ExitCode, string File, string Output);
 
-    public static bool HaveDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>Why window tests cannot run with this DISPLAY value, or null when they can.</summary>
+    public static string? SkipReason(string? display) =>
+        string.IsNullOrEmpty(display) ? "no display: the window is not tested here (./salon test provides a virtual one)" : null;
 
     public static string HostAssembly => Path.Combine(AppContext.BaseDirectory, "salon.dll");
 
