@@ -75,8 +75,9 @@ public class LevelSceneFrameBench
         {
             _brush.Sweep();
             long before = _engine.Time.PhysicsStepCount;
+            int painted = _level.MaskCounter;
             _engine.RunFrame(Frame);
-            if (_checking && _engine.Time.PhysicsStepCount > before && _level.MaskCounter == 0)
+            if (_checking && _engine.Time.PhysicsStepCount > before && _level.MaskCounter == painted)
                 throw new InvalidOperationException($"{Scene}: the style brush painted nothing (frame {_engine.Time.FrameCount})");
             return;
         }

@@ -21,7 +21,7 @@ public partial class level3
             isCurlerWorking = true;
             var curl = curentCurler.GetChild(1);
             upperStyle.Get<SpriteRenderer>()!.Sprite = curl.Get<SpriteRenderer>()!.Sprite;
-            upperStyle.LocalPosition = hairCurlPos[ChoiceIndex(curl)];
+            upperStyle.LocalPosition = hairCurlPos[ButtonIndex(curl)];
             if (Engine.SceneName == "level2") upperStyle.LocalScale = HairWashCurlScale;
             ArmSpots();
             MakeWornOpaque();
@@ -46,7 +46,7 @@ public partial class level3
         ClearSpots();
         upperStyle.SetActive(false);
         AdoptStyle(worldPosition: true);
-        var rest = curlerToolPos[ChoiceIndex(curentCurler.GetChild(1))];
+        var rest = curlerToolPos[ButtonIndex(curentCurler.GetChild(1))];
         Engine.Tweens.Run(curentCurler, Slide(rest, CurlerHomeSeconds));
         MakeWornOpaque();
         ResetMeter();

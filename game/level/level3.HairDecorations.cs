@@ -28,11 +28,10 @@ public partial class level3
     public void changeDecH1()
     {
         var button = Engine.Ui.SelectedObject!;
-        current = ChoiceIndex(button);
+        current = ButtonIndex(button);
         RingOn(circle2, button, DecorationRingScale);
         Emphasise(button, DecorationButtonsScale, PickedDecorationScale);
-        clcikParticle.Play();
-        clcikParticle.SceneObject.Position = button.Position;
+        BurstAt(clcikParticle, button);
         dec1.Get<SpriteRenderer>()!.Sprite = ButtonPicture(button);
         dec1.SetActive(true);
         CelebrateQuietly();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Salon.Game;
 
 // The pieces the hair steps share: the worn style (`lowerStyle`) and the style being brushed in
@@ -11,7 +9,7 @@ public partial class level3
     private static readonly Vector3 BrushWaiting = new(-14, 3, 0);
     /// <summary>How far right of the grid anchor a dismissed grid waits.</summary>
     private static readonly Vector3 GridAway = new(10, 0, 0);
-    private const float GridSlideSeconds = 0.4f;
+    private const float HairGridSlideSeconds = 0.4f;
     private const float BrushSlideSeconds = 0.5f;
 
     /// <summary>Every hair spot waits for the brush: active, mask off, collider on.</summary>
@@ -41,7 +39,7 @@ public partial class level3
     }
 
     private void GridTo(SceneObject grid, Vector3 world, Ease ease) =>
-        Engine.Tweens.Run(grid, TweenRequest.MoveTo(world) with { Time = GridSlideSeconds, Ease = ease });
+        Engine.Tweens.Run(grid, TweenRequest.MoveTo(world) with { Time = HairGridSlideSeconds, Ease = ease });
 
     /// <summary>No curler can be picked up, and none sparkles, until the curlers are given back.</summary>
     private void BlockCurlers()
@@ -62,9 +60,6 @@ public partial class level3
     }
 
     private void SlideBrush(SceneObject brush, Vector3 local) => Engine.Tweens.Run(brush, Slide(local, BrushSlideSeconds));
-
-    /// <summary>Choice buttons carry their index as their name.</summary>
-    private static int ChoiceIndex(SceneObject button) => int.Parse(button.Name, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     /// <summary>The picked button stands out among the buttons shown with it.</summary>
     private static void Emphasise(SceneObject button, Vector3 others, Vector3 picked)

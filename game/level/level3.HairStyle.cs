@@ -77,7 +77,7 @@ public partial class level3
     {
         dec1.SetActive(false);
         clickSound.Play();
-        current = ChoiceIndex(obj);
+        current = ButtonIndex(obj);
         SparkleAt(obj.Position, obj);
         sparkParticle.SceneObject.LocalScale = StyleSparkleScale;
         Emphasise(obj, StyleButtonsScale, StyleButtonsScale);
@@ -144,10 +144,9 @@ public partial class level3
         dec1.SetActive(false);
         clickSound.Play();
         var button = Engine.Ui.SelectedObject!;
-        current = ChoiceIndex(button);
+        current = ButtonIndex(button);
         RingOn(circle2, button, ColourRingScale);
-        clcikParticle.Play();
-        clcikParticle.SceneObject.Position = button.Position;
+        BurstAt(clcikParticle, button);
         Emphasise(button, ColourButtonsScale, PickedColourScale);
 
         ArmSpots();
