@@ -22,7 +22,7 @@ public partial class level3
         decGrid1.SetActive(true);
         GridTo(decGrid1, gridPos2.Position, Ease.linear);
         foreach (var curler in curlers) SetBox(curler, false);
-        brush2.LocalPosition = BrushWaiting;
+        SendBrushAway(brush2);
     }
 
     public void changeDecH1()

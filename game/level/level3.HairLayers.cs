@@ -59,6 +59,16 @@ public partial class level3
         tool.Get<level3DragTool>()!.isStop = !usable;
     }
 
+    /// <summary>
+    /// Sends a brush out of sight at once. A brush let go a moment earlier is still gliding back to
+    /// where it was picked up; that glide ends here, or it would carry the brush back into view.
+    /// </summary>
+    private static void SendBrushAway(SceneObject brush)
+    {
+        brush.LocalPosition = BrushWaiting;
+        brush.Get<level3DragTool>()!.isDone = false;
+    }
+
     private void SlideBrush(SceneObject brush, Vector3 local) => Engine.Tweens.Run(brush, Slide(local, BrushSlideSeconds));
 
     /// <summary>The picked button stands out among the buttons shown with it.</summary>

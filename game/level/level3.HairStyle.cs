@@ -92,7 +92,7 @@ public partial class level3
         MaskCounter = 0;
         ResetMeter();
 
-        brush2.LocalPosition = BrushWaiting;
+        SendBrushAway(brush2);
         SlideBrush(brush1, StyleBrushAtWork);
         SetUsable(brush1, true);
         SetUsable(brush2, false);
@@ -157,7 +157,7 @@ public partial class level3
         MaskCounter = 0;
         ResetMeter();
 
-        brush1.LocalPosition = BrushWaiting;
+        SendBrushAway(brush1);
         SlideBrush(brush2, SprayAtWork);
         SetUsable(brush2, true);
         BlockCurlers();
