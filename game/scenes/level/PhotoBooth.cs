@@ -1,7 +1,7 @@
 namespace Salon.Game;
 
 /// <summary>
-/// The camera of every level: its button under the Next button, the flash over the whole view, the
+/// The camera of every level: its button low on the right, the flash over the whole view, the
 /// kept photo that flies into the camera, and what the photos show.
 /// </summary>
 internal static class PhotoBooth
@@ -16,7 +16,8 @@ internal static class PhotoBooth
     /// <summary>World units the photo shows across a customer at full size: the whole view's width.</summary>
     public const float PhotoWorldWidth = 5.625f;
 
-    public const float ButtonY = LevelStage.TopBarY - LevelStage.ButtonSize - 40f;
+    // Low on the right, above the trays and rows of every level and clear of their tools.
+    public const float ButtonY = -500f;
     public const float ButtonX = 420f;
 
     private const float KeepsakeWidth = 620f;
