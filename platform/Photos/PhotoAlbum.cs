@@ -18,11 +18,8 @@ public sealed class PhotoAlbum
     private readonly Func<string, Stream> _create;
 
     /// <param name="picturesFolder">The user's pictures folder; photos go in its "Salon" folder.</param>
-    public PhotoAlbum(string picturesFolder) : this(picturesFolder, null) { }
-
-    /// <param name="picturesFolder">The user's pictures folder; photos go in its "Salon" folder.</param>
-    /// <param name="create">Opens a new file for writing (tests hand in a disk that fills up).</param>
-    internal PhotoAlbum(string picturesFolder, Func<string, Stream>? create)
+    /// <param name="create">Opens a new file for writing; a plain file by default (tests hand in a disk that fills up).</param>
+    public PhotoAlbum(string picturesFolder, Func<string, Stream>? create = null)
     {
         Folder = Path.Combine(picturesFolder, FolderName);
         _create = create ?? (path => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None));

@@ -7,14 +7,14 @@ public class DrawListTests
 {
     private static readonly Sprite Picture = new("test/picture", "test/picture.svg", Vector2.One);
 
-    private static DrawList Build(Action<SceneBuilder> scene)
+    private static DrawList Build(Action<SceneBuilder> scene, params string[] leaveOut)
     {
         var engine = new Engine();
         engine.Scenes.Add("test", scene);
         engine.LoadNow("test");
         engine.RunFrame(1 / 60f);
         var list = new DrawList();
-        list.Build(engine);
+        list.Build(engine, leaveOut.Length == 0 ? null : leaveOut.Select(n => engine.Find(n)!).ToArray());
         return list;
     }
 
@@ -40,6 +40,19 @@ public class DrawListTests
             s.Object("parent", o => o.With<SpriteRenderer>(r => { r.Sprite = Picture; r.SortingOrder = 3; }).Child("child", Sprite(3)));
         });
         Assert.Equal(["back", "midA", "sparks", "midB", "parent", "child", "front"], Names(list));
+    }
+
+    [Fact]
+    public void A_photo_leaves_out_the_objects_it_is_asked_to_and_their_children()
+    {
+        var list = Build(s =>
+        {
+            s.Object("customer", Sprite(0));
+            s.Object("hand", o => { Sprite(5)(o); o.Child("finger", Sprite(6)); });
+            s.Object("ripple", Sparks(7));
+            s.Object("chair", o => o.Child("cushion", Sprite(1)));
+        }, "hand", "ripple");
+        Assert.Equal(["customer", "cushion"], Names(list));
     }
 
     [Fact]

@@ -36,15 +36,22 @@ public sealed class WindowShots : IDisposable
     private Shot Run(string key, float seconds, int width, int height)
     {
         var file = Path.Combine(_dir, key + ".png");
+        return RunHost(["screenshot", "--no-ads", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}"], _dir, file);
+    }
+
+    /// <summary>Runs the host with <paramref name="args"/> in <paramref name="folder"/>, with extra environment variables; <paramref name="file"/> is the picture it writes.</summary>
+    public static Shot RunHost(IEnumerable<string> args, string folder, string file, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = _dir,
+            WorkingDirectory = folder,
         };
-        foreach (var a in new[] { HostAssembly, "screenshot", "--no-ads", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
-            start.ArgumentList.Add(a);
+        start.ArgumentList.Add(HostAssembly);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
