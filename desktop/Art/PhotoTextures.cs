@@ -24,10 +24,18 @@ public sealed unsafe class PhotoTextures : IDisposable
         public Texture2D Texture;
         public bool Ready, Failed;
         public long LastUsed;
+        public volatile int LastShownFrame;
         public long Bytes => (long)Texture.Width * Texture.Height * 4;
     }
 
+    /// <summary>Photos made side by side at most.</summary>
+    public const int Workers = 2;
+    /// <summary>Frames a waiting photo may go unshown before it is no longer made.</summary>
+    public const int StaleFrames = 10;
+
     private readonly Dictionary<(string File, int Width), Entry> _entries = new();
+    private readonly ConcurrentStack<(string File, int Width, Entry Entry)> _jobs = new();
+    private volatile int _frame;
     private readonly ConcurrentQueue<(string File, int Width, byte[]? Pixels, int W, int H)> _made = new();
     private readonly List<((string File, int Width) Key, Entry E)> _candidates = new();
     private readonly Action<string> _log;
@@ -36,7 +44,7 @@ public sealed unsafe class PhotoTextures : IDisposable
 
     public PhotoTextures(Action<string> log) => _log = log;
 
-    /// <summary>Photos being made on workers now.</summary>
+    /// <summary>Workers making photos now.</summary>
     public int Working => Volatile.Read(ref _working);
     public int Count => _entries.Count;
     public int Made { get; private set; }
@@ -48,28 +56,59 @@ public sealed unsafe class PhotoTextures : IDisposable
         if (_entries.TryGetValue(key, out var e))
         {
             e.LastUsed = ++_use;
+            e.LastShownFrame = _frame;
             return;
         }
-        _entries[key] = new Entry { LastUsed = ++_use };
-        Interlocked.Increment(ref _working);
-        ThreadPool.QueueUserWorkItem(static state =>
+        var entry = new Entry { LastUsed = ++_use, LastShownFrame = _frame };
+        _entries[key] = entry;
+        _jobs.Push((key.Item1, key.Item2, entry));
+        if (Interlocked.Increment(ref _working) <= Workers) ThreadPool.QueueUserWorkItem(static self => self.Work(), this, preferLocal: false);
+        else Interlocked.Decrement(ref _working);
+    }
+
+    // A few workers at most, so drawing keeps its cores; the photo asked for last is made first, and
+    // one nothing has shown for a while (pages turned past) is handed back unmade.
+    private void Work()
+    {
+        while (true)
         {
-            var (self, file, width) = state;
-            byte[]? pixels = null;
-            int w = 0, h = 0;
-            try { pixels = Decode(file, width, out w, out h); }
-            catch (Exception) { pixels = null; }
-            self._made.Enqueue((file, width, pixels, w, h));
-            Interlocked.Decrement(ref self._working);
-        }, (this, key.Item1, key.Item2), preferLocal: false);
+            while (_jobs.TryPop(out var job))
+            {
+                if (_frame - job.Entry.LastShownFrame > StaleFrames)
+                {
+                    _made.Enqueue((job.File, job.Width, null, -1, -1));
+                    continue;
+                }
+                byte[]? pixels = null;
+                int w = 0, h = 0;
+                try { pixels = Decode(job.File, job.Width, out w, out h); }
+                catch (Exception) { pixels = null; }
+                _made.Enqueue((job.File, job.Width, pixels, w, h));
+            }
+            Interlocked.Decrement(ref _working);
+            // A photo asked for while this worker was leaving is taken on, unless enough workers are at it.
+            if (_jobs.IsEmpty) return;
+            if (Interlocked.Increment(ref _working) > Workers)
+            {
+                Interlocked.Decrement(ref _working);
+                return;
+            }
+        }
     }
 
     /// <summary>Uploads what the workers finished; once a frame, before drawing.</summary>
     public void UploadMade()
     {
+        _frame++;
         while (_made.TryDequeue(out var m))
         {
             if (!_entries.TryGetValue((m.File, m.Width), out var e)) continue;
+            if (m.W < 0)
+            {
+                // Handed back unmade: asked for again, it is made afresh.
+                _entries.Remove((m.File, m.Width));
+                continue;
+            }
             if (m.Pixels == null)
             {
                 e.Failed = true;
@@ -144,14 +183,19 @@ public sealed unsafe class PhotoTextures : IDisposable
         if (full == null) return null;
         w = Math.Min(width, info.Width);
         h = Math.Max(1, (int)MathF.Round((float)info.Height * w / info.Width));
-        // Drawn through mipmaps, so a photo shrunk to a thumbnail stays smooth instead of speckled.
-        using var image = SKImage.FromBitmap(full);
-        using var small = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(small))
+        // Halved while twice as large as wanted (each halving averages 2 x 2 pixels), then brought
+        // to size: smooth as a mipmap at a fraction of its cost.
+        var info8 = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var linear = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        var current = full;
+        while (current.Width >= 2 * w && current.Height >= 2 * h)
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            var half = current.Resize(info8.WithSize(current.Width / 2, current.Height / 2), linear);
+            if (current != full) current.Dispose();
+            current = half;
         }
+        using var small = current.Width == w && current.Height == h ? current : current.Resize(info8, linear);
+        if (current != full && current != small) current.Dispose();
         var pixels = new byte[w * h * 4];
         System.Runtime.InteropServices.Marshal.Copy(small.GetPixels(), pixels, 0, pixels.Length);
         return pixels;
