@@ -35,7 +35,10 @@ internal static class PhotoAlbumScene
             thumb.Add<Button>().Bind(() => screen.Open(slot));
         }
         screen.thumbs = thumbs;
-        screen.empty = MenuUi.Bob(MenuUi.Picture(canvas, "noPhotos", "ui/album_empty", 0, GridY, 700, 820), 0, GridY, 16f, 1.6f).Inactive();
+        // No photos yet: the picture of an empty card and a camera leads to the levels, where the camera is.
+        var empty = MenuUi.Bob(MenuUi.Picture(canvas, "noPhotos", "ui/album_empty", 0, GridY, 700, 820), 0, GridY, 16f, 1.6f);
+        empty.Add<Button>().Bind(() => s.Engine.LoadScene(SceneNames.LevelSelection));
+        screen.empty = empty.Inactive();
 
         screen.previousBtn = MenuUi.Button(canvas, "previousPage", "ui/btn_page", -ArrowX, ArrowY, MenuUi.TopButtonSize, screen.PreviousPage).Rotated(180).Inactive();
         screen.nextBtn = MenuUi.Button(canvas, "nextPage", "ui/btn_page", ArrowX, ArrowY, MenuUi.TopButtonSize, screen.NextPage).Inactive();
