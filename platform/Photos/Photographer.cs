@@ -60,6 +60,8 @@ public sealed class Photographer
             }
         }
         catch (PhotoNotSaved e) { _engine.Log.Write($"photo not saved in \"{album!.Folder}\": {e.Message}"); }
+        // Whatever else goes wrong, the game hears of it, so the camera is never left waiting.
+        catch (Exception e) { _engine.Log.Write($"photo not saved: {e.GetType().Name}: {e.Message}"); }
         _engine.MainThread.Post(() =>
         {
             Busy = false;

@@ -33,21 +33,36 @@ public class PhotographerTests : IDisposable
         Assert.Equal(1, engine.Photos.Saved);
     }
 
-    [Fact]
-    public void A_photo_that_cannot_be_kept_is_one_log_line_and_a_failure_heard()
+    // Hands over fewer pixels than its size needs, or none at all.
+    private sealed class BrokenCapturer(bool none) : IPhotoCapturer
+    {
+        public void Capture(PhotoRequest request, Action<PhotoPixels?> taken) => taken(none ? null : new PhotoPixels(new byte[8], 10, 10));
+    }
+
+    public static TheoryData<string, IPhotoCapturer?, bool> Failures() => new()
+    {
+        { "a folder that cannot be made", null, true },
+        { "a picture that cannot be encoded", new BrokenCapturer(none: false), false },
+        { "no picture drawn", new BrokenCapturer(none: true), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_photo_that_cannot_be_kept_is_one_log_line_and_a_failure_heard(string why, IPhotoCapturer? capturer, bool blocked)
     {
         var blocker = Path.Combine(_pictures, "a-file");
         File.WriteAllText(blocker, "");
-        var engine = new Engine(new EngineOptions { PicturesFolder = blocker });
+        var engine = new Engine(new EngineOptions { PicturesFolder = blocked ? blocker : _pictures, PhotoCapturer = capturer });
         string? heard = "not yet";
 
         engine.Photos.Take(Request(), f => heard = f);
         engine.RunFrame(1 / 60f);
 
-        Assert.Null(heard);
-        Assert.Equal(1, engine.Log.Lines.Count(l => l.StartsWith("photo not saved", StringComparison.Ordinal)));
+        Assert.True(heard == null, why);
+        Assert.Equal(1, engine.Log.Lines.Count(l => l.StartsWith("photo not", StringComparison.Ordinal)));
         Assert.Equal(1, engine.Photos.Failed);
         Assert.False(engine.Photos.Busy);
+        Assert.Empty(Directory.GetFiles(_pictures, "*", SearchOption.AllDirectories).Where(f => f != blocker));
     }
 
     [Fact]
