@@ -21,21 +21,24 @@ internal static class PhotoBooth
     public const float ButtonX = 420f;
 
     private const float KeepsakeWidth = 620f;
+    private const int FlashSortOrder = 50;
 
     /// <summary>A customer drawn at <paramref name="seatScale"/> is framed as closely as one at full size.</summary>
     public static PhotoCamera Build(SceneBuilder s, level3 level, Vector2 centre, float seatScale)
     {
-        var booth = s.Object("photoBooth", o => o.With<Canvas>(c => c.SortOrder = 2));
+        // The button goes with the top bar, under the dress-up rows; the flash and the kept photo over everything of the level.
+        var booth = s.Object("photoBooth", o => o.With<Canvas>(c => c.SortOrder = 1));
+        var over = s.Object("photoFlash", o => o.With<Canvas>(c => c.SortOrder = FlashSortOrder));
         var camera = booth.Add<PhotoCamera>();
         camera.button = booth.AddChild("cameraBtn", o => o.At(ButtonX, ButtonY)
             .With<UiRect>(r => r.Size = new Vector2(LevelStage.ButtonSize, LevelStage.ButtonSize))
             .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_camera"))
             .With<Button>(b => b.Bind(camera.TakePhoto)));
         var frame = Art.Get(FrameArt);
-        camera.keepsake = booth.AddChild("keepsake", o => o.Inactive()
+        camera.keepsake = over.AddChild("keepsake", o => o.Inactive()
             .With<UiRect>(r => r.Size = new Vector2(KeepsakeWidth, KeepsakeWidth * frame.Size.Y / frame.Size.X)))
             .Add<UiImage>();
-        camera.flash = booth.AddChild("flash", o => o.Inactive()
+        camera.flash = over.AddChild("flash", o => o.Inactive()
             .With<UiRect>(r => r.Size = new Vector2(MenuUi.ViewWidth, 2 * MenuUi.ViewTop)))
             .Add<UiImage>(i => i.PreserveAspect = false);
 
