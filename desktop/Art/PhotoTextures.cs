@@ -25,6 +25,7 @@ public sealed unsafe class PhotoTextures : IDisposable
         public bool Ready, Failed;
         public long LastUsed;
         public volatile int LastShownFrame;
+        public required string SpriteName;
         public long Bytes => (long)Texture.Width * Texture.Height * 4;
     }
 
@@ -59,7 +60,7 @@ public sealed unsafe class PhotoTextures : IDisposable
             e.LastShownFrame = _frame;
             return;
         }
-        var entry = new Entry { LastUsed = ++_use, LastShownFrame = _frame };
+        var entry = new Entry { LastUsed = ++_use, LastShownFrame = _frame, SpriteName = photo.Name };
         _entries[key] = entry;
         _jobs.Push((key.Item1, key.Item2, entry));
         if (Interlocked.Increment(ref _working) <= Workers) ThreadPool.QueueUserWorkItem(static self => self.Work(), this, preferLocal: false);
@@ -152,7 +153,7 @@ public sealed unsafe class PhotoTextures : IDisposable
         candidates.Clear();
         foreach (var (key, e) in _entries)
         {
-            if (referenced.Contains("photo:" + key.File) || !(e.Ready || e.Failed)) continue;
+            if (referenced.Contains(e.SpriteName) || !(e.Ready || e.Failed)) continue;
             candidates.Add((key, e));
             unused += e.Ready ? e.Bytes : 0;
         }

@@ -6,8 +6,8 @@ namespace Salon.Game;
 /// </summary>
 internal static class PhotoBooth
 {
-    /// <summary>The photo's middle sits this far below the middle of the customer's head: her face and shoulders, the chair and the mirror.</summary>
-    public const float BelowHead = 1.3f;
+    /// <summary>The photo's middle sits this far below the middle of the customer's head: her hair to the top of its curls, her face, her shoulders and the mirror.</summary>
+    public const float BelowHead = 0.8f;
 
     /// <summary>The frame picture and its clear window (left, top, width, height in the drawing's own units).</summary>
     public const string FrameArt = "ui/photo_frame";
