@@ -59,6 +59,8 @@ public class PhotoCamera : Behaviour
 
     private void Developed(string? file)
     {
+        // The child may have left the level while the photo was being saved; it is kept all the same.
+        if (SceneObject.IsDestroyedOrDying) return;
         if (file == null)
         {
             refused++;

@@ -6,7 +6,7 @@ namespace Salon.Game;
 /// </summary>
 public class PhotoAlbumScreen : Behaviour
 {
-    /// <summary>The thumbnails of a page, in reading order; each one's button opens its photo.</summary>
+    /// <summary>The thumbnails of a page, in reading order, each on a card whose button opens its photo.</summary>
     public UiImage[] thumbs = [];
     public SceneObject previousBtn;
     public SceneObject nextBtn;
@@ -94,8 +94,8 @@ public class PhotoAlbumScreen : Behaviour
         for (int i = 0; i < thumbs.Length; i++)
         {
             int index = p * thumbs.Length + i;
-            var thumb = thumbs[i].SceneObject;
-            thumb.SetActive(index < photos.Count);
+            var card = thumbs[i].SceneObject.Parent!;
+            card.SetActive(index < photos.Count);
             if (index < photos.Count) thumbs[i].Sprite = SpriteOf(index);
         }
         empty.SetActive(photos.Count == 0);

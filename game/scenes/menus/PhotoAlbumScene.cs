@@ -29,10 +29,12 @@ internal static class PhotoAlbumScene
             int slot = i;
             float x = (i % Columns - (Columns - 1) / 2f) * CellX;
             float y = GridY + ((Rows - 1) / 2f - i / Columns) * CellY;
-            var thumb = canvas.AddChild(slot.ToString(System.Globalization.CultureInfo.InvariantCulture), o => o.At(x, y).Rotated(Tilts[i % Tilts.Length]).Inactive()
-                .With<UiRect>(r => r.Size = new Vector2(ThumbWidth, thumbHeight)));
-            thumbs[i] = thumb.Add<UiImage>();
-            thumb.Add<Button>().Bind(() => screen.Open(slot));
+            // An empty card until the photo is ready to be drawn over it, so a slot never looks blank.
+            var card = canvas.AddChild(slot.ToString(System.Globalization.CultureInfo.InvariantCulture), o => o.At(x, y).Rotated(Tilts[i % Tilts.Length]).Inactive()
+                .With<UiRect>(r => r.Size = new Vector2(ThumbWidth, thumbHeight))
+                .With<UiImage>(im => im.Sprite = Art.Get(PhotoBooth.FrameArt)));
+            card.Add<Button>().Bind(() => screen.Open(slot));
+            thumbs[i] = card.AddChild("photo", o => o.With<UiRect>(r => r.Size = new Vector2(ThumbWidth, thumbHeight))).Add<UiImage>();
         }
         screen.thumbs = thumbs;
         // No photos yet: the picture of an empty card and a camera leads to the levels, where the camera is.
