@@ -16,6 +16,9 @@ public class PhotoAlbumScreen : Behaviour
     /// <summary>The full-size view over the page, and its photo.</summary>
     public SceneObject viewer;
     public UiImage viewerPhoto;
+    /// <summary>The full-size view's arrows to the newer and the older photo.</summary>
+    public SceneObject newerBtn;
+    public SceneObject olderBtn;
     public AudioSource clickSound;
     public AudioSource pageSound;
 
@@ -52,9 +55,31 @@ public class PhotoAlbumScreen : Behaviour
         int index = page * thumbs.Length + slot;
         if (slot < 0 || slot >= thumbs.Length || index >= photos.Count) return;
         clickSound.Play();
+        Show(index);
+        viewer.SetActive(true);
+        // The page's number would show through the veil between the view's own arrows.
+        pageLabel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>In the full-size view: the next older photo, or the next newer one; the page follows.</summary>
+    public void ShowOlder() => Step(+1);
+    public void ShowNewer() => Step(-1);
+
+    private void Step(int by)
+    {
+        int index = shown + by;
+        if (shown < 0 || index < 0 || index >= photos.Count) return;
+        pageSound.Play();
+        Show(index);
+        if (index / thumbs.Length != page) ShowPage(index / thumbs.Length);
+    }
+
+    private void Show(int index)
+    {
         shown = index;
         viewerPhoto.Sprite = SpriteOf(index);
-        viewer.SetActive(true);
+        newerBtn.SetActive(index > 0);
+        olderBtn.SetActive(index + 1 < photos.Count);
     }
 
     public void CloseViewer()
@@ -62,6 +87,7 @@ public class PhotoAlbumScreen : Behaviour
         clickSound.Play();
         shown = -1;
         viewer.SetActive(false);
+        ShowPage(page);
     }
 
     /// <summary>Asks a grown-up first; after a right answer the shown photo goes and the page closes up.</summary>

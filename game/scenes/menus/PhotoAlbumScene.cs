@@ -2,7 +2,8 @@ namespace Salon.Game;
 
 /// <summary>
 /// "album": the photos on pages of three by three, page arrows at the bottom, back to the title at
-/// the top; a thumbnail opens the full-size view, which has its own back and the grown-ups' bin.
+/// the top; a thumbnail opens the full-size view, which has its own back, arrows to the photos
+/// beside it and the grown-ups' bin.
 /// </summary>
 internal static class PhotoAlbumScene
 {
@@ -56,6 +57,8 @@ internal static class PhotoAlbumScene
         screen.viewerPhoto = viewer.AddChild("photo", o => o.At(0, ViewerY)
             .With<UiRect>(r => r.Size = new Vector2(ViewerWidth, ViewerWidth * frame.Y / frame.X)))
             .Add<UiImage>();
+        screen.newerBtn = MenuUi.Button(viewer, "newerPhoto", "ui/btn_page", -ArrowX, ArrowY, MenuUi.TopButtonSize, screen.ShowNewer).Rotated(180);
+        screen.olderBtn = MenuUi.Button(viewer, "olderPhoto", "ui/btn_page", ArrowX, ArrowY, MenuUi.TopButtonSize, screen.ShowOlder);
         MenuUi.Button(viewer, "closePhoto", "ui/btn_back", -420, MenuUi.TopRowY, MenuUi.TopButtonSize, screen.CloseViewer);
         MenuUi.Button(viewer, "deletePhoto", "ui/btn_trash", 420, MenuUi.TopRowY, MenuUi.MinTouchSize, screen.DeleteShown);
 
