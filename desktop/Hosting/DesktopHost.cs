@@ -129,7 +129,7 @@ public sealed class DesktopHost : IDisposable
     public void Render(Action? beforePresent)
     {
         Raylib.BeginDrawing();
-        _photos.DevelopPending(request => Renderer.DevelopPhoto(Engine, request), Engine.Log.Write);
+        _photos.DevelopPending(request => Renderer.DevelopPhoto(Engine, request));
         Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (Ads is { } ads) _adPainter.Draw(ads, View, Raylib.GetRenderWidth());
         if (beforePresent != null)

@@ -7,14 +7,14 @@ public sealed class WindowPhotoCapturer : IPhotoCapturer
 
     public void Capture(PhotoRequest request, Action<PhotoPixels?> taken) => _pending = (request, taken);
 
-    /// <summary>Develops the waiting request, if any, with <paramref name="develop"/>; a failure hands on none.</summary>
-    public void DevelopPending(Func<PhotoRequest, PhotoPixels> develop, Action<string> log)
+    /// <summary>Develops the waiting request, if any, with <paramref name="develop"/>; a failure hands on none, which the game logs once.</summary>
+    public void DevelopPending(Func<PhotoRequest, PhotoPixels> develop)
     {
         if (_pending is not { } p) return;
         _pending = null;
         PhotoPixels? pixels = null;
         try { pixels = develop(p.Request); }
-        catch (Exception e) { log($"photo not drawn: {e.GetType().Name}: {e.Message}"); }
+        catch (Exception) { pixels = null; }
         p.Taken(pixels);
     }
 }
