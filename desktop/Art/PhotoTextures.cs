@@ -31,6 +31,9 @@ public sealed unsafe class PhotoTextures : IDisposable
 
     /// <summary>Photos made side by side at most.</summary>
     public const int Workers = 2;
+    /// <summary>Frames since a texture was last drawn for which it still counts as on show.</summary>
+    public const int ShownFrames = 120;
+
     /// <summary>Frames a waiting photo may go unshown before it is no longer made.</summary>
     public const int StaleFrames = 10;
 
@@ -153,7 +156,10 @@ public sealed unsafe class PhotoTextures : IDisposable
         candidates.Clear();
         foreach (var (key, e) in _entries)
         {
-            if (referenced.Contains(e.SpriteName) || !(e.Ready || e.Failed)) continue;
+            // A photo on show keeps the width it is drawn at; a width it no longer asks for (the window
+            // was resized) goes the way of unused ones.
+            bool onShow = referenced.Contains(e.SpriteName) && _frame - e.LastShownFrame <= ShownFrames;
+            if (onShow || !(e.Ready || e.Failed)) continue;
             candidates.Add((key, e));
             unused += e.Ready ? e.Bytes : 0;
         }

@@ -56,11 +56,14 @@ public sealed class DesktopHost : IDisposable
         SalonGame.Install(Engine);
         Renderer = new SceneRenderer(Engine.Log.Write);
         _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
+        _develop = request => Renderer.DevelopPhoto(Engine, request);
         _watchFocus = paced;
     }
 
     private readonly AdPainter _adPainter;
     private readonly WindowPhotoCapturer _photos = new();
+    // Made once: a lambda at the call would be a new object every frame.
+    private readonly Func<PhotoRequest, PhotoPixels> _develop;
     private readonly bool _watchFocus;
     private bool _inBackground, _hushed;
 
@@ -129,7 +132,7 @@ public sealed class DesktopHost : IDisposable
     public void Render(Action? beforePresent)
     {
         Raylib.BeginDrawing();
-        _photos.DevelopPending(request => Renderer.DevelopPhoto(Engine, request));
+        _photos.DevelopPending(_develop);
         Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (Ads is { } ads) _adPainter.Draw(ads, View, Raylib.GetRenderWidth());
         if (beforePresent != null)
