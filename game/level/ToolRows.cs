@@ -14,23 +14,27 @@ internal static class ToolRows
     [
         new("shampoo")
         {
+            Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, TurnDegrees = 0,
             Sounds = [static l => l.dropSound], ChildParticles = [0],
         },
         new("sponge")
         {
+            Face = Mood.Giggle,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             ContactChild = 0, Sounds = [static l => l.rubSound],
         },
         new("shower2")
         {
+            Face = Mood.Surprise,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             ContactChild = 0, Sounds = [static l => l.showerSound],
             Particles = [static l => l.bubbles], ChildParticles = [1],
         },
         new("towel")
         {
+            Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.rubSound],
             OnPress = static (_, tool) => level3.ShowTowelInUse(tool, true),
@@ -38,11 +42,13 @@ internal static class ToolRows
         },
         new("dryer")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.dryerSound], ChildParticles = [0],
         },
         new("comb")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.combSound], Particles = [static l => l.hairParticle],
         },
@@ -59,10 +65,12 @@ internal static class ToolRows
         },
         new("twizer")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.EyeBrowClip, ContactChild = 0, TurnDegrees = -46, ChildParticles = [1],
         },
         new("brushM")
         {
+            Face = Mood.Giggle,
             Hand = HandPlace.FaceBrushPass, HandTiltDegrees = -40f, ContactChild = 0, TurnDegrees = 0,
             Sounds = [static l => l.rubSound], ChildParticles = [1],
         },
@@ -73,11 +81,13 @@ internal static class ToolRows
         },
         new("remover")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtTarget, HandTarget = static l => l.blackHeads,
             HeldTarget = static l => l.blackHeads, ContactChild = 0, Sounds = [static l => l.rubSound],
         },
         new("cocumber")
         {
+            Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = CurrentCucumberPlace, HandOffset = AboveHead,
             HeldTarget = CurrentCucumberPlace,
             // Pulse on again; the drag that follows in this same frame turns it off while the slice is carried.

@@ -46,7 +46,11 @@ internal static class HairWashScene
 
         var drops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, 0.9f), Layer.Water).Alpha(0);
         level.waterDrops = drops;
-        girl.Picture("hairWet", "character/hair_wet", Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
+        // Her own hair, darker and glossier, fades in with the water.
+        var wet = CharacterLook.Chosen(girl.Object.Engine.Settings).WetHair();
+        var at = Face.At(0, 0.35f);
+        girl.AddChild("hairWet", o => o.At(at.X, at.Y).With<SpriteRenderer>(r => { r.Sprite = wet; r.SortingOrder = Layer.HairWet; }))
+            .Alpha(0)
             .With<WetLook>(w => w.source = drops.Renderer());
     }
 

@@ -3,10 +3,16 @@ namespace Salon.Game;
 /// <summary>"girlSelection": a card for every character look; Next goes on to the level selection, Back to the title.</summary>
 internal static class GirlSelectionScene
 {
-    private const float CardW = 380f, CardH = 428f;
-    private const float PortraitUnitsPerWorld = 88f;
+    private const float CardW = 345f, CardH = 360f;
+    private const float PortraitUnitsPerWorld = 72f;
 
-    private static readonly Vector2[] CardPlaces = [new(-220, 360), new(220, 360), new(-220, -110), new(220, -110)];
+    // Two columns of three between the top buttons and Next.
+    private static readonly Vector2[] CardPlaces =
+    [
+        new(-190, 540), new(190, 540),
+        new(-190, 155), new(190, 155),
+        new(-190, -230), new(190, -230),
+    ];
 
     public static void Build(SceneBuilder s)
     {
