@@ -4,11 +4,12 @@ namespace Salon.Game;
 internal static class Character
 {
     /// <summary>Adds the picked customer to the scene; the returned builder takes the step objects (foam, spots, patches).</summary>
-    public static ObjectBuilder Seat(SceneBuilder s, level3 level)
+    /// <remarks>Without <paramref name="stockHair"/> the scene dresses the hair itself (the hairstyle level).</remarks>
+    public static ObjectBuilder Seat(SceneBuilder s, level3 level, bool stockHair = true)
     {
         var look = CharacterLook.Chosen(s.Engine.Settings);
         var girl = s.Object("girl");
-        Part(girl, look, "hairBack", HairDrawings.Back, PartColours.Hair, Face.At(0, 0.35f), Layer.HairBack);
+        if (stockHair) Part(girl, look, "hairBack", HairDrawings.Back, PartColours.Hair, Face.At(0, 0.35f), Layer.HairBack);
         Part(girl, look, "body", "character/body", PartColours.Skin, new Vector2(0, Face.Head.Y - 2.75f), Layer.Body);
         Part(girl, look, "head", "character/head", PartColours.Skin, Face.Head, Layer.Face);
         var eyes = Part(girl, look, "eyes", "character/eyes", PartColours.Eyes, Face.Eyes, Layer.Eyes);
@@ -19,7 +20,7 @@ internal static class Character
         level.eyeBlink = Part(girl, look, "eyeBlink", "character/eyes_closed", PartColours.Eyes, Face.Eyes, Layer.EyesClosed).Inactive();
         Part(girl, look, "eyebrows", "character/eyebrows", PartColours.Hair, Face.Brows, Layer.Brows);
         girl.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth);
-        Part(girl, look, "hairFront", HairDrawings.Front, PartColours.Hair, Face.At(0, 1.45f), Layer.HairFront);
+        if (stockHair) Part(girl, look, "hairFront", HairDrawings.Front, PartColours.Hair, Face.At(0, 1.45f), Layer.HairFront);
         CustomerFaces.Wire(girl, look);
 
         // Shampoo, towel and dryer work on the whole head; the collider is only on while one is held.

@@ -11,7 +11,7 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
     IReadOnlyDictionary<string, string> Skin, IReadOnlyDictionary<string, string> Eyes)
 {
     // The drawings' own colours: hair main, shade, highlight; skin main, shade, blush; the iris.
-    private static readonly string[] HairKeys = ["#8B5A3C", "#6E4430", "#B57E58"];
+    private static readonly string[] HairKeys = HairLooks.Keys;
     private static readonly string[] SkinKeys = ["#FFD9C2", "#F2B9A0", "#FF9EAA"];
     private const string IrisKey = "#5B8DEF";
 
