@@ -93,9 +93,9 @@ internal static class ToolRows
             // Pulse on again; the drag that follows in this same frame turns it off while the slice is carried.
             OnPress = static (_, tool) => ToolParts.Pulse(tool, true),
         },
-        StyleTool("brush1"),
-        StyleTool("brush2"),
-        StyleTool("curler") with
+        StyleTool("brush1", Mood.Delight),
+        StyleTool("brush2", Mood.Squint),
+        StyleTool("curler", Mood.Giggle) with
         {
             OnPress = static (l, tool) =>
             {
@@ -104,8 +104,8 @@ internal static class ToolRows
             },
             OnRelease = static (l, tool) => { ToolParts.Pulse(tool, false); StopStyleParticles(l); },
         },
-        ShineTool("shiner"),
-        ShineTool("removerH"),
+        ShineTool("shiner", Mood.Squint),
+        ShineTool("removerH", Mood.Delight),
         // A button in the world: the press opens the decoration grid, a release has nothing to undo.
         new("decBtn1") { OnPress = static (l, button) => l.decGridCome(button), HasRelease = false },
     ];
@@ -123,14 +123,16 @@ internal static class ToolRows
 
     private static SceneObject CurrentCucumberPlace(level3 l) => l.cocumberD[l.cocumberCount];
 
-    private static ToolRow StyleTool(string name) => new(name)
+    private static ToolRow StyleTool(string name, Mood face) => new(name)
     {
+        Face = face,
         Hand = HandPlace.AboveStyle, ContactChild = 0, Sounds = StyleSounds,
         OnRelease = static (l, _) => StopStyleParticles(l),
     };
 
-    private static ToolRow ShineTool(string name) => new(name)
+    private static ToolRow ShineTool(string name, Mood face) => new(name)
     {
+        Face = face,
         Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
         OnPress = static (l, tool) =>
         {

@@ -31,6 +31,5 @@ internal static class Character
 
     /// <summary>A part of the customer drawn in her own colours.</summary>
     public static ObjectBuilder Part(ObjectBuilder girl, CharacterLook look, string name, string key, PartColours colours, Vector2 at, int order) =>
-        girl.AddChild(name, o => o.At(at.X, at.Y)
-            .With<SpriteRenderer>(r => { r.Sprite = look.Part(key, colours); r.SortingOrder = order; }));
+        girl.Picture(name, look.Part(key, colours), at, order);
 }

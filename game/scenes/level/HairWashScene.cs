@@ -48,9 +48,7 @@ internal static class HairWashScene
         level.waterDrops = drops;
         // Her own hair, darker and glossier, fades in with the water.
         var wet = CharacterLook.Chosen(girl.Object.Engine.Settings).WetHair();
-        var at = Face.At(0, 0.35f);
-        girl.AddChild("hairWet", o => o.At(at.X, at.Y).With<SpriteRenderer>(r => { r.Sprite = wet; r.SortingOrder = Layer.HairWet; }))
-            .Alpha(0)
+        girl.Picture("hairWet", wet, Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
             .With<WetLook>(w => w.source = drops.Renderer());
     }
 

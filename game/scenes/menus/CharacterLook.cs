@@ -79,6 +79,9 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
         return Art.Recoloured(key, Name + "Wet", wet);
     }
 
+    /// <summary>Her own hair colour, as the hairstyle salon offers it.</summary>
+    public HairLooks.HairColour OwnHair => new(Name, Colour(0), Colour(1), Colour(2));
+
     private string Colour(int i) => Hair.TryGetValue(HairKeys[i], out var c) ? c : HairKeys[i];
 
     private static string Darker(string hex, float k)
