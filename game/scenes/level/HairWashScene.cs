@@ -46,9 +46,12 @@ internal static class HairWashScene
 
         var drops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, 0.9f), Layer.Water).Alpha(0);
         level.waterDrops = drops;
-        // Her own hair, darker and glossier, fades in with the water.
-        var wet = CharacterLook.Chosen(girl.Object.Engine.Settings).WetHair();
-        girl.Picture("hairWet", wet, Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
+        // Her own hair, darker and glossier, fades in with the water: behind her head, and over
+        // the crown (drawn after the dry crown, at its order, so it covers it and nothing else).
+        var look = CharacterLook.Chosen(girl.Object.Engine.Settings);
+        girl.Picture("hairWet", look.WetHair(HairDrawings.Back), Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
+            .With<WetLook>(w => w.source = drops.Renderer());
+        girl.Picture("hairWetFront", look.WetHair(HairDrawings.Front), Face.At(0, 1.45f), Layer.HairFront).Alpha(0)
             .With<WetLook>(w => w.source = drops.Renderer());
     }
 

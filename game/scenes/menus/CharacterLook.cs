@@ -65,10 +65,10 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
         return swaps is null || swaps.Count == 0 ? Art.Get(key) : Art.Recoloured(key, $"{Name}.{colours}", swaps);
     }
 
-    /// <summary>Her hair behind the head, darker and glossier as it is while wet.</summary>
-    public Sprite WetHair()
+    /// <summary>Her back or front hair (<see cref="HairDrawings.Back"/>, <see cref="HairDrawings.Front"/>), darker and glossier as it is while wet.</summary>
+    public Sprite WetHair(string part)
     {
-        var key = HairDrawings.For(HairType, HairDrawings.Back);
+        var key = HairDrawings.For(HairType, part);
         string main = Colour(0), shade = Colour(1);
         var wet = new Dictionary<string, string>
         {
