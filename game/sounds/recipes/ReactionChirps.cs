@@ -17,13 +17,15 @@ internal static class ReactionChirps
         Seed = 51,
     }));
 
+    private const float HeeSeconds = 0.16f;
+
     /// <summary>"Hee-hee-hee": three quick giggles, each a little lower.</summary>
     public static float[] Giggle()
     {
         var sound = Signal.New(0.6f);
-        Mix.Add(sound, Hee(470f, 425f, 52), 0f);
-        Mix.Add(sound, Hee(455f, 405f, 53), 0.17f, 0.95f);
-        Mix.Add(sound, Hee(440f, 385f, 54), 0.34f, 0.9f);
+        Mix.Add(sound, CharacterVoices.Giggle(470f, 425f, 52, HeeSeconds), 0f);
+        Mix.Add(sound, CharacterVoices.Giggle(455f, 405f, 53, HeeSeconds), 0.17f, 0.95f);
+        Mix.Add(sound, CharacterVoices.Giggle(440f, 385f, 54, HeeSeconds), 0.34f, 0.9f);
         return Finish(sound);
     }
 
@@ -56,16 +58,6 @@ internal static class ReactionChirps
         Mix.Add(sound, Syllable(0.4f, 455f, 430f, 58), 0.2f);
         return Finish(sound);
     }
-
-    private static float[] Hee(float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(0.16f,
-        Contour.Pitch((0f, fromHz), (0.16f, toHz)),
-        Contour.Linear((0f, 0f), (0.025f, 0.8f), (0.06f, 1f), (0.15f, 0f)),
-        [(0f, Vowel.Ee), (0.16f, Vowel.Eh)])
-    {
-        Breath = Contour.Linear((0f, 0.9f), (0.035f, 0.55f), (0.06f, 0.05f)),
-        VibratoHz = 7f,
-        Seed = seed,
-    });
 
     private static float[] Syllable(float seconds, float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(seconds,
         Contour.Pitch((0f, fromHz), (seconds, toHz)),
