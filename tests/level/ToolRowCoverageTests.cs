@@ -34,4 +34,25 @@ public class ToolRowCoverageTests
             .ToList();
         Assert.Empty(unknown);
     }
+
+    // A tool that works on the seated customer and leaves her face at rest would look unnoticed.
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void Every_tool_that_works_on_a_seated_customer_gives_her_face_a_mood(string scene)
+    {
+        SalonGame.ResetStatics();
+        var engine = new Engine();
+        SalonGame.Install(engine);
+        engine.LoadNow(scene);
+        engine.RunFrame(1 / 60f);
+        if (engine.FindComponent<CustomerFace>() == null) return;
+
+        var unmoved = engine.Objects.OfType<level3DragTool>()
+            .Select(c => ToolRows.Find(c.SceneObject.Name))
+            .Where(row => row != null && (row.ContactChild >= 0 || row.HeldTarget != null) && row.Face == Mood.Rest)
+            .Select(row => row!.Name)
+            .Distinct()
+            .ToList();
+        Assert.Empty(unmoved);
+    }
 }
