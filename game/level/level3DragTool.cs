@@ -69,8 +69,9 @@ public class level3DragTool : Behaviour
         {
             if (!row.Matches(SceneObject, other)) continue;
             HandOff();
-            row.Call(Level, SceneObject, other);
+            // The face first, so a touch that finishes the step leaves her with the reward's look.
             CustomerFace.Instance?.Working();
+            row.Call(Level, SceneObject, other);
         }
     }
 
