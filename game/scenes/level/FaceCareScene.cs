@@ -28,8 +28,9 @@ internal static class FaceCareScene
 
         level.waterDrops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
 
-        level.blackHeads = girl.Picture("blackHeads", "fx/blackheads", Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f);
-        level.blackHeads2 = girl.Picture("blackHeads", "fx/blackheads", Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f);
+        var blackheads = CharacterLook.Chosen(girl.Object.Engine.Settings).Blackheads();
+        level.blackHeads = girl.Picture("blackHeads", blackheads, Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f);
+        level.blackHeads2 = girl.Picture("blackHeads", blackheads, Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f);
     }
 
     // Stray hairs over the brows: the tweezers' spots hide them as they are plucked.

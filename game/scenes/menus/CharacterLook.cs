@@ -79,6 +79,25 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
         return Art.Recoloured(key, Name + "Wet", wet);
     }
 
+    // The marks' own colours: the dirt's browns, the blackheads' dark and light dots.
+    private static readonly string[] DirtKeys = ["#5A3820", "#6E4626", "#7A5030", "#9A6A3E", "#B88A5A"];
+    private static readonly string[] DustyDirt = ["#A89480", "#B8A48E", "#C4B09A", "#D2C0AA", "#E2D4C2"];
+    private static readonly string[] BlackheadKeys = ["#5E4C44", "#8A7468"];
+
+    /// <summary>Hair a shade this dark hides brown dirt, so hers is dusty and light.</summary>
+    private const double DarkHair = 0.05;
+
+    /// <summary>The dirt in her hair: brown on light hair, dusty pale on dark hair, so it shows on every customer.</summary>
+    public Sprite HairDirt() =>
+        Luminance(Colour(0)) < DarkHair ? Art.Recoloured("fx/dirt", "dusty", Swaps(DirtKeys, DustyDirt)) : Art.Get("fx/dirt");
+
+    /// <summary>Blackheads a good deal darker than her own skin, so they show on light and dark skin alike.</summary>
+    public Sprite Blackheads()
+    {
+        string shade = Skin.TryGetValue(SkinKeys[1], out var s) ? s : SkinKeys[1];
+        return Art.Recoloured("fx/blackheads", Name, Swaps(BlackheadKeys, [Darker(shade, 0.4f), Darker(shade, 0.6f)]));
+    }
+
     /// <summary>Her own hair colour, as the hairstyle salon offers it.</summary>
     public HairLooks.HairColour OwnHair => new(Name, Colour(0), Colour(1), Colour(2));
 
@@ -86,9 +105,22 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
 
     private static string Darker(string hex, float k)
     {
+        var (r, g, b) = Channels(hex);
+        return $"#{(int)(r * k):X2}{(int)(g * k):X2}{(int)(b * k):X2}";
+    }
+
+    /// <summary>Relative luminance of a colour, 0 (black) to 1 (white).</summary>
+    private static double Luminance(string hex)
+    {
+        var (r, g, b) = Channels(hex);
+        static double Linear(int c) => c / 255.0 <= 0.04045 ? c / 255.0 / 12.92 : Math.Pow((c / 255.0 + 0.055) / 1.055, 2.4);
+        return 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
+    }
+
+    private static (int R, int G, int B) Channels(string hex)
+    {
         int rgb = int.Parse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        int r = (int)((rgb >> 16 & 0xFF) * k), g = (int)((rgb >> 8 & 0xFF) * k), b = (int)((rgb & 0xFF) * k);
-        return $"#{r:X2}{g:X2}{b:X2}";
+        return (rgb >> 16 & 0xFF, rgb >> 8 & 0xFF, rgb & 0xFF);
     }
 }
 
