@@ -36,6 +36,7 @@ internal static class FaceCareScene
     // Stray hairs over the brows: the tweezers' spots hide them as they are plucked.
     private static void Brows(ObjectBuilder girl, level3 level)
     {
+        var strays = CharacterLook.Chosen(girl.Object.Engine.Settings).Part("character/stray_hairs", PartColours.Hair);
         var left = Face.Brows + new Vector2(-0.55f, 0.12f);
         var right = Face.Brows + new Vector2(0.6f, 0.1f);
         // Hidden with the tweezers: only the tweezers step brings them in.
@@ -45,7 +46,7 @@ internal static class FaceCareScene
             foreach (var (name, at) in new[] { ("strayHair1", left), ("strayHair2", right) })
                 b.Child(name, o => o.At(at.X, at.Y).With<SpriteRenderer>(r =>
                 {
-                    r.Sprite = Art.Get("character/stray_hairs");
+                    r.Sprite = strays;
                     r.SortingOrder = Layer.StrayHairs;
                     r.MaskInteraction = MaskInteraction.VisibleOutsideMask;
                     r.MaskGroup = 3;
