@@ -48,15 +48,6 @@ internal static class HairLooks
         return [own, .. Colours.Where(c => !string.Equals(c.Main, own.Main, StringComparison.OrdinalIgnoreCase)).Take(Colours.Length - 1)];
     }
 
-    /// <summary>The style a customer comes in with: the one of her own hair type.</summary>
-    public static string OwnStyle(HairType type) => type switch
-    {
-        HairType.Straight => "long",
-        HairType.Wavy => "wavy",
-        HairType.Curly => "curly",
-        _ => "puff",
-    };
-
     /// <summary>Every style in every colour offered, with the colour a spray of it gives off.</summary>
     public static Dictionary<Sprite, Colour> MistColours(HairColour[] colours)
     {

@@ -35,7 +35,7 @@ internal static class HairStyleScene
     {
         var at = new Vector2(HairLooks.StyleAt.X, HairLooks.StyleAt.Y);
         var own = look.OwnHair;
-        level.lowerStyle = girl.Picture("lowerStyle", HairLooks.Style(HairLooks.OwnStyle(look.HairType), own), at, Layer.StyleWorn);
+        level.lowerStyle = girl.Picture("lowerStyle", HairLooks.Style(HairDrawings.SalonStyle(look.HairType), own), at, Layer.StyleWorn);
         level.upperStyle = girl.AddChild("upperStyle", o => o.At(at.X, at.Y).Inactive()
             .With<SpriteRenderer>(r =>
             {

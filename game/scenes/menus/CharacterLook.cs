@@ -129,20 +129,28 @@ internal enum PartColours { None, Hair, Skin, Eyes }
 
 internal enum HairType { Straight, Wavy, Curly, Coily }
 
-/// <summary>The hair drawings of every hair type; the wavy hair is the drawings' own.</summary>
+/// <summary>
+/// One row per hair type: the ending of its back and front hair drawings (the wavy hair is the
+/// drawings' own) and the hairstyle salon's style that is that hair.
+/// </summary>
 internal static class HairDrawings
 {
     public const string Back = "character/hair_back";
     public const string Front = "character/hair_front";
 
-    private static readonly Dictionary<HairType, string> Suffix = new()
+    private readonly record struct Row(string Suffix, string SalonStyle);
+
+    private static readonly Dictionary<HairType, Row> Rows = new()
     {
-        [HairType.Straight] = "_straight",
-        [HairType.Wavy] = "",
-        [HairType.Curly] = "_curly",
-        [HairType.Coily] = "_coily",
+        [HairType.Straight] = new("_straight", "long"),
+        [HairType.Wavy] = new("", "wavy"),
+        [HairType.Curly] = new("_curly", "curly"),
+        [HairType.Coily] = new("_coily", "puff"),
     };
 
     /// <summary>The drawing of <paramref name="key"/> for the hair type: the back and front hair have one each, other hair parts are shared.</summary>
-    public static string For(HairType type, string key) => key is Back or Front ? key + Suffix[type] : key;
+    public static string For(HairType type, string key) => key is Back or Front ? key + Rows[type].Suffix : key;
+
+    /// <summary>The hairstyle salon's style a customer of this hair type comes in with.</summary>
+    public static string SalonStyle(HairType type) => Rows[type].SalonStyle;
 }
