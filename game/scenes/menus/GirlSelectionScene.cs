@@ -26,7 +26,8 @@ internal static class GirlSelectionScene
         {
             var at = CardPlaces[n];
             var card = SelectionParts.Card(canvas, n, at.X, at.Y, CardW, CardH, screen.girlClick);
-            CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
+            var portrait = CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
+            Smiles(s, portrait, looks[n]);
         }
 
         var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
@@ -35,5 +36,23 @@ internal static class GirlSelectionScene
         MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
+    }
+
+    // Picked, the customer on the card smiles and says so.
+    private static void Smiles(SceneBuilder s, ObjectBuilder portrait, CharacterLook look)
+    {
+        var o = portrait.Object;
+        UiImage Image(string part) => o.FindPath(part)!.Get<UiImage>()!;
+        portrait.With<PortraitSmile>(p =>
+        {
+            p.eyes = Image("eyes");
+            p.pupils = Image("pupils");
+            p.mouth = Image("mouth");
+            p.restEyes = p.eyes.Sprite!;
+            p.restMouth = p.mouth.Sprite!;
+            p.happyEyes = look.Part("character/eyes_happy", PartColours.Eyes);
+            p.happyMouth = Art.Get("character/mouth_grin");
+            p.chirp = portrait.Sound("chirpDelight");
+        });
     }
 }
