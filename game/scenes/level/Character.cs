@@ -21,7 +21,7 @@ internal static class Character
         Part(girl, look, "eyebrows", "character/eyebrows", PartColours.Hair, Face.Brows, Layer.Brows);
         girl.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth);
         if (stockHair) Part(girl, look, "hairFront", HairDrawings.Front, PartColours.Hair, Face.At(0, 1.45f), Layer.HairFront);
-        CustomerFaces.Wire(girl, look);
+        CustomerFaces.Wire(girl, look, "blinkLids", Face.Head);
 
         // Shampoo, towel and dryer work on the whole head; the collider is only on while one is held.
         var head = Face.At(0, 0.7f);

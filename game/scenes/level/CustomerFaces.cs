@@ -21,8 +21,12 @@ internal static class CustomerFaces
     /// <summary>The sound bank names of the chirps, for the sounds every level scene gets.</summary>
     public static IEnumerable<string> Chirps => Rows.Where(r => r.Chirp != null).Select(r => r.Chirp!);
 
-    /// <summary>Puts the face on a seated customer whose parts are already built; a tap on her face gets a reaction.</summary>
-    public static CustomerFace Wire(ObjectBuilder girl, CharacterLook look)
+    /// <summary>
+    /// Puts the face on a customer whose parts are already built (<paramref name="lidsPart"/> names
+    /// her blinking lids, <paramref name="head"/> is the middle of her head in her own frame); a tap
+    /// on her face gets a reaction.
+    /// </summary>
+    public static CustomerFace Wire(ObjectBuilder girl, CharacterLook look, string lidsPart, Vector2 head)
     {
         var o = girl.Object;
         var face = girl.Add<CustomerFace>(f =>
@@ -32,7 +36,7 @@ internal static class CustomerFaces
             f.pupils = Renderer(o, "pupils");
             f.brows = Renderer(o, "eyebrows");
             f.mouth = Renderer(o, "mouth");
-            f.blinkLids = Renderer(o, "blinkLids");
+            f.blinkLids = Renderer(o, lidsPart);
             f.mouthOpen = Art.Get("character/mouth_open");
             f.looks = [.. Rows.Select(r => new FaceLook(look.Part(r.Eyes, PartColours.Eyes), r.Pupils, r.EyeScale, r.BrowLift, Art.Get(r.Mouth), r.MouthScale))];
         });
@@ -40,7 +44,7 @@ internal static class CustomerFaces
         face.chirps = [.. Rows.Select(r => r.Chirp is { } name ? chirps.Sound(name) : null)];
 
         // Under every tool (it draws nothing), so a tool held over her still takes the press.
-        girl.Child("faceTap", t => t.At(Face.Head.X, Face.Head.Y + 0.3f)
+        girl.Child("faceTap", t => t.At(head.X, head.Y + 0.3f)
             .With<CircleCollider>(c => c.Radius = 1.35f)
             .With<CustomerTap>());
         return face;

@@ -52,6 +52,8 @@ internal static class CharacterFigure
             }
         }
         blink!.closeEye = closed!;
+        // Her face reacts to a tap here as in the salon.
+        CustomerFaces.Wire(root, look, "eyesClosed", Vector2.Zero);
         return root;
     }
 
