@@ -46,7 +46,7 @@ internal static class ReactionChirps
         [(0f, Vowel.Ee), (0.5f, Vowel.Eh)])
     {
         VibratoHz = 9f,
-        VibratoDepth = 0.035f,
+        VibratoDepth = 0.025f,
         Seed = 56,
     }));
 
