@@ -1,8 +1,8 @@
 namespace Salon.Game;
 
 /// <summary>
-/// The camera button of a level: a keepsake photo of the customer in her chair, without the buttons,
-/// the meter or the pointing hand. A white flash and the shutter answer the press; the photo then
+/// The camera button of a level: a keepsake photo of the customer in her chair, posing with her proud
+/// look, without the buttons, the meter or the pointing hand. A white flash and the shutter answer the press; the photo then
 /// flies into the camera when it is kept, or the camera shakes its head softly when it cannot be.
 /// </summary>
 public class PhotoCamera : Behaviour
@@ -41,6 +41,8 @@ public class PhotoCamera : Behaviour
     {
         var request = new PhotoRequest(centre, size, leaveOut, frame, window, photoWidth);
         if (!Engine.Photos.Take(request, Developed)) return;
+        // She poses for it: the picture is drawn after this frame, so it shows her proud look.
+        CustomerFace.Instance?.Show(Mood.Proud, CustomerFace.MomentSeconds);
         shutterSound.Play();
         StopRoutine(nameof(Flash));
         StartRoutine(Flash());
