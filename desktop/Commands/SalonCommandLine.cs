@@ -16,6 +16,7 @@ public static class SalonCommandLine
         () => new ScreenshotCommand(),
         () => new ScriptCommand(),
         () => new SoundsCommand(),
+        () => new MonkeyCommand(),
     ];
 
     public static Command Build()
