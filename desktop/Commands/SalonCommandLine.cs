@@ -17,6 +17,7 @@ public static class SalonCommandLine
         () => new ScriptCommand(),
         () => new SoundsCommand(),
         () => new MonkeyCommand(),
+        () => new DemoCommand(),
     ];
 
     public static Command Build()

@@ -40,8 +40,8 @@ public sealed class LevelPlay
 
     public static bool NextPulses(level3 level) => level.NextBtn.Get<ScaleHelper2>() is { Enabled: true };
 
-    /// <summary>Plays the level to its end and presses Next; <see cref="Stuck"/> says when it could not.</summary>
-    public IEnumerable<Tick> Finish()
+    /// <summary>Plays the level to its end and presses Next (unless told to stay); <see cref="Stuck"/> says when it could not.</summary>
+    public IEnumerable<Tick> Finish(bool pressNext = true)
     {
         Stuck = null;
         if (!IsLevel(Engine))
@@ -58,7 +58,7 @@ public sealed class LevelPlay
         if (Stuck != null || Engine.SceneLoads != loads) yield break;
 
         foreach (var t in FreePlay.Play(level, loads)) yield return t;
-        if (Engine.SceneLoads != loads) yield break;
+        if (Engine.SceneLoads != loads || !pressNext) yield break;
 
         Doing = "pressing Next";
         foreach (var t in ClearTheWay()) yield return t;
