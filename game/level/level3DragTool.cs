@@ -32,13 +32,16 @@ public class level3DragTool : Behaviour
 
     public override void PointerDown()
     {
+        // A tool caught on its way back keeps its way home: were the catch its new home, a child could
+        // walk it anywhere, even under a button where it can no longer be picked up.
+        bool gliding = isDone;
         isDone = false;
         ToolParts.Pulse(SceneObject, false);
         Level.clickSound.Play();
         if (ToolRows.Find(SceneObject.Name) is { } row) Press(row);
         foreach (var tagRow in ToolRows.Tags)
             if (SceneObject.Tag == tagRow.Tag) tagRow.OnPress(Level, SceneObject);
-        startPos = SceneObject.Position;
+        if (!gliding) startPos = SceneObject.Position;
     }
 
     public override void PointerDrag()
