@@ -68,6 +68,23 @@ public class DragToolTests
     }
 
     [Fact]
+    public void A_tool_let_go_while_its_tray_slides_in_glides_back_onto_the_tray()
+    {
+        var d = new LevelDriver("level2");
+        var sponge = d.Level.sponge;
+        var onTray = sponge.LocalPosition;
+        d.Seconds(0.6);
+        Assert.True(d.Engine.Tweens.On(d.Level.group1).Any(), "the row should still be sliding in");
+        LevelDriver.MakeAvailable(sponge);
+        d.Down(sponge.Position);
+        d.Move(sponge.Position + new Vector3(0, 2, 0));
+        d.Up();
+        d.Until(() => !d.Engine.Tweens.On(d.Level.group1).Any() && !LevelDriver.Drag(sponge).isDone, 3, "row in and tool home");
+
+        Assert.Equal(onTray, sponge.LocalPosition, new Vec3Near());
+    }
+
+    [Fact]
     public void A_locked_tool_stays_put_but_its_press_still_clicks_and_stops_the_pulse()
     {
         var (d, sponge) = FreeSponge();
