@@ -90,6 +90,9 @@ public sealed class Monkey
         _engine.LoadNow(scene);
         _pointer = _engine.Camera.ScreenSize / 2;
         _held = false;
+        // A new start is no transition of the game's own.
+        _lastScene = "";
+        _lastLoads = 0;
         NoteScene();
     }
 
@@ -184,7 +187,7 @@ public sealed class Monkey
         else if (roll < 86) Key(Platform.Key.Back);
         else if (roll < 88) AppState();
         else if (roll < 89 && Stage is { VisibleBanner: not null } banner) { banner.TapBanner(); Frame(); }
-        else Idle(_random.Next(2) == 0 ? _random.NextSingle() * 0.3f : _random.NextSingle() * 3f);
+        else Idle(_random.Next(4) != 0 ? _random.NextSingle() * 0.3f : _random.NextSingle() * 1.5f);
     }
 
     private AdStage? Stage => (_engine.Ads as LocalAdService)?.Stage;
@@ -215,7 +218,7 @@ public sealed class Monkey
     {
         if (Point(stay) is not { } at) return;
         _pointer = at;
-        Press((int)(_random.Next(36, 150)));
+        Press(_random.Next(36, 100));
     }
 
     // Down on something (most often a tool), along a few random turns, and up wherever it ends.
@@ -229,7 +232,7 @@ public sealed class Monkey
         for (int k = 0; k < turns; k++)
         {
             var to = RandomPoint();
-            int frames = _random.Next(6, 40);
+            int frames = _random.Next(4, 30);
             var start = _pointer;
             for (int f = 1; f <= frames && _held; f++)
             {

@@ -20,8 +20,12 @@ public sealed class MonkeyReport
     public SortedDictionary<string, int> SceneLoads { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Transitions { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>A run fails on any logged exception, any level it could not finish, and any pass of the parental gate.</summary>
-    public bool Failed => Exceptions > 0 || StuckLevels.Count > 0 || GatePasses > 0;
+    /// <summary>
+    /// A run fails on any logged exception and any level it could not finish. Gate passes are counted
+    /// apart: a random answer is right about once in ninety, so a long run of random play does answer
+    /// right now and then, and the count says how often.
+    /// </summary>
+    public bool Failed => Exceptions > 0 || StuckLevels.Count > 0;
 
     internal void NoteException(string line)
     {
@@ -36,7 +40,7 @@ public sealed class MonkeyReport
         foreach (var line in ExceptionLines) output.WriteLine($"  {line}");
         output.WriteLine($"levels found stuck: {StuckLevels.Count} of {Checks} autoplay checks");
         foreach (var line in StuckLevels.Take(LinesKept)) output.WriteLine($"  {line}");
-        output.WriteLine($"parental gate passes: {GatePasses}, addresses opened: {AddressesOpened}, restarts after leaving: {Restarts}");
+        output.WriteLine($"parental gate passes: {GatePasses} (answered right by chance), addresses opened: {AddressesOpened}, restarts after leaving: {Restarts}");
         output.WriteLine($"scenes: {string.Join(", ", SceneLoads.Select(kv => $"{kv.Key} {kv.Value}"))}");
         output.WriteLine($"transitions: {Transitions.Count} ({string.Join(", ", Transitions)})");
     }
