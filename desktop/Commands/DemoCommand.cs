@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Raylib_cs;
 using Salon.Desktop.Hosting;
-using Salon.Game;
 using Salon.Game.Autoplay;
 
 namespace Salon.Desktop.Commands;
@@ -35,13 +34,7 @@ public sealed class DemoCommand : Command, ILaunchCommand
     {
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads);
-        var scene = line.Scene ?? SalonGame.FirstScene;
-        if (!host.Engine.Scenes.Contains(scene))
-        {
-            error.WriteLine($"salon: there is no scene \"{scene}\"");
-            return SalonCommandLine.BadUsage;
-        }
-        host.Load(scene);
+        if (!PlayCommand.LoadFirstScene(host, line, error)) return SalonCommandLine.BadUsage;
         var demo = new Demo(host.Engine, seed);
         using var frames = demo.Forever().GetEnumerator();
         host.LiveInput = false;

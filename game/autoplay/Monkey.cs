@@ -113,9 +113,11 @@ public sealed class Monkey
 
     private void Finish() => Tally();
 
+    // The monkey's own way into a level is no transition of the game's.
     private void Enter(string level)
     {
         _engine.LoadScene(level);
+        _lastScene = "";
         Frame();
     }
 
@@ -156,9 +158,8 @@ public sealed class Monkey
         Frame();
         if (stuck == null) return;
         _report.StuckLevels.Add($"{stuck} (seed {_options.Seed}, after event {at})");
-        // A stuck level is left the way a child would, so the run goes on.
-        _engine.LoadScene(SceneNames.LevelSelection);
-        Frame();
+        // A stuck level is left for the level selection, so the run goes on.
+        Enter(SceneNames.LevelSelection);
     }
 
     // ---- random events ----

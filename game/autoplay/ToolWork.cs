@@ -76,6 +76,12 @@ public sealed class ToolWork(Finger finger, Random random)
         foreach (var t in finger.Wait(Finger.LookSeconds)) yield return t;
         if (!IsPickable(tool)) yield break;
         foreach (var t in finger.Down()) yield return t;
+        // Something over the tool took the press (a button, a panel): let go and look again.
+        if (Engine.Pointer.Pressed != tool)
+        {
+            foreach (var t in finger.LetGo()) yield return t;
+            yield break;
+        }
 
         double until = Engine.Time.RunSeconds + PatienceSeconds;
         bool spots = Array.Exists(ContactRows.Begin, r => r.Tool == part.Name);
