@@ -65,6 +65,7 @@ public sealed class Monkey
     private void Roam()
     {
         var levels = Enumerable.Range(1, SceneNames.LevelCount).Select(SceneNames.Level).Where(_engine.Scenes.Contains).ToArray();
+        var others = _engine.Scenes.Names.Except(levels).ToArray();
         while (_report.Events < _options.Events)
         {
             Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
@@ -72,7 +73,20 @@ public sealed class Monkey
             Enter(levels[_rotation++ % levels.Length]);
             Play(Math.Min(_random.Next(StayMin, StayMax), _options.Events - _report.Events), stay: true);
             Check();
+            if (_random.Next(3) == 0) Visit(others[_random.Next(others.Length)]);
         }
+    }
+
+    // Now and then a scene of its own, the grown-ups' pages and the showcase among them, which
+    // random play reaches only past the gate. What a grown-up sets there is put back afterwards,
+    // so a "no ads" chosen at random does not take the ads out of the rest of the run.
+    private void Visit(string scene)
+    {
+        int consent = _settings.GetInt(StoredKeys.adsConsent), noAds = _settings.GetInt(StoredKeys.noAds);
+        Enter(scene);
+        Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
+        _settings.SetInt(StoredKeys.adsConsent, consent);
+        _settings.SetInt(StoredKeys.noAds, noAds);
     }
 
     // ---- the game, started and started again ----
