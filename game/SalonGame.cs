@@ -24,6 +24,7 @@ public static class SalonGame
     {
         AdsController.Instance = null;
         SoundsManagerr.instance = null;
+        CustomerFace.ForgetInstance();
         level3.ForgetInstance();
         ExitPanel.Instance = null;
         ParentalGate.Instance = null;

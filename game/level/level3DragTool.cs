@@ -91,6 +91,8 @@ public class level3DragTool : Behaviour
         {
             if (!row.Matches(SceneObject, other)) continue;
             HandOff();
+            // The face first, so a touch that finishes the step leaves her with the reward's look.
+            CustomerFace.Instance?.Working();
             row.Call(Level, SceneObject, other);
         }
     }
@@ -100,6 +102,7 @@ public class level3DragTool : Behaviour
         var level = Level;
         var tool = SceneObject;
         PlaceHand(level, row);
+        CustomerFace.Instance?.Hold(row.Face);
         row.OnPress?.Invoke(level, tool);
         if (row.HeldTarget != null) ToolParts.SetBox(row.HeldTarget(level), true);
         if (row.ContactChild >= 0) ToolParts.SetChildBox(tool, row.ContactChild, true);
@@ -111,6 +114,7 @@ public class level3DragTool : Behaviour
         var level = Level;
         var tool = SceneObject;
         HandOff();
+        CustomerFace.Instance?.Hold(Mood.Rest);
         if (row.HeldTarget != null) ToolParts.SetBox(row.HeldTarget(level), false);
         if (row.ContactChild >= 0) ToolParts.SetChildBox(tool, row.ContactChild, false);
         ToolParts.Pulse(tool, row.PulseAfterRelease);
