@@ -16,6 +16,7 @@ public static class SalonGame
         MenuScenes.Register(engine.Scenes);
         engine.Scenes.AddRunObjects(PersistentObjects.Build);
         HouseAds.Install(engine);
+        Autoplay.AutoplayCommand.Install(engine);
     }
 
     /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>

@@ -24,14 +24,21 @@ public sealed class PlayCommand : Command, ILaunchCommand
     {
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads);
+        if (!LoadFirstScene(host, line, error)) return SalonCommandLine.BadUsage;
+        host.Run();
+        return 0;
+    }
+
+    /// <summary>Loads the scene the line asked for (the title by default); an unknown one is said in one line.</summary>
+    public static bool LoadFirstScene(DesktopHost host, LaunchOptions line, TextWriter error)
+    {
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
         {
             error.WriteLine($"salon: there is no scene \"{scene}\"");
-            return SalonCommandLine.BadUsage;
+            return false;
         }
         host.Load(scene);
-        host.Run();
-        return 0;
+        return true;
     }
 }
