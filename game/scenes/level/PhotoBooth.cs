@@ -26,8 +26,10 @@ internal static class PhotoBooth
     /// <summary>A customer drawn at <paramref name="seatScale"/> is framed as closely as one at full size.</summary>
     public static PhotoCamera Build(SceneBuilder s, level3 level, Vector2 centre, float seatScale)
     {
-        // The button goes with the top bar, under the dress-up rows; the flash and the kept photo over everything of the level.
-        var booth = s.Object("photoBooth", o => o.With<Canvas>(c => c.SortOrder = 1));
+        // The button stands under every grid and row the level slides in over it (they are built
+        // later, so at the same order they are drawn and pressed over it); the flash and the kept
+        // photo go over everything of the level.
+        var booth = s.Object("photoBooth", o => o.With<Canvas>(c => c.SortOrder = 0));
         var over = s.Object("photoFlash", o => o.With<Canvas>(c => c.SortOrder = FlashSortOrder));
         var camera = booth.Add<PhotoCamera>();
         camera.button = booth.AddChild("cameraBtn", o => o.At(ButtonX, ButtonY)
