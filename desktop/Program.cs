@@ -1,3 +1,5 @@
+using Salon.Desktop.Art;
+using Salon.Desktop.Drawing;
 using Salon.Desktop.Hosting;
 using Salon.Game;
 
@@ -7,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimes.Current.Mark("main");
         if (args.Length > 0 && args[0] == "script")
             return Salon.Platform.Scenario.ScenarioRunner.RunFiles(args[1..], SalonGame.Install, () => SalonGame.FirstScene, Console.Out);
 
@@ -16,23 +19,50 @@ public static class Program
             Console.Error.WriteLine($"salon: {error}\n{LaunchOptions.Usage}");
             return 2;
         }
-        return line.Screenshot ? Screenshot(line) : Play(line);
+        var pictures = StartEarlyWork();
+        return line.Screenshot ? Screenshot(line, pictures) : Play(line, pictures);
     }
 
-    private static int Play(LaunchOptions line)
+    // Work the first frame needs that does not need the window runs on workers while it opens: the
+    // sounds, the font's file, and on a first start the drawing library.
+    private static PictureFiles? StartEarlyWork()
+    {
+        SoundBank.StartMakingAll();
+        var cache = CacheFolder.Path();
+        FontFile.Find(cache);
+        var pictures = cache == null ? null : new PictureFiles(Path.Combine(cache, "pictures"));
+        if (pictures?.HasEntries != true) SvgRasterizer.WarmUp();
+        return pictures;
+    }
+
+    private static int Play(LaunchOptions line, PictureFiles? pictures)
     {
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, pictures);
         host.Load(SalonGame.FirstScene);
+        StartupTimes.Current.Mark("title");
+        if (StartupTimes.ReportAsked)
+        {
+            // One frame on screen, its times on the console, and out: what the start-up benchmark reads.
+            host.Render(beforePresent: null);
+            StartupTimes.Current.Mark("frame");
+            var textures = host.Renderer.Textures;
+            StartupTimes.Current.Note("pixels", textures.MakeMs);
+            StartupTimes.Current.Note("upload", textures.UploadMs);
+            StartupTimes.Current.Note("from-files", textures.FromFiles);
+            StartupTimes.Current.Note("textures", textures.Count);
+            Console.WriteLine(StartupTimes.Current.Line());
+            return 0;
+        }
         host.Run();
         return 0;
     }
 
     // A picture never writes the player's own settings unless asked to.
-    private static int Screenshot(LaunchOptions line)
+    private static int Screenshot(LaunchOptions line, PictureFiles? pictures)
     {
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, pictures);
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
         {

@@ -15,6 +15,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Voice)> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Stream> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _streaming = new();
+    // Sources whose clip was still being made when they were prepared or played.
+    private readonly List<AudioSource> _unready = new();
 
     /// <summary>A looping source's player and the WAV bytes it reads from (the library keeps no copy).</summary>
     private sealed class Stream
@@ -35,7 +37,14 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Play(AudioSource source)
     {
-        if (!Ready || source.Clip is not { } clip || clip.Samples.Length == 0) return;
+        if (!Ready || source.Clip is not { } clip) return;
+        // Music asked for before it is made starts as soon as it is; a short sound is waited for.
+        if (source.Loop && !clip.IsReady)
+        {
+            if (!_unready.Contains(source)) _unready.Add(source);
+            return;
+        }
+        if (clip.Samples.Length == 0) return;
         float volume = Math.Clamp(source.Volume, 0f, 1f);
         if (source.Loop)
         {
@@ -63,6 +72,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Once a frame: streams are fed and follow their source's volume; those whose source stopped fall silent.</summary>
     public void Update()
     {
+        if (_unready.Count > 0) PrepareMade();
         for (int i = _streaming.Count - 1; i >= 0; i--)
         {
             var source = _streaming[i];
@@ -86,9 +96,37 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         for (int i = 0; i < sources.Count; i++)
         {
             var source = (AudioSource)sources[i];
-            if (source.Clip is not { Samples.Length: > 0 } clip) continue;
+            if (source.Clip is not { } clip) continue;
+            if (!clip.IsReady)
+            {
+                if (!_unready.Contains(source)) _unready.Add(source);
+                continue;
+            }
+            if (clip.Samples.Length == 0) continue;
             if (source.Loop) StreamFor(source, clip);
             else SoundOf(clip);
+        }
+    }
+
+    // Clips finished in the background get their sounds here, on the thread that owns the device;
+    // music that was asked to play meanwhile starts now.
+    private void PrepareMade()
+    {
+        for (int i = _unready.Count - 1; i >= 0; i--)
+        {
+            var source = _unready[i];
+            if (source.SceneObject.IsDestroyedOrDying || source.Clip == null)
+            {
+                _unready.RemoveAt(i);
+                continue;
+            }
+            var clip = source.Clip;
+            if (!clip.IsReady) continue;
+            _unready.RemoveAt(i);
+            if (clip.Samples.Length == 0) continue;
+            if (!source.Loop) SoundOf(clip);
+            else if (source.IsPlaying) Play(source);
+            else StreamFor(source, clip);
         }
     }
 
@@ -176,6 +214,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         _sounds.Clear();
         _streams.Clear();
         _streaming.Clear();
+        _unready.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -26,10 +26,12 @@ public sealed class SceneRenderer : IDisposable
     private string? _scene;
     private int _frames;
 
-    public SceneRenderer(Action<string> log)
+    /// <param name="log">Where drawing problems are reported.</param>
+    /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
+    public SceneRenderer(Action<string> log, PictureFiles? pictures = null)
     {
         _shaders = new HostShaders(log);
-        Textures = new TextureCache(log);
+        Textures = new TextureCache(log, pictures);
         Text = new TextPainter(log);
         _labels = new TextImages(Text);
         _masks = new MaskLayers(_shaders);

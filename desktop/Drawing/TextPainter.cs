@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
+using Salon.Desktop.Hosting;
 
 namespace Salon.Desktop.Drawing;
 
@@ -10,30 +10,23 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window. Label images of smaller text sample its mipmaps.</summary>
+    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window.</summary>
     public const int AtlasSize = 128;
 
     private readonly Dictionary<string, byte[]> _utf8 = new();
     private readonly bool _ownsFont;
+    private bool _mipmapped;
 
     public TextPainter(Action<string> log)
     {
-        var file = FindFontFile();
+        var file = FontFile.Find(CacheFolder.Path()).GetAwaiter().GetResult();
         if (file != null)
         {
             var codepoints = Codepoints();
             Font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
             _ownsFont = Font.Texture.Id != 0 && Font.GlyphCount > 0;
         }
-        if (_ownsFont)
-        {
-            var atlas = Font.Texture;
-            Raylib.GenTextureMipmaps(ref atlas);
-            Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-            var font = Font;
-            font.Texture = atlas;
-            Font = font;
-        }
+        if (_ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         else
         {
             log("no font found through fontconfig; using the built-in font");
@@ -41,7 +34,21 @@ public sealed unsafe class TextPainter : IDisposable
         }
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
+
+    /// <summary>
+    /// Readies the font for text of this height. Text much smaller than the atlas samples its mipmaps,
+    /// which are made the first time such text is asked for: they cost as much as loading the font.
+    /// </summary>
+    public void ReadyFor(float pixelHeight)
+    {
+        if (!_ownsFont || _mipmapped || pixelHeight >= AtlasSize / 2f) return;
+        _mipmapped = true;
+        var font = Font;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Font = font;
+    }
 
     private static int[] Codepoints()
     {
@@ -50,26 +57,6 @@ public sealed unsafe class TextPainter : IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2605, 0x2665]);
         return list.ToArray();
-    }
-
-    private static string? FindFontFile()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans:bold");
-            using var p = Process.Start(start);
-            if (p == null) return null;
-            var path = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) return null;
-            return path.Length > 0 && File.Exists(path) ? path : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
     }
 
     private byte[] Bytes(string text)

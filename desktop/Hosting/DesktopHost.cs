@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salon.Desktop.Art;
 using Salon.Desktop.Audio;
 using Salon.Desktop.Drawing;
 using Salon.Game;
@@ -23,17 +24,20 @@ public sealed class DesktopHost : IDisposable
     /// <param name="height">Window height in pixels.</param>
     /// <param name="settings">The stored settings the game reads and writes.</param>
     /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
-    public DesktopHost(int width, int height, StoredSettings settings, bool paced)
+    /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
+    public DesktopHost(int width, int height, StoredSettings settings, bool paced, PictureFiles? pictures = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, SalonGame.Title);
+        StartupTimes.Current.Mark("window");
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
         _audio = new RaylibAudio(Console.WriteLine);
+        StartupTimes.Current.Mark("audio");
         _shell = new DesktopShell(Console.WriteLine);
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine = new Engine(new EngineOptions
@@ -45,7 +49,8 @@ public sealed class DesktopHost : IDisposable
             ScreenSize = View.Size,
         });
         SalonGame.Install(Engine);
-        Renderer = new SceneRenderer(Engine.Log.Write);
+        Renderer = new SceneRenderer(Engine.Log.Write, pictures);
+        StartupTimes.Current.Mark("font");
     }
 
     public Engine Engine { get; }

@@ -1,15 +1,16 @@
-using System.Collections.Concurrent;
 using Salon.Game.Sounds;
 
 namespace Salon.Game;
 
 /// <summary>
-/// Every sound of the game by name, made by our own synthesizer at start-up (nothing is loaded from
-/// files). Names: see <see cref="Names"/>. Unknown names give a short silence.
+/// Every sound of the game by name, made by our own synthesizer (nothing is loaded from files), each
+/// clip once, on a thread of its own so that scenes can be built before their sounds are ready.
+/// Names: see <see cref="Names"/>. Unknown names give a short silence.
 /// </summary>
 public static class SoundBank
 {
     public const int SampleRate = Signal.Rate;
+    private const float UnknownSeconds = 0.4f;
 
     public static readonly string[] Names =
     [
@@ -17,13 +18,42 @@ public static class SoundBank
         "spray", "sparay", "curler", "pop", "whoosh", "cheer", "voice1", "voice2", "voice3", "voice4", "music",
     ];
 
-    private static readonly ConcurrentDictionary<string, AudioClip> Cache = new();
+    /// <summary>The title's sounds: made before the rest, so the first screen is heard first.</summary>
+    public static readonly string[] TitleFirst = ["click", "music"];
 
-    /// <summary>The named clip, made once and shared.</summary>
-    public static AudioClip Get(string name) => Cache.GetOrAdd(name, Synthesize);
+    private static readonly Dictionary<string, AudioClip> Made = new();
+
+    // A few clips at a time, in the order they were asked for: the rest of the machine's cores stay
+    // free for the window and the first pictures, which are made at the same time.
+    private static readonly TaskScheduler Makers =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 4, 1, 4)).ConcurrentScheduler;
+
+    /// <summary>The named clip, shared; its samples are being made, or made already.</summary>
+    public static AudioClip Get(string name)
+    {
+        lock (Made)
+        {
+            if (!Made.TryGetValue(name, out var clip))
+            {
+                var making = Task.Factory.StartNew(() => SamplesOf(name), CancellationToken.None, TaskCreationOptions.None, Makers);
+                clip = new AudioClip(name, making, SampleRate);
+                Made[name] = clip;
+            }
+            return clip;
+        }
+    }
+
+    /// <summary>Starts making every clip in the background, the title's first; each is made once.</summary>
+    public static void StartMakingAll()
+    {
+        foreach (var name in TitleFirst) Get(name);
+        foreach (var name in Names) Get(name);
+    }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
-    public static AudioClip Synthesize(string name)
+    public static AudioClip Synthesize(string name) => new(name, SamplesOf(name), SampleRate);
+
+    private static float[] SamplesOf(string name)
     {
         float[]? samples = name switch
         {
@@ -48,6 +78,6 @@ public static class SoundBank
             "music" => MusicLoop.Render(),
             _ => null,
         };
-        return samples is null ? AudioClip.Silent(name, 0.4f, SampleRate) : new AudioClip(name, samples, SampleRate);
+        return samples ?? new float[(int)(UnknownSeconds * SampleRate)];
     }
 }
