@@ -24,7 +24,8 @@ public static class Program
     }
 
     // Work the first frame needs that does not need the window runs on workers while it opens: the
-    // sounds, the font's file, and on a first start the drawing library.
+    // sounds, the font's file, on a first start the drawing library, and the worker threads that the
+    // first pictures are made on (the first parallel loop of a process waits for them to start).
     private static PictureFiles? StartEarlyWork()
     {
         SoundBank.StartMakingAll();
@@ -32,15 +33,14 @@ public static class Program
         FontFile.Find(cache);
         var pictures = cache == null ? null : new PictureFiles(Path.Combine(cache, "pictures"));
         if (pictures?.HasEntries != true) SvgRasterizer.WarmUp();
+        Task.Run(() => Parallel.For(0, Environment.ProcessorCount, _ => Thread.SpinWait(1)));
         return pictures;
     }
 
     private static int Play(LaunchOptions line, PictureFiles? pictures)
     {
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, pictures);
-        host.Load(SalonGame.FirstScene);
-        StartupTimes.Current.Mark("title");
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, pictures, SalonGame.FirstScene);
         if (StartupTimes.ReportAsked)
         {
             // One frame on screen, its times on the console, and out: what the start-up benchmark reads.

@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
-using System.Text;
 
 namespace Salon.Desktop.Art;
 
@@ -35,18 +33,16 @@ public sealed class PictureFiles
         }
     }
 
-    /// <summary>The entry name for a drawing's text at a pixel size.</summary>
+    /// <summary>
+    /// The entry name for a drawing's text at a pixel size: 128 bits of two differently seeded
+    /// checksums, plenty to keep a few hundred drawings apart (a cryptographic hash would cost its
+    /// library's loading at every start).
+    /// </summary>
     public static string KeyOf(string svgText, int width, int height)
     {
-        var bytes = Encoding.UTF8.GetBytes(svgText);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        Span<byte> size = stackalloc byte[12];
-        BinaryPrimitives.WriteInt32LittleEndian(size, Format);
-        BinaryPrimitives.WriteInt32LittleEndian(size[4..], width);
-        BinaryPrimitives.WriteInt32LittleEndian(size[8..], height);
-        hash.AppendData(size);
-        hash.AppendData(bytes);
-        return Convert.ToHexStringLower(hash.GetHashAndReset().AsSpan(0, 16));
+        var text = MemoryMarshal.AsBytes(svgText.AsSpan());
+        Span<ulong> key = [Checksum(text, (ulong)width << 32 | (uint)height), Checksum(text, ((ulong)height << 32 | (uint)width) ^ Format)];
+        return Convert.ToHexStringLower(MemoryMarshal.AsBytes(key));
     }
 
     /// <summary>The kept pixels of an entry, or null when there is none that can be trusted.</summary>
@@ -124,11 +120,11 @@ public sealed class PictureFiles
     public string PathOf(string key) => Path.Combine(Folder, key + Extension);
 
     /// <summary>A fast 64-bit checksum of the pixels: four multiply-xor lanes, then folded.</summary>
-    public static ulong Checksum(ReadOnlySpan<byte> data)
+    public static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 0)
     {
         const ulong Prime = 0x9E3779B97F4A7C15UL;
         var words = MemoryMarshal.Cast<byte, ulong>(data);
-        ulong a = 1, b = 2, c = 3, d = 4;
+        ulong a = 1 ^ seed, b = 2 + seed, c = 3 ^ (seed * Prime), d = 4;
         int i = 0;
         for (; i + 4 <= words.Length; i += 4)
         {

@@ -27,12 +27,13 @@ public sealed class SceneRenderer : IDisposable
     private int _frames;
 
     /// <param name="log">Where drawing problems are reported.</param>
+    /// <param name="glyphs">The game font's glyphs (<see cref="TextPainter.LoadGlyphs"/>); none: the library's font.</param>
     /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
-    public SceneRenderer(Action<string> log, PictureFiles? pictures = null)
+    public SceneRenderer(Action<string> log, FontGlyphs? glyphs, PictureFiles? pictures = null)
     {
         _shaders = new HostShaders(log);
         Textures = new TextureCache(log, pictures);
-        Text = new TextPainter(log);
+        Text = new TextPainter(log, glyphs);
         _labels = new TextImages(Text);
         _masks = new MaskLayers(_shaders);
         _state = new DrawState(_shaders);

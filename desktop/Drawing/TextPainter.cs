@@ -17,14 +17,16 @@ public sealed unsafe class TextPainter : IDisposable
     private readonly bool _ownsFont;
     private bool _mipmapped;
 
-    public TextPainter(Action<string> log)
+    /// <param name="log">Where a missing font is reported.</param>
+    /// <param name="glyphs">The game font's glyphs, loaded ahead (<see cref="LoadGlyphs"/>); none: the library's font.</param>
+    public TextPainter(Action<string> log, FontGlyphs? glyphs)
     {
-        var file = FontFile.Find(CacheFolder.Path()).GetAwaiter().GetResult();
-        if (file != null)
+        if (glyphs != null)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            _ownsFont = Font.Texture.Id != 0 && Font.GlyphCount > 0;
+            var font = glyphs.ToFont();
+            _ownsFont = font.Texture.Id != 0 && font.GlyphCount > 0;
+            if (_ownsFont) Font = font;
+            else Raylib.UnloadFont(font);
         }
         if (_ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         else
@@ -49,6 +51,10 @@ public sealed unsafe class TextPainter : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
     }
+
+    /// <summary>Finds the game's font and rasterizes its glyphs; needs no window, so a worker can do it.</summary>
+    public static FontGlyphs? LoadGlyphs() =>
+        FontFile.Find(CacheFolder.Path()).GetAwaiter().GetResult() is { } file ? FontGlyphs.Load(file, AtlasSize, Codepoints()) : null;
 
     private static int[] Codepoints()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Salon.Desktop.Art;
 using Salon.Desktop.Audio;
@@ -25,9 +26,22 @@ public sealed class DesktopHost : IDisposable
     /// <param name="settings">The stored settings the game reads and writes.</param>
     /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
     /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
-    public DesktopHost(int width, int height, StoredSettings settings, bool paced, PictureFiles? pictures = null)
+    /// <param name="firstScene">A scene to load while the window opens; none leaves the loading to <see cref="Load"/>.</param>
+    public DesktopHost(int width, int height, StoredSettings settings, bool paced, PictureFiles? pictures = null, string? firstScene = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _shell = new DesktopShell(Console.WriteLine);
+        // Opening the window takes longest and needs this thread; the sound device, the game with its
+        // first scene and the font's glyphs need no window, so workers make them meanwhile.
+        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), firstScene));
+        var glyphs = Task.Run(() =>
+        {
+            long started = Stopwatch.GetTimestamp();
+            var loaded = TextPainter.LoadGlyphs();
+            StartupTimes.Current.Note("glyphs", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return loaded;
+        });
+
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, SalonGame.Title);
         StartupTimes.Current.Mark("window");
@@ -36,21 +50,31 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
-        _audio = new RaylibAudio(Console.WriteLine);
-        StartupTimes.Current.Mark("audio");
-        _shell = new DesktopShell(Console.WriteLine);
+        (_audio, Engine) = game.GetAwaiter().GetResult();
+        StartupTimes.Current.Mark("game");
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Engine = new Engine(new EngineOptions
+        Engine.Camera.ScreenSize = View.Size;
+        Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), pictures);
+        StartupTimes.Current.Mark("font");
+    }
+
+    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, string? firstScene)
+    {
+        long started = Stopwatch.GetTimestamp();
+        var audio = new RaylibAudio(Console.WriteLine);
+        StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        var engine = new Engine(new EngineOptions
         {
             Settings = settings,
             Shell = _shell,
-            Audio = _audio,
+            Audio = audio,
             LogToConsole = true,
-            ScreenSize = View.Size,
+            ScreenSize = view.Size,
         });
-        SalonGame.Install(Engine);
-        Renderer = new SceneRenderer(Engine.Log.Write, pictures);
-        StartupTimes.Current.Mark("font");
+        SalonGame.Install(engine);
+        if (firstScene != null) engine.LoadNow(firstScene);
+        StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        return (audio, engine);
     }
 
     public Engine Engine { get; }
