@@ -4,10 +4,21 @@ namespace Salon.Bench;
 
 public static class Program
 {
-    /// <summary>`render` runs the window benchmark (needs a display); anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// `render`, `startup`, `revisit` and `memory` run the whole-program benchmarks (they need a
+    /// display); anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "render") return RenderBenchmark.Run(args[1..]);
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "render": return RenderBenchmark.Run(args[1..]);
+            case "startup": return StartupBenchmark.Run(args[1..]);
+            case "revisit": return RevisitBenchmark.Run(args[1..]);
+            case "memory": return MemoryBenchmark.Run(args[1..]);
+            case "memory-game": return MemoryBenchmark.Game(args[1..]);
+            case "memory-plain": return MemoryBenchmark.Plain(args[1..]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

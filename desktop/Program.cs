@@ -1,5 +1,4 @@
 using Salon.Desktop.Art;
-using Salon.Desktop.Drawing;
 using Salon.Desktop.Hosting;
 using Salon.Game;
 
@@ -19,22 +18,8 @@ public static class Program
             Console.Error.WriteLine($"salon: {error}\n{LaunchOptions.Usage}");
             return 2;
         }
-        var pictures = StartEarlyWork();
+        var pictures = EarlyWork.Start(CacheFolder.Path());
         return line.Screenshot ? Screenshot(line, pictures) : Play(line, pictures);
-    }
-
-    // Work the first frame needs that does not need the window runs on workers while it opens: the
-    // sounds, the font's file, on a first start the drawing library, and the worker threads that the
-    // first pictures are made on (the first parallel loop of a process waits for them to start).
-    private static PictureFiles? StartEarlyWork()
-    {
-        SoundBank.StartMakingAll();
-        var cache = CacheFolder.Path();
-        FontFile.Find(cache);
-        var pictures = cache == null ? null : new PictureFiles(Path.Combine(cache, "pictures"));
-        if (pictures?.HasEntries != true) SvgRasterizer.WarmUp();
-        Task.Run(() => Parallel.For(0, Environment.ProcessorCount, _ => Thread.SpinWait(1)));
-        return pictures;
     }
 
     private static int Play(LaunchOptions line, PictureFiles? pictures)

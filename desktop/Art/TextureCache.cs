@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Salon.Desktop.Hosting;
 using SkiaSharp;
 
 namespace Salon.Desktop.Art;
@@ -21,7 +22,10 @@ public sealed unsafe class TextureCache : IDisposable
     public const int SupersededFrames = 300;
 
     /// <summary>Texture memory kept for sprites that no object of the current scene refers to.</summary>
-    public const long UnusedBudgetBytes = 24L << 20;
+    public const long UnusedBudgetBytes = 8L << 20;
+
+    /// <summary>Pixels made at once before they are uploaded and freed.</summary>
+    public const long RoundBytes = 4L << 20;
 
     /// <summary>Parsed drawings kept for sprites that nothing refers to (they are small; pixels are not).</summary>
     public const int UnusedPictures = 64;
@@ -35,6 +39,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Action<string> _log;
     private readonly PictureFiles? _files;
     private int _frame;
+    private IReadOnlySet<string>? _referenced;
 
     /// <param name="log">Where a missing drawing is reported.</param>
     /// <param name="files">Picture files on disk that pixels are read from and kept in; none keeps nothing.</param>
@@ -96,6 +101,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void BeginFrame() => _frame++;
 
+    /// <summary>Sizes of the textures held for sprites the scene referred to at the last sweep.</summary>
+    public List<(int Width, int Height)> SizesOfScene()
+    {
+        var sizes = new List<(int, int)>();
+        foreach (var ((name, _), e) in _entries)
+            if (name == BuiltInPictures.SoftDotName || _referenced?.Contains(name) == true) sizes.Add((e.Texture.Width, e.Texture.Height));
+        return sizes;
+    }
+
     /// <summary>
     /// Notes a texture the coming frame will draw. Everything noted is made together by
     /// <see cref="MakeRequested"/>, the drawings read or rasterized side by side on all cores.
@@ -124,7 +138,6 @@ public sealed unsafe class TextureCache : IDisposable
 
     private void MakePending()
     {
-        long started = Stopwatch.GetTimestamp();
         var jobs = new Job[_pending.Count];
         for (int i = 0; i < jobs.Length; i++)
         {
@@ -133,7 +146,22 @@ public sealed unsafe class TextureCache : IDisposable
             jobs[i] = new Job { Name = name, Level = level, Drawing = DrawingOf(sprite, name), Width = w, Height = h };
         }
         _pending.Clear();
-        Parallel.For(0, jobs.Length, i => MakePixels(jobs[i]));
+        // In rounds of a few megabytes, so that a scene's pixels are never all in memory beside its textures.
+        for (int first = 0; first < jobs.Length;)
+        {
+            int end = first;
+            long bytes = 0;
+            while (end < jobs.Length && (end == first || bytes < RoundBytes)) bytes += 4L * jobs[end].Width * jobs[end++].Height;
+            MakeRound(new ArraySegment<Job>(jobs, first, end - first));
+            first = end;
+        }
+        NativeHeap.GiveBack();
+    }
+
+    private void MakeRound(ArraySegment<Job> jobs)
+    {
+        long started = Stopwatch.GetTimestamp();
+        Parallel.For(0, jobs.Count, i => MakePixels(jobs[i]));
         long made = Stopwatch.GetTimestamp();
         foreach (var job in jobs)
         {
@@ -168,7 +196,7 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     // Uploaded pixels are written to disk by a worker, which frees them after; the rest go at once.
-    private void KeepNewPixels(Job[] jobs)
+    private void KeepNewPixels(ArraySegment<Job> jobs)
     {
         List<Job>? toWrite = null;
         foreach (var job in jobs)
@@ -183,15 +211,18 @@ public sealed unsafe class TextureCache : IDisposable
         }
         if (toWrite == null) return;
         var files = _files!;
-        Task.Run(() =>
+        Written = Written.ContinueWith(_ =>
         {
             foreach (var job in toWrite)
             {
                 files.Write(job.Key!, job.Pixels!);
                 job.Pixels!.Dispose();
             }
-        });
+        }, TaskScheduler.Default);
     }
+
+    /// <summary>Ends when every picture made so far is written to the picture files.</summary>
+    public Task Written { get; private set; } = Task.CompletedTask;
 
     /// <summary>The texture of <paramref name="sprite"/> (a soft dot for none) fine enough for <paramref name="pixelsPerUnit"/>.</summary>
     public Texture2D Get(Sprite? sprite, float pixelsPerUnit)
@@ -267,6 +298,7 @@ public sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void Sweep(IReadOnlySet<string> referenced)
     {
+        _referenced = referenced;
         _newestUse.Clear();
         foreach (var ((name, _), e) in _entries)
             _newestUse[name] = Math.Max(_newestUse.GetValueOrDefault(name, int.MinValue), e.LastUsedFrame);
@@ -291,6 +323,7 @@ public sealed unsafe class TextureCache : IDisposable
             _entries.Remove(key);
         }
         ForgetOldDrawings(referenced);
+        if (_doomed.Count > 0) NativeHeap.GiveBack();
     }
 
     private void ForgetOldDrawings(IReadOnlySet<string> referenced)
@@ -309,8 +342,12 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Longest a closing game waits for its new pictures to reach the disk.</summary>
+    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(2);
+
     public void Dispose()
     {
+        Written.Wait(WriteWait);
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
         foreach (var d in _drawings.Values) d.Picture?.Dispose();

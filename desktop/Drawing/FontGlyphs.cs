@@ -55,6 +55,12 @@ public sealed unsafe class FontGlyphs
             Texture = Raylib.LoadTextureFromImage(_atlas),
         };
         Raylib.UnloadImage(_atlas);
+        // Each glyph's own image is needed only to build the atlas; drawing reads the atlas.
+        for (int i = 0; i < _count; i++)
+        {
+            Raylib.UnloadImage(_glyphs[i].Image);
+            _glyphs[i].Image = default;
+        }
         _glyphs = null;
         _recs = null;
         return font;

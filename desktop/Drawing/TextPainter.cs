@@ -10,8 +10,11 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window.</summary>
-    public const int AtlasSize = 128;
+    /// <summary>
+    /// Glyph height the font is rasterized at: near the title's height in a full-HD window, and the
+    /// largest at which the glyphs fit an atlas of 2048 × 1024 (at 128 it would take twice that).
+    /// </summary>
+    public const int AtlasSize = 112;
 
     private readonly Dictionary<string, byte[]> _utf8 = new();
     private readonly bool _ownsFont;

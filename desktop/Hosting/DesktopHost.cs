@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     /// <param name="firstScene">A scene to load while the window opens; none leaves the loading to <see cref="Load"/>.</param>
     public DesktopHost(int width, int height, StoredSettings settings, bool paced, PictureFiles? pictures = null, string? firstScene = null)
     {
+        NativeHeap.KeepLean();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _shell = new DesktopShell(Console.WriteLine);
         // Opening the window takes longest and needs this thread; the sound device, the game with its

@@ -43,11 +43,12 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Starts making every clip in the background, the title's first; each is made once.</summary>
-    public static void StartMakingAll()
+    /// <summary>Starts making every clip in the background, the title's first; each is made once. The task ends when all are made.</summary>
+    public static Task StartMakingAll()
     {
         foreach (var name in TitleFirst) Get(name);
-        foreach (var name in Names) Get(name);
+        var all = Names.Select(Get).ToArray();
+        return Task.WhenAll(all.Select(c => c.Made));
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>

@@ -31,6 +31,9 @@ public sealed class AudioClip
     /// <summary>The samples, waiting for them when they are still being made.</summary>
     public float[] Samples => _samples ??= _making!.GetAwaiter().GetResult();
 
+    /// <summary>Ends when the samples are made (at once for a clip made from samples).</summary>
+    public Task Made => _making ?? Task.CompletedTask;
+
     /// <summary>Whether <see cref="Samples"/> can be read without waiting.</summary>
     public bool IsReady => _samples != null || _making!.IsCompleted;
 

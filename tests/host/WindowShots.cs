@@ -38,6 +38,8 @@ public sealed class WindowShots : IDisposable
             UseShellExecute = false,
             WorkingDirectory = _dir,
         };
+        // Pictures the game keeps between runs go to this fixture's folder, not the user's cache.
+        start.Environment["XDG_CACHE_HOME"] = _dir;
         foreach (var a in new[] { HostAssembly, "screenshot", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
