@@ -90,9 +90,6 @@ public static class MemoryBenchmark
             Frames(host, SceneFrames);
             var (now, peak) = Figures.Resident();
             var sizes = host.Renderer.Textures.SizesOfScene();
-            File.Copy("/proc/self/smaps", $"/tmp/smaps-{scene}.txt", true);
-            var gc = GC.GetGCMemoryInfo();
-            Console.Error.WriteLine(FormattableString.Invariant($"DBG {scene} heap {gc.HeapSizeBytes / 1048576.0:F1} committed {gc.TotalCommittedBytes / 1048576.0:F1} textures {host.Renderer.Textures.Bytes / 1048576.0:F1} count {host.Renderer.Textures.Count} font {host.Renderer.Text.Font.Texture.Width}x{host.Renderer.Text.Font.Texture.Height} {host.Renderer.Text.Font.Texture.Format} mips {host.Renderer.Text.Font.Texture.Mipmaps}"));
             Console.WriteLine(FormattableString.Invariant($"scene {scene} {now:F1} {peak:F1} {string.Join(' ', sizes.Select(s => $"{s.Width}x{s.Height}"))}"));
         }
         host.Renderer.Textures.Written.Wait();
@@ -103,8 +100,6 @@ public static class MemoryBenchmark
             if (i % Math.Max(1, loads / Checkpoints) == 0)
             {
                 var (now, peak) = Figures.Resident();
-                var gc = GC.GetGCMemoryInfo();
-                Console.Error.WriteLine(FormattableString.Invariant($"DBG heap {gc.HeapSizeBytes / 1048576.0:F1} committed {gc.TotalCommittedBytes / 1048576.0:F1} textures {host.Renderer.Textures.Bytes / 1048576.0:F1} count {host.Renderer.Textures.Count}"));
                 Console.WriteLine(FormattableString.Invariant($"loads {i} {now:F1} {peak:F1}"));
             }
         }
