@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Salon.Desktop.Art;
+using Salon.Desktop.Commands;
 using Salon.Desktop.Hosting;
 using Salon.Platform;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Diagnostics;
 using Raylib_cs;
 using Salon.Desktop.Drawing;
+using Salon.Desktop.Commands;
 using Salon.Desktop.Hosting;
 using Salon.Game;
 using Salon.Platform;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Salon.Desktop.Art;
+using Salon.Desktop.Commands;
 using Salon.Desktop.Hosting;
 using Salon.Platform;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Salon.Desktop.Commands;
 using Salon.Desktop.Hosting;
 
 namespace Salon.Bench;

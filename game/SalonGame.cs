@@ -14,6 +14,7 @@ public static class SalonGame
         ShowcaseScene.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);
         MenuScenes.Register(engine.Scenes);
+        engine.Scenes.AddRunObjects(PersistentObjects.Build);
     }
 
     /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>
@@ -23,6 +24,7 @@ public static class SalonGame
         SoundsManagerr.instance = null;
         level3.ForgetInstance();
         ExitPanel.Instance = null;
+        ParentalGate.Instance = null;
         MainController.instance = null;
         levelSelection.ForgetInstance();
         girlSelection.ForgetInstance();

@@ -59,6 +59,7 @@ public sealed class Engine
 
     private double _physicsAccumulator;
     private string? _pendingLoad;
+    private bool _runObjectsBuilt;
 
     /// <summary>Most physics steps one frame may run, so a stalled frame cannot snowball.</summary>
     public const int MaxPhysicsStepsPerFrame = 8;
@@ -170,6 +171,16 @@ public sealed class Engine
         {
             // What was built so far still goes live; the game stays up.
             Log.Write($"exception while building scene \"{name}\": {e.GetType().Name}: {e.Message}");
+        }
+        if (!_runObjectsBuilt)
+        {
+            // Whatever scene comes first, the objects of the whole run come with it.
+            _runObjectsBuilt = true;
+            foreach (var buildRunObjects in Scenes.RunObjects)
+            {
+                try { buildRunObjects(builder); }
+                catch (Exception e) { Log.Write($"exception while building the objects of the run: {e.GetType().Name}: {e.Message}"); }
+            }
         }
         Lifecycle.Bring(builder.Roots);
         Lifecycle.RunPendingStarts();

@@ -8,8 +8,9 @@ using Salon.Game;
 namespace Salon.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: one engine, its sound and its drawing. The mouse is the finger and Escape is
-/// the back key; frames run at 60 per second with the real frame time, or at a fixed step for pictures.
+/// The game in a window: one engine, its sound and its drawing. The mouse is the finger, Escape is
+/// the back key, and the digits, Backspace and Enter type; frames run at 60 per second with the real
+/// frame time, or at a fixed step for pictures.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -19,14 +20,13 @@ public sealed class DesktopHost : IDisposable
 
     private readonly RaylibAudio _audio;
     private readonly DesktopShell _shell;
-    private int _loads;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
     /// <param name="settings">The stored settings the game reads and writes.</param>
     /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
     /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
-    /// <param name="firstScene">A scene to load while the window opens; none leaves the loading to <see cref="Load"/>.</param>
+    /// <param name="firstScene">A scene to load while the window opens (when the game has it); none leaves the loading to <see cref="Load"/>.</param>
     public DesktopHost(int width, int height, StoredSettings settings, bool paced, PictureFiles? pictures = null, string? firstScene = null)
     {
         NativeHeap.KeepLean();
@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
             ScreenSize = view.Size,
         });
         SalonGame.Install(engine);
-        if (firstScene != null) engine.LoadNow(firstScene);
+        if (firstScene != null && engine.Scenes.Contains(firstScene)) engine.LoadNow(firstScene);
         StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         return (audio, engine);
     }
@@ -107,16 +107,10 @@ public sealed class DesktopHost : IDisposable
         if (LiveInput)
         {
             Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Engine.Input.PressBack();
+            KeyboardKeys.Feed(Engine.Input);
         }
         Engine.RunFrame(dt);
         _audio.Update();
-        if (Engine.SceneLoads != _loads)
-        {
-            _loads = Engine.SceneLoads;
-            _audio.ForgetDestroyed();
-            _audio.Prepare(Engine.Objects.OfType<AudioSource>());
-        }
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>

@@ -13,14 +13,22 @@ public class EyeMovement : Behaviour
     private Vector3 StartPos;
     private Vector3 clickPosition;
     private float x, y;
+    private bool goingHome;
 
     public override void WhenCreated() => StartPos = SceneObject.LocalPosition;
 
     public override void EveryFrame()
     {
         var o = SceneObject;
-        if (Engine.Input.Held)
+        if (Engine.Input.Held && !Engine.Pointer.WorldBlocked)
         {
+            // Tweens run after this hook: a glide home still under way would pull the eyes back
+            // and hide a short tap, so it ends the moment the finger is down.
+            if (goingHome)
+            {
+                Engine.Tweens.StopAll(o);
+                goingHome = false;
+            }
             var p = Engine.Camera.ScreenToWorld(Engine.Input.Position);
             p.Z = 0f;
             clickPosition = p;
@@ -32,6 +40,7 @@ public class EyeMovement : Behaviour
             // as the clamp below does, because the tween writes after this hook.
             var home = new Vector3(StartPos.X, StartPos.Y, 0f);
             Engine.Tweens.Run(o, TweenRequest.MoveTo(home) with { Time = ReturnSeconds, Ease = Ease.linear, Loop = TweenLoop.none, IsLocal = true });
+            goingHome = true;
         }
 
         var local = o.LocalPosition;

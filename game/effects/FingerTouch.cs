@@ -7,7 +7,7 @@ internal static class FingerTouch
     public static bool Follow(Engine engine, SceneObject fingerEffect, out Vector3 point)
     {
         point = default;
-        if (!engine.Input.WentDown) return false;
+        if (!engine.Input.WentDown || engine.Pointer.WorldBlocked) return false;
         var world = engine.Camera.ScreenToWorld(engine.Input.Position);
         point = new Vector3(world.X, world.Y, 0);
         fingerEffect.Position = point;

@@ -3,6 +3,8 @@ namespace Salon.Game;
 /// <summary>
 /// A heartbeat of the object's scale: grow to <see cref="intensity"/> times the rest scale, shrink
 /// back, rest a moment, beat again. Disabling it lets the beat under way finish and starts no more.
+/// The rest scale is the one the object has when the beat is first armed; enabling it again mid-beat
+/// starts over from there, so toggling never lets the object creep bigger.
 /// </summary>
 public class HeartBeatAnimationEffect : Behaviour
 {
@@ -15,8 +17,10 @@ public class HeartBeatAnimationEffect : Behaviour
     public float delay = 0f;
 
     private bool animationFlag;
+    private bool restRead;
     private float startScaleX, startScaleY;
     private float endScaleX, endScaleY;
+    private RunningRoutine? beat;
 
     // Enable and start both arm; on the first activation that simply happens twice.
     public override void WhenEnabled() => Arm();
@@ -26,17 +30,33 @@ public class HeartBeatAnimationEffect : Behaviour
     {
         if (!animationFlag) return;
         animationFlag = false;
-        StartRoutine(animatePulse(SceneObject));
+        beat = StartRoutine(animatePulse(SceneObject));
     }
 
     private void Arm()
     {
         animationFlag = true;
+        if (beat is { Finished: false })
+        {
+            // A beat left running by a disable ends here, back at rest, before the next one begins.
+            beat.Stop();
+            SetScale(SceneObject, startScaleX, startScaleY);
+        }
+        if (restRead) return;
+        restRead = true;
         var s = SceneObject.LocalScale;
         startScaleX = s.X;
         startScaleY = s.Y;
         endScaleX = startScaleX * intensity;
         endScaleY = startScaleY * intensity;
+    }
+
+    /// <summary>Stops beating at once, back at the rest scale: for an object that something else animates next.</summary>
+    public void Settle()
+    {
+        Enabled = false;
+        beat?.Stop();
+        if (restRead) SetScale(SceneObject, startScaleX, startScaleY);
     }
 
     public Routine animatePulse(SceneObject target)

@@ -1,6 +1,6 @@
 namespace Salon.Game;
 
-/// <summary>The pieces of a tool the level and the tool component switch: its boxes and its children's particles.</summary>
+/// <summary>The pieces of a tool the level and the tool component switch: its boxes, its children's particles and its pulse.</summary>
 internal static class ToolParts
 {
     public static void SetBox(SceneObject o, bool on) => o.Get<BoxCollider>()!.Enabled = on;
@@ -8,4 +8,10 @@ internal static class ToolParts
     public static void SetChildBox(SceneObject tool, int child, bool on) => SetBox(tool.GetChild(child), on);
 
     public static ParticleSystem ChildParticles(SceneObject tool, int child) => tool.GetChild(child).Get<ParticleSystem>()!;
+
+    /// <summary>Switches the tool's own pulse, if it has one.</summary>
+    public static void Pulse(SceneObject tool, bool on)
+    {
+        if (tool.Get<ScaleHelper2>() is { } pulse) pulse.Enabled = on;
+    }
 }

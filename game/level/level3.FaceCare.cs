@@ -122,10 +122,15 @@ public partial class level3
         yield return Wait.For(0.5f);
         SlideGroup(0, 0.5f);
         yield return Wait.For(0.5f);
+        // No chain of steps reaches the tweezers, so a scene may keep them and the stray hairs out of
+        // sight until this step brings them in.
+        var holder = twizzer.Parent!.Parent!;
+        holder.SetActive(true);
+        eyeBrow.SetActive(true);
         maskTwizzer.SetActive(true);
         SetSpots(maskTwizzer, active: true, mask: false, collider: true);
         Offer(twizzer);
-        RaysTo(twizzer.Parent!.Parent!);
+        RaysTo(holder);
         MaskCounter = 0;
     }
 
@@ -171,6 +176,8 @@ public partial class level3
         SetBox(slice, false);
         slice.Get<level3DragTool>()!.isStop = true;
         slice.SetActive(false);
+        // With the last slice laid nothing is on offer while the slices rest on the eyes.
+        if (i == SliceCount - 1) ParkRays();
         yield return Wait.For(0.5f);
 
         Reward();

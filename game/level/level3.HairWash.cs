@@ -13,8 +13,8 @@ public partial class level3
     {
         yield return Wait.For(0.8f);
         Offer(shampoo);
-        // The rays go beside the tray the shampoo shares with the towel.
-        RaysTo(towel.Parent!);
+        // The shampoo has a tray of its own, so the rays glow behind it rather than at the towel's.
+        RaysTo(shampoo.Parent!);
     }
 
     public void shampooApply()
@@ -42,7 +42,8 @@ public partial class level3
         foam.GetChild(0).SetActive(true);
         SetSpots(foam.GetChild(1), active: true, mask: false, collider: true);
         Offer(sponge);
-        RaysTo(shampoo.Parent!);
+        // Behind the sponge itself, not the shampoo that was just used.
+        RaysTo(sponge.Parent!);
         MaskCounter = 0;
     }
 

@@ -144,5 +144,14 @@ public partial class level3
         workingSound.Stop();
     }
 
-    private void LevelComplete() => NextBtn.Get<ScaleHelper2>()!.Enabled = true;
+    /// <summary>Rays out of view under their holder: nothing is on offer any more.</summary>
+    private void ParkRays() => rays.LocalPosition = RaysParked;
+
+    private static readonly Vector3 RaysParked = new(0, -100, 0);
+
+    private void LevelComplete()
+    {
+        ParkRays();
+        NextBtn.Get<ScaleHelper2>()!.Enabled = true;
+    }
 }

@@ -1,7 +1,11 @@
 namespace Salon.Game;
 
-/// <summary>Turns the player's touches on a tool (or a tool's tip, or a pressable object) into salon work.</summary>
-public partial class level3DragTool : Behaviour
+/// <summary>
+/// Turns the player's touches on a tool (or a tool's tip, or a pressable object) into salon work.
+/// What differs from tool to tool is one row of <see cref="ToolRows"/> and <see cref="ContactRows"/>;
+/// the press, release and contact paths here read those rows.
+/// </summary>
+public class level3DragTool : Behaviour
 {
     public bool isStop;
     public bool isDone;
@@ -9,6 +13,10 @@ public partial class level3DragTool : Behaviour
 
     /// <summary>World units a released tool travels per frame on its way back.</summary>
     private const float GlideStep = 0.3f;
+
+    private static readonly Vector3 AboveStyle = new(0, 3.5f, 0);
+    /// <summary>How far above the face-brush pass the hand points.</summary>
+    private static readonly Vector3 AboveFaceBrushPass = new(0, 1, 0);
 
     private static level3 Level => level3.Instance!;
 
@@ -25,9 +33,11 @@ public partial class level3DragTool : Behaviour
     public override void PointerDown()
     {
         isDone = false;
-        if (SceneObject.Get<ScaleHelper2>() is { } pulse) pulse.Enabled = false;
+        ToolParts.Pulse(SceneObject, false);
         Level.clickSound.Play();
-        PressRows();
+        if (ToolRows.Find(SceneObject.Name) is { } row) Press(row);
+        foreach (var tagRow in ToolRows.Tags)
+            if (SceneObject.Tag == tagRow.Tag) tagRow.OnPress(Level, SceneObject);
         startPos = SceneObject.Position;
     }
 
@@ -39,51 +49,104 @@ public partial class level3DragTool : Behaviour
         var finger = Engine.Camera.ScreenToWorld(Engine.Input.Position);
         o.Position = new Vector3(finger.X, finger.Y, o.Position.Z);
         if (o.Get<Animator>() is { } animator) animator.Enabled = false;
-        if (o.Get<ScaleHelper2>() is { } pulse) pulse.Enabled = false;
+        ToolParts.Pulse(o, false);
     }
 
     public override void PointerUp()
     {
         if (isStop) return;
-        ReleaseRows();
+        if (ToolRows.Find(SceneObject.Name) is { } row) Release(row);
         isDone = true;
     }
 
-    // ---- shared pieces of the press and release rows ----
+    public override void ContactBegin(SceneObject other) => Dispatch(ContactRows.Begin, other);
 
-    private SceneObject Hand => Level.handIndi;
+    public override void ContactStay(SceneObject other) => Dispatch(ContactRows.Stay, other);
 
-    /// <summary>Shows the hand at a target's world position plus an offset, turned about z.</summary>
-    private void HandAt(SceneObject target, Vector3 offset, float degrees) => HandAtWorld(target.Position + offset, degrees);
-
-    private void HandAtWorld(Vector3 position, float degrees)
+    private void Dispatch(ContactRow[] rows, SceneObject other)
     {
-        var hand = Hand;
+        foreach (var row in rows)
+        {
+            if (!row.Matches(SceneObject, other)) continue;
+            HandOff();
+            row.Call(Level, SceneObject, other);
+        }
+    }
+
+    private void Press(ToolRow row)
+    {
+        var level = Level;
+        var tool = SceneObject;
+        PlaceHand(level, row);
+        row.OnPress?.Invoke(level, tool);
+        if (row.HeldTarget != null) ToolParts.SetBox(row.HeldTarget(level), true);
+        if (row.ContactChild >= 0) ToolParts.SetChildBox(tool, row.ContactChild, true);
+        if (row.TurnDegrees is { } turn) TurnTo(turn);
+    }
+
+    private void Release(ToolRow row)
+    {
+        var level = Level;
+        var tool = SceneObject;
+        HandOff();
+        if (row.HeldTarget != null) ToolParts.SetBox(row.HeldTarget(level), false);
+        if (row.ContactChild >= 0) ToolParts.SetChildBox(tool, row.ContactChild, false);
+        ToolParts.Pulse(tool, row.PulseAfterRelease);
+        foreach (var sound in row.Sounds) sound(level).Stop();
+        foreach (var child in row.ChildParticles) ToolParts.ChildParticles(tool, child).Stop();
+        foreach (var particles in row.Particles) particles(level).Stop();
+        if (row.TurnDegrees != null) TurnTo(0);
+        row.OnRelease?.Invoke(level, tool);
+    }
+
+    private void PlaceHand(level3 level, ToolRow row)
+    {
+        var hand = level.handIndi;
+        switch (row.Hand)
+        {
+            case HandPlace.AtTarget:
+                ShowHand(hand, row.HandTarget!(level).Position + row.HandOffset, row.HandTiltDegrees);
+                break;
+            case HandPlace.AtLocal:
+                hand.SetActive(true);
+                hand.LocalPosition = row.HandOffset;
+                hand.EulerAngles = new Vector3(0, 0, row.HandTiltDegrees);
+                break;
+            case HandPlace.EyeBrowClip:
+                hand.SetActive(true);
+                hand.Get<Animation>()!.Play("handIndiEyeBrow");
+                break;
+            case HandPlace.FaceBrushPass:
+                // A fixed place above the spots of the pass in progress, so repeated presses do not walk the hand away.
+                var pass = level.isMaskTurn ? level.maskFoam : level.foam.GetChild(1);
+                ShowHand(hand, MiddleOf(pass) + AboveFaceBrushPass, row.HandTiltDegrees);
+                break;
+            case HandPlace.AboveStyle:
+                hand.SetActive(false);
+                hand.EulerAngles = Vector3.Zero;
+                hand.Position = level.upperStyle.Position + AboveStyle;
+                break;
+        }
+    }
+
+    private static void ShowHand(SceneObject hand, Vector3 position, float degrees)
+    {
         hand.SetActive(true);
         hand.Position = position;
         hand.EulerAngles = new Vector3(0, 0, degrees);
     }
 
-    private void HandAtLocal(Vector3 local, float degrees)
-    {
-        var hand = Hand;
-        hand.SetActive(true);
-        hand.LocalPosition = local;
-        hand.EulerAngles = new Vector3(0, 0, degrees);
-    }
-
-    private void HandOff() => Hand.SetActive(false);
-
-    private void Pulse(bool on)
-    {
-        if (SceneObject.Get<ScaleHelper2>() is { } pulse) pulse.Enabled = on;
-    }
+    private static void HandOff() => Level.handIndi.SetActive(false);
 
     private void TurnTo(float degrees) => SceneObject.EulerAngles = new Vector3(0, 0, degrees);
 
-    private static void SetBox(SceneObject o, bool on) => ToolParts.SetBox(o, on);
-
-    private void ContactChild(int index, bool on) => ToolParts.SetChildBox(SceneObject, index, on);
-
-    private ParticleSystem ChildParticles(int index) => ToolParts.ChildParticles(SceneObject, index);
+    /// <summary>The middle of a mask set's work spots, wherever the set's own origin lies.</summary>
+    private static Vector3 MiddleOf(SceneObject maskSet)
+    {
+        int n = maskSet.ChildCount;
+        if (n == 0) return maskSet.Position;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < n; i++) sum += maskSet.GetChild(i).Position;
+        return sum / n;
+    }
 }

@@ -27,7 +27,7 @@ public abstract class CardSelectionScreen : Behaviour
     private Vector3 point;
 
     /// <summary>Local scale of the ring on a picked card.</summary>
-    protected abstract Vector3 RingScale { get; }
+    public abstract Vector3 RingScale { get; }
 
     public override void EveryFrame()
     {
@@ -38,7 +38,8 @@ public abstract class CardSelectionScreen : Behaviour
     protected void Pick(string key)
     {
         var card = Engine.Ui.SelectedObject!;
-        card.Get<HeartBeatAnimationEffect>()!.Enabled = false;
+        // The beat stops at rest, so the punch below springs back to the card's own size.
+        card.Get<HeartBeatAnimationEffect>()!.Settle();
 
         int n = int.Parse(card.Name, NumberStyles.Integer, CultureInfo.InvariantCulture);
         Engine.Settings.SetInt(key, n);

@@ -28,10 +28,13 @@ public class ExitPanel : Behaviour
 
     public override void EveryFrame()
     {
-        if (Engine.Input.BackWentDown)
+        // While the parental gate is open, the back key is the gate's.
+        if (Engine.Input.BackWentDown && ParentalGate.Instance is not { IsOpen: true })
         {
             Panel.SetActive(true);
             Panel.LocalPosition = Shown;
+            // The game plays on underneath, but the finger belongs to the panel: a tool in hand is let go.
+            Engine.Pointer.WorldBlocked = true;
         }
         Music.SetActive(Engine.Settings.GetInt(StoredKeys.bgsound) != StoredKeys.SoundOff);
     }
@@ -40,6 +43,7 @@ public class ExitPanel : Behaviour
     {
         Panel.SetActive(true);
         Panel.LocalPosition = Aside;
+        Engine.Pointer.WorldBlocked = false;
     }
 
     public void ExitApplication() => Engine.Quit();

@@ -1,6 +1,6 @@
 namespace Salon.Game;
 
-/// <summary>The title screen: Play slides in and leads to the level selection; Rate, More Games and sound.</summary>
+/// <summary>The title screen: Play slides in and leads to the level selection; Rate and More Games behind the parental gate, and sound.</summary>
 public class MainController : Behaviour
 {
     private const float PlaySlideSeconds = 1f;
@@ -42,10 +42,11 @@ public class MainController : Behaviour
         Engine.LoadScene(SceneNames.LevelSelection);
     }
 
-    public void RateUs() => Engine.OpenAddress(StorePage.DetailsFor(Engine.ApplicationId));
+    // Links out of the game open only for a grown-up who passes the gate; without a gate they stay shut.
+    public void RateUs() => ParentalGate.Instance?.Open(() => Engine.OpenAddress(StorePage.DetailsFor(Engine.ApplicationId)));
 
     // No page is chosen for More Games yet; the platform logs the empty address and ignores it.
-    public void MoreGame() => Engine.OpenAddress("");
+    public void MoreGame() => ParentalGate.Instance?.Open(() => Engine.OpenAddress(""));
 
     public void SoundSwitch() => SoundSwitchButton.Flip(Engine, ref isSound, SoundOn, SoundOff);
 }

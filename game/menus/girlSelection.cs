@@ -8,7 +8,7 @@ public class girlSelection : CardSelectionScreen
 
     internal static void ForgetInstance() => instance = null;
 
-    protected override Vector3 RingScale => new(1f, 1f, 0f);
+    public override Vector3 RingScale => new(1f, 1f, 0f);
 
     public override void WhenStarted() => instance = this;
 

@@ -8,7 +8,7 @@ public class levelSelection : CardSelectionScreen
 
     internal static void ForgetInstance() => instance = null;
 
-    protected override Vector3 RingScale => new(0.6f, 0.6f, 0.6f);
+    public override Vector3 RingScale => new(0.6f, 0.6f, 0.6f);
 
     public override void WhenStarted() => instance = this;
 

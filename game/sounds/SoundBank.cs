@@ -3,23 +3,45 @@ using Salon.Game.Sounds;
 namespace Salon.Game;
 
 /// <summary>
-/// Every sound of the game by name, made by our own synthesizer (nothing is loaded from files), each
-/// clip once, on a thread of its own so that scenes can be built before their sounds are ready.
-/// Names: see <see cref="Names"/>. Unknown names give a short silence.
+/// Every sound of the game by name, made by our own synthesizer (nothing is loaded from files) and
+/// levelled by loudness, so a soft rub sounds as loud as a bright spray. Each clip is made once, in
+/// the background, so that scenes can be built before their sounds are ready. Names: see
+/// <see cref="Names"/>. Unknown names give a short silence.
 /// </summary>
 public static class SoundBank
 {
     public const int SampleRate = Signal.Rate;
-    private const float UnknownSeconds = 0.4f;
 
-    public static readonly string[] Names =
+    private static readonly SoundRecipe[] Recipes =
     [
-        "click", "completion", "drop", "rub", "shower", "dryer", "comb", "scissor", "shaver",
-        "spray", "sparay", "curler", "pop", "whoosh", "cheer", "voice1", "voice2", "voice3", "voice4", "music",
+        new("click", FeedbackSounds.Click, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("completion", FeedbackSounds.Completion, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("drop", WashSounds.Drop, AudioBus.Effects, true, SoundRecipe.Effect),
+        new("rub", WashSounds.Rub, AudioBus.Effects, true, SoundRecipe.Effect),
+        new("shower", WashSounds.Shower, AudioBus.Effects, true, SoundRecipe.Effect),
+        new("dryer", WashSounds.Dryer, AudioBus.Effects, true, SoundRecipe.Effect),
+        new("comb", StyleSounds.Comb, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("scissor", StyleSounds.Scissor, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("shaver", StyleSounds.Shaver, AudioBus.Effects, true, SoundRecipe.Effect),
+        new("spray", StyleSounds.Spray, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("sparay", StyleSounds.Shine, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("curler", StyleSounds.Curler, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("pop", FeedbackSounds.Pop, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("whoosh", FeedbackSounds.Whoosh, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("cheer", FeedbackSounds.Cheer, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("voice1", CharacterVoices.HeeHee, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("voice2", CharacterVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("voice3", CharacterVoices.Ooh, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("voice4", CharacterVoices.Yay, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("music", MusicLoop.Render, AudioBus.Music, true, SoundRecipe.Music),
     ];
+
+    public static readonly string[] Names = Recipes.Select(r => r.Name).ToArray();
 
     /// <summary>The title's sounds: made before the rest, so the first screen is heard first.</summary>
     public static readonly string[] TitleFirst = ["click", "music"];
+
+    private const float UnknownSeconds = 0.4f;
 
     private static readonly Dictionary<string, AudioClip> Made = new();
 
@@ -43,42 +65,32 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Starts making every clip in the background, the title's first; each is made once. The task ends when all are made.</summary>
+    /// <summary>Starts making every clip in the background, the title's first; the task ends when all are made.</summary>
     public static Task StartMakingAll()
     {
         foreach (var name in TitleFirst) Get(name);
-        var all = Names.Select(Get).ToArray();
-        return Task.WhenAll(all.Select(c => c.Made));
+        return Task.WhenAll(Names.Select(name => Get(name).Made));
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
     public static AudioClip Synthesize(string name) => new(name, SamplesOf(name), SampleRate);
 
-    private static float[] SamplesOf(string name)
+    private static float[] SamplesOf(string name) =>
+        Recipe(name) is { } recipe ? ClipFinish.Apply(recipe) : new float[(int)(UnknownSeconds * SampleRate)];
+
+    /// <summary>Whether the named sound is a loop: a working sound or the music.</summary>
+    public static bool Loops(string name) => Recipe(name)?.Loops ?? false;
+
+    /// <summary>Sets a source up to play the named sound: its clip, whether it loops and the part of the mix it feeds.</summary>
+    public static void Configure(AudioSource source, string name)
     {
-        float[]? samples = name switch
-        {
-            "click" => FeedbackSounds.Click(),
-            "pop" => FeedbackSounds.Pop(),
-            "whoosh" => FeedbackSounds.Whoosh(),
-            "completion" => FeedbackSounds.Completion(),
-            "cheer" => FeedbackSounds.Cheer(),
-            "drop" => WashSounds.Drop(),
-            "rub" => WashSounds.Rub(),
-            "shower" => WashSounds.Shower(),
-            "dryer" => WashSounds.Dryer(),
-            "comb" => StyleSounds.Comb(),
-            "scissor" => StyleSounds.Scissor(),
-            "shaver" => StyleSounds.Shaver(),
-            "spray" or "sparay" => StyleSounds.Spray(),
-            "curler" => StyleSounds.Curler(),
-            "voice1" => CharacterVoices.HeeHee(),
-            "voice2" => CharacterVoices.Wow(),
-            "voice3" => CharacterVoices.Ooh(),
-            "voice4" => CharacterVoices.Yay(),
-            "music" => MusicLoop.Render(),
-            _ => null,
-        };
-        return samples ?? new float[(int)(UnknownSeconds * SampleRate)];
+        source.Clip = Get(name);
+        source.Loop = Loops(name);
+        source.Bus = BusOf(name);
     }
+
+    /// <summary>The part of the mix the named sound feeds.</summary>
+    public static AudioBus BusOf(string name) => Recipe(name)?.Bus ?? AudioBus.Effects;
+
+    internal static SoundRecipe? Recipe(string name) => Array.Find(Recipes, r => r.Name == name);
 }

@@ -12,6 +12,8 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+    /// <summary>The part of the mix it feeds: the music steps back under a voice and fades in and out slowly.</summary>
+    public AudioBus Bus { get; set; }
     /// <summary>Starts playing whenever it becomes enabled on an active object (background music).</summary>
     public bool PlayOnEnable { get; set; }
 

@@ -9,20 +9,42 @@ public sealed class PointerDispatch
 {
     private readonly Engine _engine;
     private SceneObject? _pressed;
+    private bool _worldBlocked;
 
     internal PointerDispatch(Engine engine) => _engine = engine;
 
     /// <summary>The world object that holds the current press, if any.</summary>
     public SceneObject? Pressed => _pressed;
 
+    /// <summary>
+    /// While set, the world takes no pointer input (a panel covers it): presses reach the UI only,
+    /// and a world press under way is let go at once, as if the finger had lifted.
+    /// </summary>
+    public bool WorldBlocked
+    {
+        get => _worldBlocked;
+        set
+        {
+            _worldBlocked = value;
+            if (value) LetGo();
+        }
+    }
+
     internal void ForgetPress() => _pressed = null;
+
+    private void LetGo()
+    {
+        var held = _pressed;
+        _pressed = null;
+        if (held is { IsDestroyed: false }) Call(held, Hook.Up);
+    }
 
     internal void Dispatch()
     {
         var input = _engine.Input;
         if (input.WentDown)
         {
-            if (!_engine.Ui.PointerDown(input.Position))
+            if (!_engine.Ui.PointerDown(input.Position) && !_worldBlocked)
             {
                 var world = _engine.Camera.ScreenToWorld(input.Position);
                 _pressed = HitWorld(new Vector2(world.X, world.Y));

@@ -36,6 +36,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Emission area: particles start within this radius of the object.</summary>
     public float EmitRadius { get; set; }
     public Vector2 Gravity { get; set; }
+    /// <summary>Share of their speed particles lose per second: a burst flies out fast and then drifts.</summary>
+    public float Drag { get; set; }
     public float SpinDegrees { get; set; }
     /// <summary>Particles per second while emitting.</summary>
     public float Rate { get; set; } = 10f;
@@ -118,6 +120,7 @@ public sealed class ParticleSystem : Component
                 continue;
             }
             p.Velocity += Gravity * dt;
+            if (Drag > 0f) p.Velocity *= MathF.Max(0f, 1f - Drag * dt);
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
             i++;

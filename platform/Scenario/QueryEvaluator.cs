@@ -5,7 +5,8 @@ namespace Salon.Platform.Scenario;
 
 /// <summary>
 /// Evaluates queries, read left to right: a root (@Type, an object name or path, $, setting KEY,
-/// scene, log.count, log.last, log.has "TEXT", count Type) and then any chain of .member, #i and :Type.
+/// scene, log.count, log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
+/// chain of .member, #i and :Type.
 /// </summary>
 internal sealed class QueryEvaluator
 {
@@ -71,6 +72,8 @@ internal sealed class QueryEvaluator
     {
         if (q.StartsWith("log.count")) { i = 9; return _engine.Log.Lines.Count; }
         if (q.StartsWith("log.last")) { i = 8; return _engine.Log.Lines.Count > 0 ? _engine.Log.Lines[^1] : null; }
+        if (q.StartsWith("opened.count")) { i = 12; return Opened.Count; }
+        if (q.StartsWith("opened.last")) { i = 11; return Opened.Count > 0 ? Opened[^1] : null; }
         if (q[0] == '$')
         {
             i = 1;
@@ -93,6 +96,9 @@ internal sealed class QueryEvaluator
         var o = name.Contains('/') ? _engine.FindPath(name) : _engine.Find(name);
         return o ?? throw new ScenarioError($"no object named {name}");
     }
+
+    // The web addresses the game opened; a scenario's engine records them instead of opening them.
+    private IReadOnlyList<string> Opened => (_engine.Shell as RecordingShell)?.Opened ?? [];
 
     private static string ReadWord(string q, ref int i)
     {

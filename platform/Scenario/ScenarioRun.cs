@@ -168,8 +168,8 @@ internal sealed class ScenarioRun
                 Frame();
                 break;
             case "key":
-                if (w.Count != 2 || w[1] != "back") throw new ScenarioError("only 'key back' is known");
-                _engine.Input.PressBack();
+                if (w.Count < 2) throw new ScenarioError("key needs back, backspace, enter or digits");
+                foreach (var name in w.Skip(1)) _engine.Input.PressKey(KeyNamed(name));
                 Frame();
                 break;
             case "call":
@@ -186,6 +186,16 @@ internal sealed class ScenarioRun
                 throw new ScenarioError($"unknown command {w[0]}");
         }
     }
+
+    // "back", "backspace", "enter", or a digit from 0 to 9.
+    private static Key KeyNamed(string name) => name switch
+    {
+        "back" => Key.Back,
+        "backspace" => Key.Backspace,
+        "enter" => Key.Enter,
+        [>= '0' and <= '9'] => Key.Digit0 + (name[0] - '0'),
+        _ => throw new ScenarioError($"no key named {name}: back, backspace, enter or a digit"),
+    };
 
     private void Frame()
     {

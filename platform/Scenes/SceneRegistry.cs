@@ -5,6 +5,7 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<string, Action<SceneBuilder>> _scenes = new();
     private readonly List<string> _order = new();
+    private readonly List<Action<SceneBuilder>> _runObjects = new();
 
     /// <summary>The first registered scene: the one the game opens.</summary>
     public string? First => _order.Count > 0 ? _order[0] : null;
@@ -17,6 +18,18 @@ public sealed class SceneRegistry
         _scenes[name] = build;
         return this;
     }
+
+    /// <summary>
+    /// Objects that live for the whole run: built once, together with the first scene that loads,
+    /// whichever scene that is. They should keep themselves across loads when they are created.
+    /// </summary>
+    public SceneRegistry AddRunObjects(Action<SceneBuilder> build)
+    {
+        _runObjects.Add(build);
+        return this;
+    }
+
+    public IReadOnlyList<Action<SceneBuilder>> RunObjects => _runObjects;
 
     public bool Contains(string name) => _scenes.ContainsKey(name);
 

@@ -41,6 +41,25 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_blocked_world_lets_go_of_its_press_and_takes_no_new_one_until_unblocked()
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s => Add(s, "a", "order 0", line));
+        e.PointerFrame(0, 0, held: true);
+        e.Pointer.WorldBlocked = true;
+        Assert.Null(e.Pointer.Pressed);
+        e.PointerFrame(0.5f, 0, held: true);
+        e.PointerFrame(0.5f, 0, held: false);
+        e.PointerFrame(0, 0, held: true);
+        e.PointerFrame(0, 0, held: false);
+        Assert.Equal("a:down a:drag a:up", line.Take());
+
+        e.Pointer.WorldBlocked = false;
+        e.PointerFrame(0, 0, held: true);
+        Assert.Equal("a:down a:drag", line.Take());
+    }
+
+    [Fact]
     public void The_pressed_object_is_dragged_every_frame_and_released_wherever_the_pointer_is()
     {
         var line = PointerLine();
@@ -197,6 +216,22 @@ public class PointerTests
         Assert.True(e.Input.BackWentDown);
         e.RunFrame(1 / 60f);
         Assert.False(e.Input.BackWentDown);
+    }
+
+    [Fact]
+    public void Keys_of_one_frame_keep_their_order_and_a_used_key_is_gone_for_later_readers()
+    {
+        var e = new Engine();
+        foreach (var k in new[] { Key.Digit4, Key.Back, Key.Digit2, Key.Enter }) e.Input.PressKey(k);
+        e.RunFrame(1 / 60f);
+        Assert.Equal([Key.Digit4, Key.Back, Key.Digit2, Key.Enter], e.Input.KeysWentDown.ToArray());
+
+        e.Input.UseKey(Key.Back);
+        Assert.False(e.Input.BackWentDown);
+        Assert.Equal([Key.Digit4, Key.Digit2, Key.Enter], e.Input.KeysWentDown.ToArray());
+
+        e.RunFrame(1 / 60f);
+        Assert.Equal(0, e.Input.KeysWentDown.Length);
     }
 
     // Overlapping buttons on two canvases: the higher order wins, then the canvas made later, as they are drawn.

@@ -12,6 +12,34 @@ public class SceneLoadTests
         return (e, line);
     }
 
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("salon")]
+    public void The_objects_of_the_run_come_once_with_whichever_scene_loads_first(string first)
+    {
+        var e = new Engine();
+        int built = 0;
+        e.Scenes.Add("menu", s => s.Object("title"));
+        e.Scenes.Add("salon", s => s.Object("chair"));
+        e.Scenes.AddRunObjects(s =>
+        {
+            built++;
+            s.Object("panel", o => o.With<KeepsItself>());
+        });
+
+        e.LoadNow(first);
+        Assert.NotNull(e.Find("panel"));
+        e.LoadNow("menu");
+        e.LoadNow("salon");
+        Assert.Equal(1, built);
+        Assert.Equal(1, e.Objects.CountLive(typeof(KeepsItself)));
+    }
+
+    private sealed class KeepsItself : Behaviour
+    {
+        public override void WhenCreated() => Engine.KeepAcrossLoads(SceneObject);
+    }
+
     [Fact]
     public void A_load_happens_at_the_end_of_the_frame_and_discards_the_old_scene_with_its_routines_and_tweens()
     {

@@ -5,7 +5,7 @@ using Salon.Desktop.Hosting;
 
 namespace Salon.Tests.Host;
 
-/// <summary>The host's pure pieces: where the view sits, how colour variants are made, what the command line means.</summary>
+/// <summary>The host's pure pieces: where the view sits, how colour variants are made, and how a looping clip streams.</summary>
 public class HostPiecesTests
 {
     [Theory]
@@ -46,25 +46,6 @@ public class HostPiecesTests
     {
         float got = ResolutionLevel.PixelsPerUnit(ResolutionLevel.For(ppu));
         Assert.InRange(got, MathF.Max(ppu, 1f) * 0.999f, MathF.Max(ppu, 1f) * MathF.Pow(2, 1f / ResolutionLevel.StepsPerOctave) * 1.001f);
-    }
-
-    [Theory]
-    [InlineData(new[] { "screenshot", "--after", "2", "--out", "/tmp/a.png" }, null, 540, 960, 2f)]
-    [InlineData(new[] { "screenshot", "--scene", "MainScene", "--after", "0.5", "--out", "/tmp/a.png", "--size", "360x640" }, null, 360, 640, 0.5f)]
-    [InlineData(new[] { "screenshot", "--out", "/tmp/a.png" }, "screenshot needs --out FILE.png and --after SECONDS (or --script FILE)", 540, 960, 0f)]
-    [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--out", "/tmp/a.png" }, null, 540, 960, 0f)]
-    [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--after", "1" }, "screenshot needs --out FILE.png and --after SECONDS (or --script FILE)", 540, 960, 1f)]
-    [InlineData(new[] { "screenshot", "--after", "-1", "--out", "/tmp/a.png" }, "--after wants seconds from 0 to 3600, not \"-1\"", 540, 960, 0f)]
-    [InlineData(new[] { "screenshot", "--after", "1", "--out", "/tmp/a.png", "--size", "big" }, "--size wants WxH such as 540x960, not \"big\"", 540, 960, 1f)]
-    [InlineData(new[] { "--settings" }, "--settings needs a value", 540, 960, 0f)]
-    [InlineData(new[] { "--after", "2" }, "unknown argument \"--after\"", 540, 960, 0f)]
-    public void The_launch_options_read_screenshots_and_refuses_mistakes(string[] args, string? error, int w, int h, float after)
-    {
-        var line = LaunchOptions.Parse(args, out var got);
-        Assert.Equal(error, got);
-        if (error != null) return;
-        Assert.Equal((w, h, after), (line.Width, line.Height, line.AfterSeconds));
-        Assert.True(Path.IsPathRooted(line.OutFile));
     }
 
     [Fact]

@@ -8,14 +8,22 @@ internal sealed class LevelDriver
     public const float Frame = 1 / 60f;
 
     public LevelDriver(string scene, bool withAds = false, bool autoStart = true)
+        : this(scene, e => LevelFixtureScene.Register(e.Scenes, withAds, scene))
     {
-        SalonGame.ResetStatics();
-        Engine = new Engine();
-        LevelFixtureScene.Register(Engine.Scenes, withAds, scene);
-        Engine.LoadNow(scene);
         // Steps tested on their own begin from a level whose opening routine never ran.
         if (!autoStart) Level.StopRoutine("adLoad");
     }
+
+    private LevelDriver(string scene, Action<Engine> install)
+    {
+        SalonGame.ResetStatics();
+        Engine = new Engine();
+        install(Engine);
+        Engine.LoadNow(scene);
+    }
+
+    /// <summary>The level scene as the game ships it.</summary>
+    public static LevelDriver Shipped(string scene) => new(scene, SalonGame.Install);
 
     public Engine Engine { get; }
     public level3 Level => level3.Instance!;

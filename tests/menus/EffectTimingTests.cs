@@ -73,6 +73,27 @@ public class EffectTimingTests
         Assert.All(s.Skip(back), p => Assert.Equal(1f, p.x));
     }
 
+    [Fact]
+    public void A_heartbeat_toggled_mid_beat_keeps_its_rest_scale_and_one_beat_at_a_time()
+    {
+        var (e, o) = World(scale: new Vector3(0.8f, 0.8f, 1));
+        var beat = o.Add(new HeartBeatAnimationEffect { intensity = 1.1f });
+        for (int i = 0; i < 5; i++)
+        {
+            Record(e, o, 0.1f);
+            Assert.True(o.LocalScale.X > 0.8f, "growing when switched off");
+            beat.Enabled = false;
+            Record(e, o, 0.05f);
+            beat.Enabled = true;
+        }
+        // Every beat still runs between the first rest scale and its peak, and only one runs.
+        var s = Record(e, o, 3f);
+        Assert.All(s, p => Assert.InRange(p.x, 0.8f, 0.88f + 1e-5f));
+        Assert.Contains(s, p => p.x == 0.8f);
+        Assert.Contains(s, p => p.x > 0.88f - 1e-4f);
+        Assert.Equal(1, e.Routines.Count);
+    }
+
     [Theory]
     [InlineData(-40f, 40f)]   // far up and to the left
     [InlineData(30f, -50f)]   // far down and to the right
@@ -106,6 +127,29 @@ public class EffectTimingTests
         Assert.Equal(rest.X, eye.LocalPosition.X, 1e-4f);
         Assert.Equal(rest.Y, eye.LocalPosition.Y, 1e-4f);
         Assert.Equal(0f, eye.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void Pupils_start_towards_a_short_tap_on_its_first_frame()
+    {
+        var e = new Engine();
+        var eye = e.CreateObject("pupils");
+        eye.Add<EyeMovement>();
+        var far = e.Camera.WorldToScreen(new Vector3(3, 0, 0));
+        // The finger has been up a while: the glide home is asked for every frame.
+        e.Input.SetPointer(far, false);
+        for (int i = 0; i < 10; i++) e.RunFrame(Frame);
+
+        e.Input.SetPointer(far, true);
+        e.RunFrame(Frame);
+        Assert.Equal(Frame, eye.LocalPosition.X, 1e-4f);
+        e.RunFrame(Frame);
+        Assert.Equal(2 * Frame, eye.LocalPosition.X, 1e-4f);
+
+        // Lifted again, they glide home.
+        e.Input.SetPointer(far, false);
+        for (int i = 0; i < 32; i++) e.RunFrame(Frame);
+        Assert.Equal(0f, eye.LocalPosition.X, 1e-4f);
     }
 
     [Fact]

@@ -73,31 +73,4 @@ public class MenuFlowTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector2 v) => 0;
     }
-
-    [Fact]
-    public void Rate_opens_the_store_page_only_after_the_gate_is_held_for_three_seconds()
-    {
-        var w = new MenuWorld().Boot();
-        w.Tap("Rate");
-        var gate = w.Engine.FindComponent<ParentalGate>()!;
-        Assert.True(gate.IsOpen);
-
-        var hold = w.Find("hold");
-        var canvas = UiSystem.CanvasOf(hold)!;
-        var px = canvas.CanvasToScreen(canvas.CanvasPosition(hold), w.Engine.Camera.ScreenSize);
-        w.Engine.Input.SetPointer(px, true);
-        w.Wait(2.5f);
-        w.Engine.Input.SetPointer(px, false);   // let go too early: nothing opens, the count starts again
-        w.Frames(1);
-        w.Engine.Input.SetPointer(px, true);
-        w.Wait(2.9f);
-        Assert.Empty(w.Shell.Opened);
-        w.Wait(0.2f);
-        w.Engine.Input.SetPointer(px, false);
-        w.Frames(1);
-
-        Assert.Equal([StorePage.Address + "/store/apps/details?id=" + w.Engine.ApplicationId], w.Shell.Opened);
-        Assert.False(gate.IsOpen);
-        Assert.Equal(SceneNames.MainScene, w.Scene);
-    }
 }

@@ -48,9 +48,12 @@ internal sealed class MenuWorld
         Engine.RunFrame(Frame);
     }
 
-    public void Back()
+    public void Back() => Press(Key.Back);
+
+    /// <summary>Presses keys in this order within one frame.</summary>
+    public void Press(params Key[] keys)
     {
-        Engine.Input.PressBack();
+        foreach (var k in keys) Engine.Input.PressKey(k);
         Engine.RunFrame(Frame);
     }
 }

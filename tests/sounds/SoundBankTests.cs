@@ -60,9 +60,12 @@ public class SoundBankTests
             double typicalStep = Math.Sqrt(Enumerable.Range(1, s.Length - 1).Average(i => Math.Pow(s[i] - s[i - 1], 2)));
             float seam = MathF.Abs(s[^1] - s[0]);
             Assert.True(seam <= 4 * typicalStep + 0.002, $"{name} jumps {seam:F4} at its loop seam (typical step {typicalStep:F4})");
+            Assert.True(seam < 0.01f, $"{name} jumps {seam:F4} at its loop seam");
+            Assert.True(SoundBank.Loops(name), $"{name} is not marked to loop");
         }
         else
         {
+            Assert.False(SoundBank.Loops(name), $"{name} is marked to loop");
             Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, $"{name} starts or ends with a click");
         }
     }

@@ -36,7 +36,7 @@ internal static class Build
     public static AudioSource Sound(this ObjectBuilder holder, string name, float volume = 1f)
     {
         AudioSource source = null!;
-        holder.Child(name + "Sound", o => source = o.Add<AudioSource>(a => { a.Clip = SoundBank.Get(name); a.Volume = volume; }));
+        holder.Child(name + "Sound", o => source = o.Add<AudioSource>(a => { SoundBank.Configure(a, name); a.Volume = volume; }));
         return source;
     }
 }

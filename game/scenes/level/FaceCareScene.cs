@@ -37,8 +37,10 @@ internal static class FaceCareScene
     {
         var left = Face.Brows + new Vector2(-0.55f, 0.12f);
         var right = Face.Brows + new Vector2(0.6f, 0.1f);
+        // Hidden with the tweezers: only the tweezers step brings them in.
         level.eyeBrow = girl.AddChild("eyeBrow", b =>
         {
+            b.Inactive();
             foreach (var (name, at) in new[] { ("strayHair1", left), ("strayHair2", right) })
                 b.Child(name, o => o.At(at.X, at.Y).With<SpriteRenderer>(r =>
                 {
@@ -65,21 +67,24 @@ internal static class FaceCareScene
         return place;
     }
 
-    // Trays along the row: x = 0 shows tweezers, brush, shower and towel; x = -1.85 shows shower,
-    // towel and the mask brush; x = -8.3 shows the remover and the two slices.
+    // Trays along the row: x = 0 shows brush, shower and towel; x = -1.85 shows shower, towel and
+    // the mask brush; x = -8.3 shows the remover and the two slices. No step of the level offers
+    // the tweezers, so their tray stays hidden (at the left end of the first view) until their
+    // step is started on purpose.
     private static void Shelf(SceneBuilder s, level3 level)
     {
         var shelf = new ToolShelf(s, level);
 
-        var tweezers = ToolShelf.Tool(shelf.Tray("twizerTray", -2.2f).AddChild("twizerSlot"), "twizer", "tools/tweezers");
+        var tweezersTray = shelf.Tray("twizerTray", -2.2f).Inactive();
+        var tweezers = ToolShelf.Tool(tweezersTray.AddChild("twizerSlot"), "twizer", "tools/tweezers");
         ToolShelf.Tip(tweezers, "twizerCollider", new Vector2(0, -0.6f), new Vector2(0.25f, 0.25f));
         ToolShelf.Effect(tweezers, "twizerGlint", new Vector2(0, -0.6f), ParticleLooks.Glint);
         level.twizzer = tweezers;
 
-        level.brushM = FaceBrush(shelf.Tray("brushTray", -0.8f), "brushMCollider2", Colour.White);
-        level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", 0.6f));
-        level.towel = HairWashScene.Towel(shelf.Tray("towelTray", 2.0f));
-        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.45f), "brushMCollider", FaceFoams.Mint);
+        level.brushM = FaceBrush(shelf.Tray("brushTray", -1.4f), "brushMCollider2", Colour.White);
+        level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", 0f));
+        level.towel = HairWashScene.Towel(shelf.Tray("towelTray", 1.4f));
+        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.6f), "brushMCollider", FaceFoams.Mint);
 
         var remover = ToolShelf.Tool(shelf.Tray("removerTray", 6.9f), "remover", "tools/remover");
         ToolShelf.Tip(remover, "dotCollider", new Vector2(0, 0.62f), new Vector2(0.22f, 0.22f));

@@ -75,10 +75,16 @@ internal static class HairWashScene
         level.towel = Towel(shelf.Tray("towelTray", 5.6f));
         level.brushM = FaceCareScene.FaceBrush(shelf.Tray("brushTray", 7.2f), "brushMCollider", Colour.White);
 
-        var dryer = ToolShelf.Tool(shelf.Tray("dryerTray", 10.0f), "dryer", "tools/dryer");
+        // The dryer stands on its handle, which is right of the drawing's middle: its seat puts the
+        // handle's foot in the middle of the plate, so it rests on the plate instead of leaning off it.
+        var seat = shelf.Tray("dryerTray", 10.0f).AddChild("dryerSeat", o => o.At(DryerSeat.X, DryerSeat.Y));
+        var dryer = ToolShelf.Tool(seat, "dryer", "tools/dryer");
         ToolShelf.Effect(dryer, "warmAir", new Vector2(0.55f, 0.3f), ParticleLooks.WarmAir);
         level.dryer = dryer;
     }
+
+    /// <summary>Where the dryer sits on its tray: its handle's foot (at (0.19, -0.61) in its drawing) over the plate's middle.</summary>
+    internal static readonly Vector2 DryerSeat = new(-0.19f, ToolShelf.PlateY + 0.61f);
 
     /// <summary>The hand shower: child 0 its rinsing tip, child 1 its spray.</summary>
     internal static SceneObject Shower(ObjectBuilder tray)

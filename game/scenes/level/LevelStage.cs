@@ -6,11 +6,17 @@ namespace Salon.Game;
 /// </summary>
 internal static class LevelStage
 {
-    /// <summary>Canvas height of the top bar (meter and buttons), in canvas units from the centre.</summary>
-    public const float TopBarY = 830f;
-
     /// <summary>Side of the round buttons in canvas units: at least a sixth of the view's width.</summary>
     public const float ButtonSize = 200f;
+
+    private const float NextSize = ButtonSize + 20f;
+    private const float NextPulse = 1.15f;
+
+    /// <summary>
+    /// Canvas height of the top bar (meter and buttons), in canvas units from the centre: the Next
+    /// button at the height of its pulse stays clear of the safe margin along the top edge.
+    /// </summary>
+    public const float TopBarY = MenuUi.ViewTop - MenuUi.SafeTopMargin - NextSize * NextPulse / 2;
 
     /// <summary>The rays turn slowly: a quarter turn in about six seconds.</summary>
     public const float RaysDegreesPerStep = 0.3f;
@@ -47,10 +53,10 @@ internal static class LevelStage
                 .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_back"))
                 .With<Button>(b => b.Bind(level.GoToSelection)));
             level.NextBtn = ui.AddChild("NextBtn", o => o.At(420, TopBarY)
-                .With<UiRect>(r => r.Size = new Vector2(ButtonSize + 20, ButtonSize + 20))
+                .With<UiRect>(r => r.Size = new Vector2(NextSize, NextSize))
                 .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))
                 .With<Button>(b => b.Bind(() => level.GoToNextLeve(nextScene)))
-                .WithReadyPulse(1.15f, 0.5f));
+                .WithReadyPulse(NextPulse, 0.5f));
         });
     }
 
@@ -79,7 +85,8 @@ internal static class LevelStage
 
     private static void Rewards(SceneBuilder s, level3 level)
     {
-        var bursts = s.Object("explosions", o => o.At(Face.Head.X, Face.Head.Y + 0.6f));
+        // The rewards open above the head and rain down around the child, not over her face.
+        var bursts = s.Object("explosions", o => o.At(Face.HairTop.X, Face.HairTop.Y - 0.3f));
         level.explosion =
         [
             bursts.AddChild("confetti").Add<ParticleSystem>(ParticleLooks.Confetti),
@@ -89,18 +96,34 @@ internal static class LevelStage
         level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
     }
 
+    // Every sound a salon step may ask for, one source per row under "sounds", wired to the level's
+    // field. Every level scene gets every row, so whichever tools a scene offers find their sound
+    // ready; the bank knows which working sounds loop.
+    private static readonly (string Sound, Action<level3, AudioSource> Wire)[] SoundRows =
+    [
+        ("completion", (l, a) => l.completion = a),
+        ("click", (l, a) => l.clickSound = a),
+        ("drop", (l, a) => l.dropSound = a),
+        ("rub", (l, a) => l.rubSound = a),
+        ("shower", (l, a) => l.showerSound = a),
+        ("dryer", (l, a) => l.dryerSound = a),
+        ("comb", (l, a) => l.combSound = a),
+        ("scissor", (l, a) => l.scissorSound = a),
+        ("shaver", (l, a) => l.shaverSound = a),
+        ("spray", (l, a) => l.spraySound = a),
+        ("sparay", (l, a) => l.sparaySound = a),
+        ("curler", (l, a) => l.curlerSound = a),
+    ];
+
+    private static readonly string[] VoiceSounds = ["voice1", "voice2", "voice3", "voice4"];
+
     private static void Sounds(SceneBuilder s, level3 level)
     {
         var sounds = s.Object("sounds");
-        level.completion = sounds.Sound("completion");
-        level.clickSound = sounds.Sound("click");
-        level.dropSound = sounds.Sound("drop");
-        level.rubSound = sounds.Sound("rub");
-        level.showerSound = sounds.Sound("shower");
-        level.dryerSound = sounds.Sound("dryer");
+        foreach (var (sound, wire) in SoundRows) wire(level, sounds.Sound(sound));
 
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();
-        manager.ExpressionSound = [voices.Sound("voice1"), voices.Sound("voice2"), voices.Sound("voice3"), voices.Sound("voice4")];
+        manager.ExpressionSound = VoiceSounds.Select(v => voices.Sound(v)).ToArray();
     }
 }

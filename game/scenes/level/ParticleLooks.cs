@@ -70,13 +70,14 @@ internal static class ParticleLooks
         p.SortingOrder = Layer.ToolEffects + 1;
     }
 
+    /// <summary>Confetti bursts out of one point, slows as paper does and flutters down.</summary>
     public static void Confetti(ParticleSystem p)
     {
         p.Sprite = Art.Get("fx/confetti");
         p.Palette = Party; p.MaxParticles = 90;
         p.Burst = 80; p.Rate = 0; p.Duration = 0.05f;
-        p.SpeedMin = 3f; p.SpeedMax = 7f; p.Gravity = new Vector2(0, -6); p.SpinDegrees = 540;
-        p.Lifetime = 1.6f; p.StartSize = 0.2f; p.EndSize = 0.16f; p.EmitRadius = 0.3f;
+        p.SpeedMin = 6f; p.SpeedMax = 13f; p.Drag = 4f; p.Gravity = new Vector2(0, -2.5f); p.SpinDegrees = 540;
+        p.Lifetime = 1.8f; p.StartSize = 0.2f; p.EndSize = 0.16f;
         p.SortingOrder = Layer.Bursts;
     }
 

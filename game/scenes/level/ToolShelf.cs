@@ -15,6 +15,9 @@ internal sealed class ToolShelf
     /// <summary>Least width and height of a tool's pick-up box: a sixth of the view's width.</summary>
     public const float MinPick = 0.95f;
 
+    /// <summary>Height of a tray's plate below the tool rest.</summary>
+    public const float PlateY = -0.3f;
+
     private readonly ObjectBuilder _row;
 
     public ToolShelf(SceneBuilder s, level3 level)
@@ -28,7 +31,7 @@ internal sealed class ToolShelf
     public ObjectBuilder Tray(string name, float x)
     {
         var tray = _row.AddChild(name, o => o.At(x, TrayY));
-        tray.Child("plate", o => o.At(0, -0.3f).Scaled(0.72f)
+        tray.Child("plate", o => o.At(0, PlateY).Scaled(0.72f)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/tray"); r.SortingOrder = Layer.Tray; }));
         return tray;
     }

@@ -24,8 +24,7 @@ internal static class ExitPanelObject
 
         root.Child("music", o => o.With<AudioSource>(a =>
         {
-            a.Clip = SoundBank.Get("music");
-            a.Loop = true;
+            SoundBank.Configure(a, "music");
             a.PlayOnEnable = true;
         }));
     }

@@ -23,10 +23,10 @@ internal static class GirlSelectionScene
             CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
         }
 
-        var ring = SelectionParts.Ring(canvas, CardH * 1.2f);
+        var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
         var next = SelectionParts.Next(canvas, screen.GoToNext);
         SelectionParts.Back(canvas, screen.GoToMain);
-        MenuUi.SoundButton(canvas, s, 420, SelectionParts.TopRowY, screen.SoundSwitch);
+        MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
     }

@@ -27,10 +27,10 @@ internal static class LevelSelectionScene
             MenuUi.Picture(card, "picture", $"ui/level{text}", 0, 8, 240, 240);
         }
 
-        var ring = SelectionParts.Ring(canvas, CardW / 0.6f * 1.05f);
+        var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
         var next = SelectionParts.Next(canvas, screen.GoToNext);
         SelectionParts.Back(canvas, screen.GoToSelection);
-        MenuUi.SoundButton(canvas, s, 420, SelectionParts.TopRowY, screen.SoundSwitch);
+        MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
     }

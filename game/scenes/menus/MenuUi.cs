@@ -9,6 +9,18 @@ internal static class MenuUi
     /// <summary>Smallest side of anything a child presses: a sixth of the 1080-unit view width.</summary>
     public const float MinTouchSize = 180f;
 
+    /// <summary>The top edge of the view, in canvas units from its centre.</summary>
+    public const float ViewTop = 960f;
+
+    /// <summary>Kept clear along the top edge: about 3% of the view's height, room for a phone's notch.</summary>
+    public const float SafeTopMargin = 1920f * 0.03f;
+
+    public const float TopButtonSize = 200f;
+    public const float TopButtonBob = 10f;
+
+    /// <summary>Where the top row of buttons stands: at the top of their bob they stay clear of the safe margin.</summary>
+    public const float TopRowY = ViewTop - SafeTopMargin - TopButtonSize / 2 - TopButtonBob;
+
     /// <summary>The veil behind a panel: a plain rectangle that dims the screen and takes its presses.</summary>
     public static readonly Colour Dim = new(0.22f, 0.05f, 0.28f, 0.55f);
 
@@ -42,8 +54,8 @@ internal static class MenuUi
     public static ObjectBuilder SoundButton(ObjectBuilder parent, SceneBuilder s, float x, float y, Action onClick)
     {
         var off = s.Engine.Settings.GetInt(StoredKeys.bgsound) == StoredKeys.SoundOff;
-        var b = Button(parent, "Sound", off ? "ui/btn_sound_off" : "ui/btn_sound_on", x, y, 200, onClick);
-        return Bob(b, x, y, 10f, 1.3f);
+        var b = Button(parent, "Sound", off ? "ui/btn_sound_off" : "ui/btn_sound_on", x, y, TopButtonSize, onClick);
+        return Bob(b, x, y, TopButtonBob, 1.3f);
     }
 
     public static Sprite SoundOn => Art.Get("ui/btn_sound_on");

@@ -4,7 +4,6 @@ namespace Salon.Game;
 internal static class SelectionParts
 {
     public const float NextY = -600f;
-    public const float TopRowY = 860f;
 
     /// <summary>A card named by its number, beating until it is picked.</summary>
     public static ObjectBuilder Card(ObjectBuilder parent, int number, float x, float y, float w, float h, Action onClick)
@@ -15,9 +14,18 @@ internal static class SelectionParts
         return card;
     }
 
-    /// <summary>The selection ring, hidden until the first pick; sized for a card at scale 1.</summary>
-    public static SceneObject Ring(ObjectBuilder canvas, float size) =>
-        MenuUi.Picture(canvas, "circle2", "ui/ring", 0, 0, size, size).Inactive();
+    /// <summary>How much of a card's narrower side the ring's glow spans; the gold band itself is a little smaller.</summary>
+    private const float RingFill = 0.95f;
+
+    /// <summary>
+    /// The selection ring, hidden until the first pick, sized so that at the local scale the screen
+    /// gives it on a card it stays inside that card.
+    /// </summary>
+    public static SceneObject Ring(ObjectBuilder canvas, float cardW, float cardH, CardSelectionScreen screen)
+    {
+        float size = MathF.Min(cardW, cardH) * RingFill / screen.RingScale.X;
+        return MenuUi.Picture(canvas, "circle2", "ui/ring", 0, 0, size, size).Inactive();
+    }
 
     /// <summary>Next, hidden until a pick, pulsing once shown.</summary>
     public static SceneObject Next(ObjectBuilder canvas, Action onClick) =>
@@ -26,10 +34,11 @@ internal static class SelectionParts
             .Inactive();
 
     public static ObjectBuilder Back(ObjectBuilder canvas, Action onClick) =>
-        MenuUi.Bob(MenuUi.Button(canvas, "Back", "ui/btn_back", -420, TopRowY, 200, onClick), -420, TopRowY, 10f, 1.4f);
+        MenuUi.Bob(MenuUi.Button(canvas, "Back", "ui/btn_back", -420, MenuUi.TopRowY, MenuUi.TopButtonSize, onClick),
+            -420, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.4f);
 
     public static AudioSource Completion(SceneBuilder s) =>
-        s.Object("completionSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("completion"));
+        s.Object("completionSound").Add<AudioSource>(a => SoundBank.Configure(a, "completion"));
 
     public static void Wire(CardSelectionScreen screen, SceneBuilder s, ObjectBuilder canvas, SceneObject ring, SceneObject next)
     {

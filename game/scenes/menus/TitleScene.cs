@@ -3,12 +3,14 @@ namespace Salon.Game;
 /// <summary>
 /// "MainScene": the title. The logo with the game's name, the character looking at the finger,
 /// Play sliding up into place, Rate and More Games behind the parental gate, the sound button and
-/// the button to the character selection. The exit panel is made here, with the first scene.
+/// the button to the character selection.
 /// </summary>
 internal static class TitleScene
 {
     private const float PlayRestY = -520f;
     private const float PlayStartY = -1300f;
+    // Just below the top row of buttons, which keeps clear of the top edge.
+    private const float LogoY = 560f;
 
     public static void Build(SceneBuilder s)
     {
@@ -32,30 +34,26 @@ internal static class TitleScene
                 p.SortingOrder = 60;
                 p.Palette = MenuUi.Confetti;
             });
-        var click = s.Object("clickSound").Add<AudioSource>(a => a.Clip = SoundBank.Get("click"));
+        var click = s.Object("clickSound").Add<AudioSource>(a => SoundBank.Configure(a, "click"));
 
         var canvas = MenuUi.Canvas(s, "Canvas");
         var main = canvas.Add<MainController>();
-        ParentalGate gate = null!;
 
-        var logo = MenuUi.Picture(canvas, "logo", "ui/logo", 0, 590, 860, 382);
+        var logo = MenuUi.Picture(canvas, "logo", "ui/logo", 0, LogoY, 860, 382);
         logo.Child("title", o => o.At(0, -10)
             .With<UiRect>(r => r.Size = new Vector2(640, 180))
             .With<TextLabel>(t => { t.Text = SalonGame.Title; t.FontSize = 150; t.Colour = Colour.White; }));
-        MenuUi.Bob(logo, 0, 590, 14f, 1.8f);
+        MenuUi.Bob(logo, 0, LogoY, 14f, 1.8f);
 
         var marker = canvas.AddChild("playBtnPos", o => o.At(0, PlayRestY));
         var play = MenuUi.Button(canvas, "Play", "ui/btn_play", 0, PlayStartY, 320, main.ToSelection)
             .With<HeartBeatAnimationEffect>(h => { h.intensity = 1.08f; h.delay = 0.4f; });
 
-        MenuUi.Bob(MenuUi.Button(canvas, "Rate", "ui/btn_rate", -330, -840, 210, () => gate.Open(main.RateUs)), -330, -840, 12f, 1.4f);
-        MenuUi.Bob(MenuUi.Button(canvas, "MoreGames", "ui/btn_more", 330, -840, 210, () => gate.Open(main.MoreGame)), 330, -840, 12f, 1.6f);
-        MenuUi.SoundButton(canvas, s, -420, 860, main.SoundSwitch);
-        MenuUi.Bob(MenuUi.Button(canvas, "Characters", "ui/btn_characters", 420, 860, 200,
-            () => s.Engine.LoadScene(SceneNames.GirlSelection)), 420, 860, 10f, 1.5f);
-
-        // Built last so that it is drawn over the rest of the title.
-        gate = ParentalGateObject.Build(canvas);
+        MenuUi.Bob(MenuUi.Button(canvas, "Rate", "ui/btn_rate", -330, -840, 210, main.RateUs), -330, -840, 12f, 1.4f);
+        MenuUi.Bob(MenuUi.Button(canvas, "MoreGames", "ui/btn_more", 330, -840, 210, main.MoreGame), 330, -840, 12f, 1.6f);
+        MenuUi.SoundButton(canvas, s, -420, MenuUi.TopRowY, main.SoundSwitch);
+        MenuUi.Bob(MenuUi.Button(canvas, "Characters", "ui/btn_characters", 420, MenuUi.TopRowY, MenuUi.TopButtonSize,
+            () => s.Engine.LoadScene(SceneNames.GirlSelection)), 420, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.5f);
 
         main.playPart = playPart;
         main.PlayButton = play;
@@ -63,7 +61,5 @@ internal static class TitleScene
         main.clickSOund = click;
         main.SoundOn = MenuUi.SoundOn;
         main.SoundOff = MenuUi.SoundOff;
-
-        ExitPanelObject.Build(s);
     }
 }

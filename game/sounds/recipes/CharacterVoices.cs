@@ -1,22 +1,23 @@
 namespace Salon.Game.Sounds;
 
-/// <summary>The character's happy reactions, imitated with the formant voice.</summary>
+/// <summary>
+/// The character's happy reactions, imitated with the formant voice. Pitches stay between about 320
+/// and 470 Hz, under the vowels' first resonance, so the vowels stay clear instead of turning to a whistle.
+/// </summary>
 internal static class CharacterVoices
 {
-    private const float Peak = 0.62f;
-
     /// <summary>"Hee-hee": two breathy, quick giggles falling a little in pitch.</summary>
     public static float[] HeeHee()
     {
         var sound = Signal.New(0.5f);
-        Mix.Add(sound, Giggle(640f, 540f, 1), 0f);
-        Mix.Add(sound, Giggle(600f, 480f, 2), 0.23f, 0.9f);
+        Mix.Add(sound, Giggle(455f, 395f, 1), 0f);
+        Mix.Add(sound, Giggle(440f, 370f, 2), 0.23f, 0.9f);
         return Finish(sound);
     }
 
     /// <summary>"Wow!": lips rounded, open wide, rounded again, the pitch rising in surprise.</summary>
     public static float[] Wow() => Finish(VoiceSynth.Speak(new Utterance(0.6f,
-        Contour.Pitch((0f, 330f), (0.22f, 540f), (0.45f, 450f), (0.6f, 380f)),
+        Contour.Pitch((0f, 320f), (0.22f, 465f), (0.45f, 420f), (0.6f, 360f)),
         Contour.Linear((0f, 0f), (0.06f, 0.8f), (0.2f, 1f), (0.42f, 0.85f), (0.58f, 0f)),
         [(0f, Vowel.Oo), (0.16f, Vowel.Ah), (0.34f, Vowel.Ah), (0.52f, Vowel.Oo)])
     {
@@ -25,7 +26,7 @@ internal static class CharacterVoices
 
     /// <summary>"Ooh!": an impressed, rounded vowel that swoops up and settles.</summary>
     public static float[] Ooh() => Finish(VoiceSynth.Speak(new Utterance(0.7f,
-        Contour.Pitch((0f, 370f), (0.25f, 580f), (0.5f, 500f), (0.7f, 440f)),
+        Contour.Pitch((0f, 330f), (0.25f, 455f), (0.5f, 420f), (0.7f, 380f)),
         Contour.Linear((0f, 0f), (0.08f, 1f), (0.5f, 0.8f), (0.68f, 0f)),
         [(0f, Vowel.Oo), (0.4f, Vowel.Oh), (0.7f, Vowel.Oo)])
     {
@@ -34,9 +35,9 @@ internal static class CharacterVoices
         Seed = 42,
     }));
 
-    /// <summary>"Yay!": ee sliding into a wide ah and closing to ay, high and bright.</summary>
+    /// <summary>"Yay!": ee sliding into a wide ah and closing to ay, bright but inside a child's speaking range.</summary>
     public static float[] Yay() => Finish(VoiceSynth.Speak(new Utterance(0.55f,
-        Contour.Pitch((0f, 440f), (0.14f, 620f), (0.3f, 660f), (0.55f, 560f)),
+        Contour.Pitch((0f, 360f), (0.14f, 440f), (0.3f, 460f), (0.55f, 400f)),
         Contour.Linear((0f, 0f), (0.04f, 0.9f), (0.16f, 1f), (0.4f, 0.8f), (0.54f, 0f)),
         [(0f, Vowel.Ee), (0.12f, Vowel.Ah), (0.32f, Vowel.Eh), (0.48f, Vowel.Ee)])
     {
@@ -54,5 +55,5 @@ internal static class CharacterVoices
         Seed = seed,
     });
 
-    private static float[] Finish(float[] sound) => Mix.Normalize(Mix.FadeEdges(sound), Peak);
+    private static float[] Finish(float[] sound) => Mix.FadeEdges(sound);
 }

@@ -7,14 +7,14 @@ internal static class FeedbackSounds
     {
         var sound = SoundParts.Blip(1400f, 520f, 0.08f, 0.016f, 0.001f);
         Mix.Add(sound, SoundParts.Burst(0.02f, 1500f, 6000f, 0.0005f, 0.003f, 11), 0, 0.25f);
-        return Finish(sound, 0.6f);
+        return Finish(sound);
     }
 
     public static float[] Pop()
     {
         var sound = SoundParts.Blip(320f, 1150f, 0.15f, 0.035f, 0.001f);
         Mix.Add(sound, SoundParts.Burst(0.03f, 800f, 5000f, 0.0005f, 0.005f, 12), 0, 0.3f);
-        return Finish(sound, 0.7f);
+        return Finish(sound);
     }
 
     /// <summary>Air rushing past: noise whose band opens and closes as the slide passes.</summary>
@@ -38,7 +38,7 @@ internal static class FeedbackSounds
             float level = loudness.At(t);
             sound[i] = level * level * lower.Next(low.Next(high.Next(noise.Next())));
         }
-        return Finish(sound, 0.55f);
+        return Finish(sound);
     }
 
     /// <summary>A quick rising arpeggio that lands on a bright held chord, with sparkles on top.</summary>
@@ -58,21 +58,21 @@ internal static class FeedbackSounds
             var sparkle = SoundParts.Ping(random.Range(2800f, 6000f), random.Range(0.025f, 0.06f), (uint)(100 + i), 40f);
             Mix.Add(sound, sparkle, random.Range(0.32f, 0.85f), random.Range(0.15f, 0.35f));
         }
-        return Finish(sound, 0.75f);
+        return Finish(sound);
     }
 
-    /// <summary>A short group "yay": three voices on a major chord gliding ee-ah-ay.</summary>
+    /// <summary>A short group "yay": two children nearly in unison and one a third above, gliding ee-ah-ay.</summary>
     public static float[] Cheer()
     {
         const float seconds = 0.7f;
         var sound = Signal.New(seconds);
         (float Time, Vowel Vowel)[] yay = [(0f, Vowel.Ee), (0.1f, Vowel.Ah), (0.38f, Vowel.Eh), (0.6f, Vowel.Ee)];
-        float[] ratios = [1f, 1.26f, 1.5f];
+        float[] ratios = [1f, 1.012f, 1.26f];
         for (int v = 0; v < ratios.Length; v++)
         {
             float r = ratios[v];
             var line = new Utterance(seconds - 0.02f * v,
-                Contour.Pitch((0f, 400f * r), (0.12f, 500f * r), (0.45f, 520f * r), (0.68f, 460f * r)),
+                Contour.Pitch((0f, 300f * r), (0.12f, 345f * r), (0.45f, 360f * r), (0.68f, 320f * r)),
                 Contour.Linear((0f, 0f), (0.05f, 1f), (0.45f, 0.8f), (0.66f - 0.02f * v, 0f)),
                 yay)
             {
@@ -83,7 +83,7 @@ internal static class FeedbackSounds
             };
             Mix.Add(sound, VoiceSynth.Speak(line), 0.015f * v, 1f);
         }
-        return Finish(sound, 0.65f);
+        return Finish(sound);
     }
 
     // A bright, bell-like note: a hollow pulse with a sine underneath, struck and fading.
@@ -102,5 +102,5 @@ internal static class FeedbackSounds
         return Mix.FadeEdges(sound, 0f, 0.04f);
     }
 
-    private static float[] Finish(float[] sound, float peak) => Mix.Normalize(Mix.FadeEdges(sound), peak);
+    private static float[] Finish(float[] sound) => Mix.FadeEdges(sound);
 }

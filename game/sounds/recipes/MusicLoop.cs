@@ -9,7 +9,6 @@ internal static class MusicLoop
 {
     private const float Tempo = 120f;
     private const int Bars = 8;
-    private const float Peak = 0.3f;
 
     private const string Melody =
         "E5 1 G5 1 G5 0.5 A5 0.5 G5 1 | E5 1 C5 1 E5 2 | F5 1 A5 1 C6 1 A5 1 | G5 1 F5 0.5 E5 0.5 D5 2 |" +
@@ -47,6 +46,6 @@ internal static class MusicLoop
         song.Play(loop, plucks, Instruments.Pluck, 0.22f, wrap: true);
         song.Play(loop, pads, Instruments.Pad, 0.08f, wrap: true);
         song.Play(loop, bass, Instruments.Bass, 0.5f, wrap: true);
-        return Mix.Normalize(loop, Peak);
+        return loop;
     }
 }

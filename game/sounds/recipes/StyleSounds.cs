@@ -1,6 +1,6 @@
 namespace Salon.Game.Sounds;
 
-/// <summary>Sounds of the styling tools: comb, scissors, shaver, sprays and curlers.</summary>
+/// <summary>Sounds of the styling tools: comb, scissors, shaver, the colour and shine sprays and curlers.</summary>
 internal static class StyleSounds
 {
     /// <summary>A light zip: comb teeth ticking faster and a little higher as it glides.</summary>
@@ -19,8 +19,7 @@ internal static class StyleSounds
             at += 0.024f - 0.012f * k;
         }
         Mix.Add(sound, Swish(at + 0.03f, 2000f, 7000f, 301), 0, 0.35f);
-        // Ticks are brief, so they peak higher to sound as loud as the other tools.
-        return Finish(sound, 0.75f);
+        return Finish(sound);
     }
 
     /// <summary>Two quick snips: a scrape of the blades and a small metallic ring each.</summary>
@@ -29,27 +28,27 @@ internal static class StyleSounds
         var sound = Signal.New(0.4f);
         Mix.Add(sound, Snip(1f, 0), 0.005f);
         Mix.Add(sound, Snip(1.07f, 10), 0.19f, 0.9f);
-        return Finish(sound, 0.8f);
+        return Finish(sound);
     }
 
-    /// <summary>An electric buzz with a slight rattle. The buzz fits whole cycles into the loop.</summary>
+    /// <summary>An electric buzz at 200 Hz, rich in harmonics, with a slight rattle. The buzz fits whole cycles into the loop.</summary>
     public static float[] Shaver()
     {
         int length = Signal.Samples(1f);
         var pulse = new Oscillator(Wave.Square, duty: 0.3f);
         var edge = new Oscillator(Wave.Saw, 0.5f);
-        var soften = new OnePoleLowPass(2200f);
-        var thin = new OnePoleHighPass(160f);
+        var soften = new OnePoleLowPass(3000f);
+        var thin = new OnePoleHighPass(150f);
         var buzz = Mix.SteadyLoop(length, i =>
         {
             float t = Signal.Time(i);
-            float rattle = 1f + 0.18f * MathF.Sin(Signal.TwoPi * 55f * t);
-            return rattle * thin.Next(soften.Next(0.6f * pulse.Next(110f) + 0.4f * edge.Next(220f)));
+            float rattle = 1f + 0.18f * MathF.Sin(Signal.TwoPi * 50f * t);
+            return rattle * thin.Next(soften.Next(0.6f * pulse.Next(200f) + 0.4f * edge.Next(400f)));
         });
         var grit = SoundParts.NoiseBed(length, 3000f, 9000f, 91);
         var loop = new float[length];
         for (int i = 0; i < length; i++) loop[i] = buzz[i] + 0.25f * grit[i];
-        return Mix.Normalize(loop, 0.5f);
+        return loop;
     }
 
     /// <summary>An aerosol "psst": a tiny valve tap, then a bright hiss that tails off.</summary>
@@ -70,27 +69,47 @@ internal static class StyleSounds
             sound[i] = loudness.At(t) * wobble * low.Next(high.Next(noise.Next()));
         }
         Mix.Add(sound, SoundParts.Blip(200f, 120f, 0.04f, 0.008f, 0.001f), 0, 0.15f);
-        // Hiss sits where the ear is keenest, so it peaks lower than the other tools.
-        return Finish(sound, 0.45f);
+        return Finish(sound);
     }
 
-    /// <summary>A springy boing: a rising tone that wobbles like a coil settling.</summary>
+    /// <summary>The shine spray: a softer, airier hiss than the colour spray, with glints ringing through it.</summary>
+    public static float[] Shine()
+    {
+        const float seconds = 0.6f;
+        var sound = Signal.New(seconds);
+        var noise = new NoiseSource(111);
+        var high = new OnePoleHighPass(4500f);
+        var low = new OnePoleLowPass(11000f);
+        var loudness = Contour.Linear((0f, 0f), (0.04f, 0.7f), (0.3f, 0.6f), (seconds, 0f));
+        for (int i = 0; i < sound.Length; i++)
+            sound[i] = loudness.At(Signal.Time(i)) * low.Next(high.Next(noise.Next()));
+        var glints = new NoiseSource(112);
+        for (int i = 0; i < 7; i++)
+        {
+            var glint = SoundParts.Ping(glints.Range(3200f, 5200f), glints.Range(0.04f, 0.08f), (uint)(120 + i), 40f);
+            Mix.Add(sound, glint, 0.03f + 0.07f * i, glints.Range(0.25f, 0.45f));
+        }
+        return Finish(sound);
+    }
+
+    /// <summary>A springy boing: a tone rising from 185 to 330 Hz with its overtones, wobbling like a coil settling.</summary>
     public static float[] Curler()
     {
         const float seconds = 0.4f;
         var sound = Signal.New(seconds);
         var round = new Oscillator(Wave.Sine);
         var twang = new Oscillator(Wave.Triangle);
-        var soften = new OnePoleLowPass(2000f);
+        var overtone = new Oscillator(Wave.Sine);
+        var soften = new OnePoleLowPass(2500f);
         for (int i = 0; i < sound.Length; i++)
         {
             float t = Signal.Time(i);
             float spring = 1f + 0.3f * MathF.Exp(-7f * t) * MathF.Sin(Signal.TwoPi * 15f * t);
-            float hz = 170f * (1f + 1.2f * t / seconds) * spring;
-            float x = 0.7f * round.Next(hz) + 0.5f * soften.Next(twang.Next(hz * 2f));
+            float hz = 185f * (1f + 0.8f * t / seconds) * spring;
+            float x = 0.7f * round.Next(hz) + 0.5f * soften.Next(twang.Next(hz * 2f)) + 0.15f * overtone.Next(hz * 3f);
             sound[i] = Envelope.Hit(t, 0.003f, 0.12f) * x;
         }
-        return Finish(sound, 0.6f);
+        return Finish(sound);
     }
 
     // The blades sliding shut, then closing with a small ring.
@@ -112,5 +131,5 @@ internal static class StyleSounds
         return swish;
     }
 
-    private static float[] Finish(float[] sound, float peak) => Mix.Normalize(Mix.FadeEdges(sound), peak);
+    private static float[] Finish(float[] sound) => Mix.FadeEdges(sound);
 }

@@ -11,7 +11,7 @@ internal static class WashSounds
         (float At, float From, float To)[] glugs = [(0.15f, 380f, 820f), (0.29f, 330f, 720f), (0.43f, 440f, 950f)];
         foreach (var (at, from, to) in glugs)
             Mix.Add(loop, SoundParts.Blip(from, to, 0.08f, 0.028f, 0.003f), at, 1f, wrap: true);
-        return Mix.Normalize(loop, 0.6f);
+        return loop;
     }
 
     /// <summary>Soft scrubbing: brushed noise swelling with four strokes per loop.</summary>
@@ -27,7 +27,7 @@ internal static class WashSounds
             float stroke = MathF.Abs(MathF.Sin(MathF.PI * Signal.Time(i) / strokeSeconds));
             loop[i] = (0.3f + 0.7f * stroke) * soft[i] + stroke * stroke * 0.5f * bristles[i];
         }
-        return Mix.Normalize(loop, 0.5f);
+        return loop;
     }
 
     /// <summary>A steady spray hiss with droplets pattering through it.</summary>
@@ -51,10 +51,14 @@ internal static class WashSounds
             var ping = SoundParts.Ping(random.Range(2500f, 5000f), random.Range(0.006f, 0.015f), (uint)(700 + i), 25f);
             Mix.Add(loop, ping, random.Range(0f, seconds), random.Range(0.1f, 0.25f), wrap: true);
         }
-        return Mix.Normalize(loop, 0.5f);
+        return loop;
     }
 
-    /// <summary>A warm motor hum under a stream of soft air. Hum tones fit whole cycles into the loop.</summary>
+    /// <summary>
+    /// A warm motor hum under a stream of soft air. The motor turns at 180 Hz, where a small speaker
+    /// still gives it body, with its harmonics and a faint whine above; every tone fits whole cycles
+    /// into the loop.
+    /// </summary>
     public static float[] Dryer()
     {
         const float seconds = 1.5f;
@@ -62,17 +66,17 @@ internal static class WashSounds
         var motor = new Oscillator(Wave.Saw, 0.5f);
         var body = new Oscillator(Wave.Sine);
         var whine = new Oscillator(Wave.Sine);
-        var warm = new OnePoleLowPass(420f);
+        var warm = new OnePoleLowPass(1400f);
         var hum = Mix.SteadyLoop(length, i =>
         {
             float t = Signal.Time(i);
             float wobble = 1f + 0.1f * MathF.Sin(Signal.TwoPi * 2f * t);
-            return wobble * (0.8f * warm.Next(motor.Next(120f)) + 0.5f * body.Next(60f)) + 0.05f * whine.Next(840f);
+            return wobble * (0.6f * warm.Next(motor.Next(180f)) + 0.5f * body.Next(180f)) + 0.05f * whine.Next(1260f);
         });
-        var air = SoundParts.NoiseBed(length, 150f, 1400f, 81);
+        var air = SoundParts.NoiseBed(length, 300f, 2500f, 81);
         var loop = new float[length];
-        for (int i = 0; i < length; i++) loop[i] = 0.6f * hum[i] + 1.4f * air[i];
-        return Mix.Normalize(loop, 0.55f);
+        for (int i = 0; i < length; i++) loop[i] = 0.6f * hum[i] + 1.2f * air[i];
+        return loop;
     }
 
     // A wet, narrowing hiss: noise through a resonance that falls quickly.

@@ -34,16 +34,6 @@ internal static class Mix
         return peak;
     }
 
-    /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
-    public static float[] Normalize(float[] buffer, float peak)
-    {
-        float current = Peak(buffer);
-        if (current <= 0f) return buffer;
-        float k = peak / current;
-        for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
-        return buffer;
-    }
-
     /// <summary>Short smooth fades at both ends, so a one-shot starts and stops without a click.</summary>
     public static float[] FadeEdges(float[] buffer, float inSeconds = 0.004f, float outSeconds = 0.02f)
     {
@@ -82,5 +72,34 @@ internal static class Mix
         for (int i = 0; i < length; i++) sampleAt(i);
         for (int i = 0; i < length; i++) loop[i] = sampleAt(length + i);
         return loop;
+    }
+
+    /// <summary>
+    /// Turns a seamless loop so that it starts where the wave crosses zero most quietly: the loop still
+    /// joins as before, and its first play begins from silence instead of a step.
+    /// </summary>
+    public static float[] StartAtQuietCrossing(float[] loop)
+    {
+        int n = loop.Length, best = 0;
+        float bestCost = float.MaxValue;
+        for (int k = 0; k < n; k++)
+        {
+            float before = loop[(k + n - 1) % n], at = loop[k];
+            if (before > 0f == at > 0f && at != 0f) continue;
+            float cost = MathF.Abs(before) + MathF.Abs(at);
+            if (cost < bestCost) { bestCost = cost; best = k; }
+        }
+        return [.. loop[best..], .. loop[..best]];
+    }
+
+    /// <summary>Bends samples above 80 % of <paramref name="ceiling"/> smoothly toward it, so none reaches it.</summary>
+    public static void BendPeaks(float[] buffer, float ceiling)
+    {
+        float knee = 0.8f * ceiling, room = ceiling - knee;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float a = MathF.Abs(buffer[i]);
+            if (a > knee) buffer[i] = MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), buffer[i]);
+        }
     }
 }

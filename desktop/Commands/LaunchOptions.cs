@@ -1,0 +1,16 @@
+namespace Salon.Desktop.Commands;
+
+/// <summary>What the command line asked of the window: which settings, scene and size, and for a picture what to take.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    public string? SettingsPath { get; init; }
+    public string? Scene { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public float AfterSeconds { get; init; }
+    public string? OutFile { get; init; }
+    /// <summary>A scenario played in the window before the picture is taken.</summary>
+    public string? ScriptFile { get; init; }
+}

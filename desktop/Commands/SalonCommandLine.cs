@@ -1,0 +1,54 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Salon.Desktop.Commands;
+
+/// <summary>
+/// The game's command line: with no subcommand it plays; each subcommand is a class of its own in
+/// this folder, listed once below. A mistake prints what went wrong and the command's usage, and exits 2.
+/// </summary>
+public static class SalonCommandLine
+{
+    public const int BadUsage = 2;
+
+    private static readonly Func<Command>[] Subcommands =
+    [
+        () => new ScreenshotCommand(),
+        () => new ScriptCommand(),
+        () => new SoundsCommand(),
+    ];
+
+    public static Command Build()
+    {
+        var root = new PlayCommand();
+        foreach (var make in Subcommands) root.Add(make());
+        return root;
+    }
+
+    // "@name" stays a plain argument: no response files.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    public static ParseResult Parse(string[] args) => Build().Parse(args, Parsing);
+
+    /// <summary>Parses and runs a command line; help and the commands' reports go to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parsed = Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"salon: {e.Message}");
+            error.WriteLine($"Run '{CommandPath(parsed)} --help' for usage.");
+            return BadUsage;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>The words that name the command a line reached, such as "salon screenshot".</summary>
+    public static string CommandPath(ParseResult parsed)
+    {
+        var words = new List<string>();
+        for (SymbolResult? at = parsed.CommandResult; at != null; at = at.Parent)
+            if (at is CommandResult command) words.Insert(0, command.Command.Name);
+        return string.Join(' ', words);
+    }
+}

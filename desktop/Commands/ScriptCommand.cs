@@ -1,0 +1,21 @@
+using System.CommandLine;
+using Salon.Game;
+using Salon.Platform.Scenario;
+
+namespace Salon.Desktop.Commands;
+
+/// <summary>Scenario files run headless on a simulated clock; exits 0 when all held, 1 on a failure, 2 on a line it cannot run.</summary>
+public sealed class ScriptCommand : Command
+{
+    public Argument<string[]> Files { get; } = new("FILE")
+    {
+        Description = "Scenario files to run, one after another",
+        Arity = ArgumentArity.OneOrMore,
+    };
+
+    public ScriptCommand() : base("script", "Run scenario files headless and check what the game did")
+    {
+        Add(Files);
+        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output));
+    }
+}

@@ -1,0 +1,55 @@
+using System.CommandLine;
+using Salon.Desktop.Audio;
+using Salon.Game;
+using Salon.Game.Sounds;
+
+namespace Salon.Desktop.Commands;
+
+/// <summary>
+/// Writes every clip of the bank and the test mixes as WAV files (DIR/clips, DIR/mixes) and prints
+/// what each measures: peak, loudness and seam (for a mix, what is left of its sounds in the last
+/// 5 ms before each stop's fade ends).
+/// </summary>
+public sealed class SoundsCommand : Command
+{
+    public Option<string> Out { get; } = new("--out")
+    {
+        Description = "Folder for the WAV files (made when missing)",
+        HelpName = "DIR",
+        Required = true,
+    };
+
+    public SoundsCommand() : base("sounds", "Render every sound and the test mixes to WAV files and print their peak, loudness and seam")
+    {
+        Add(Out);
+        SetAction(parsed => Run(Path.GetFullPath(parsed.GetValue(Out)!), parsed.InvocationConfiguration.Output));
+    }
+
+    public static int Run(string outDir, TextWriter report)
+    {
+        var clips = Path.Combine(outDir, "clips");
+        var mixes = Path.Combine(outDir, "mixes");
+        Directory.CreateDirectory(clips);
+        Directory.CreateDirectory(mixes);
+
+        report.WriteLine(ClipFigures.Header);
+        foreach (var name in SoundBank.Names)
+        {
+            var clip = SoundBank.Get(name);
+            File.WriteAllBytes(Path.Combine(clips, name + ".wav"), WavBytes.From(clip));
+            var music = SoundBank.BusOf(name) == AudioBus.Music;
+            report.WriteLine(ClipFigures.Of(name, clip.Samples, clip.SampleRate, SoundBank.Loops(name), integrated: music));
+        }
+        report.WriteLine();
+        report.WriteLine("mix                 peak dBFS    LUFS  stop tail");
+        float fade = new MixRules().Effects.FadeOutSeconds;
+        foreach (var mix in SoundMixes.All())
+        {
+            File.WriteAllBytes(Path.Combine(mixes, mix.Name + ".wav"), WavBytes.From(new AudioClip(mix.Name, mix.Samples, Mixer.Rate)));
+            var figures = ClipFigures.Of(mix.Name, mix.Samples, Mixer.Rate, loops: false, integrated: true);
+            report.WriteLine(FormattableString.Invariant($"{mix.Name,-18} {figures.PeakDbfs,10:F1} {figures.Lufs,7:F1} {mix.StopTail(fade),10:F4}"));
+        }
+        report.WriteLine($"wrote {SoundBank.Names.Length} clips and the mixes under {outDir}");
+        return 0;
+    }
+}

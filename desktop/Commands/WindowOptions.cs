@@ -1,0 +1,72 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Salon.Desktop.Commands;
+
+/// <summary>
+/// The options of every command that opens the game window. Each command makes its own set, so a new
+/// option shared by all of them is a field here and a line in <see cref="Read"/>.
+/// </summary>
+public sealed class WindowOptions
+{
+    public const int MinSide = 16, MaxSide = 8192;
+
+    public Option<string?> Settings { get; } = new("--settings")
+    {
+        Description = "Settings file to read and write (default: $SALON_SETTINGS, else ~/.local/share/salon/settings.json)",
+        HelpName = "PATH",
+    };
+
+    public Option<string?> Scene { get; } = new("--scene")
+    {
+        Description = "Scene to start in (default: the title)",
+        HelpName = "NAME",
+    };
+
+    public Option<WindowSize> Size { get; } = new("--size")
+    {
+        Description = $"Window size in pixels, {MinSide} to {MaxSide} a side",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight),
+        CustomParser = ParseSize,
+    };
+
+    public void AddTo(Command command)
+    {
+        command.Add(Settings);
+        command.Add(Scene);
+        command.Add(Size);
+    }
+
+    public LaunchOptions Read(ParseResult parsed)
+    {
+        var size = parsed.GetValue(Size);
+        return new LaunchOptions
+        {
+            SettingsPath = parsed.GetValue(Settings),
+            Scene = parsed.GetValue(Scene),
+            Width = size.Width,
+            Height = size.Height,
+        };
+    }
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+            return new WindowSize(w, h);
+        result.AddError($"--size wants WxH such as 540x960, not \"{text}\"");
+        return default;
+    }
+}
+
+/// <summary>A window size in pixels, written as on the command line.</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public override string ToString() => $"{Width}x{Height}";
+}

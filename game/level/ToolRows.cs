@@ -1,0 +1,130 @@
+namespace Salon.Game;
+
+/// <summary>One row per tool: what a press and a release of it do.</summary>
+internal static class ToolRows
+{
+    private static readonly Vector3 AboveHead = new(0, 0.6f, 0);
+    private static readonly Func<level3, SceneObject> Head = static l => l.headCollider;
+
+    // Working sounds and particles a hair brush or curler may have started.
+    private static readonly Func<level3, AudioSource>[] StyleSounds =
+        [static l => l.combSound, static l => l.rubSound, static l => l.spraySound, static l => l.curlerSound];
+
+    private static readonly ToolRow[] All =
+    [
+        new("shampoo")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
+            HeldTarget = Head, TurnDegrees = 0,
+            Sounds = [static l => l.dropSound], ChildParticles = [0],
+        },
+        new("sponge")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
+            ContactChild = 0, Sounds = [static l => l.rubSound],
+        },
+        new("shower2")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
+            ContactChild = 0, Sounds = [static l => l.showerSound],
+            Particles = [static l => l.bubbles], ChildParticles = [1],
+        },
+        new("towel")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
+            HeldTarget = Head, Sounds = [static l => l.rubSound],
+            OnPress = static (_, tool) => level3.ShowTowelInUse(tool, true),
+            OnRelease = static (_, tool) => level3.ShowTowelInUse(tool, false),
+        },
+        new("dryer")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
+            HeldTarget = Head, Sounds = [static l => l.dryerSound], ChildParticles = [0],
+        },
+        new("comb")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
+            HeldTarget = Head, Sounds = [static l => l.combSound], Particles = [static l => l.hairParticle],
+        },
+        new("scissor")
+        {
+            Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -1.92f, 0),
+            ContactChild = 1, Sounds = [static l => l.scissorSound], ChildParticles = [0],
+            OnRelease = static (_, tool) => tool.Get<Animation>()!.Stop(),
+        },
+        new("shaver")
+        {
+            Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -0.8f, 0),
+            ContactChild = 1, Sounds = [static l => l.shaverSound], ChildParticles = [0],
+        },
+        new("twizer")
+        {
+            Hand = HandPlace.EyeBrowClip, ContactChild = 0, TurnDegrees = -46, ChildParticles = [1],
+        },
+        new("brushM")
+        {
+            Hand = HandPlace.FaceBrushPass, HandTiltDegrees = -40f, ContactChild = 0, TurnDegrees = 0,
+            Sounds = [static l => l.rubSound], ChildParticles = [1],
+        },
+        new("razor")
+        {
+            Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -0.8f, 0),
+            ContactChild = 0, Sounds = [static l => l.rubSound],
+        },
+        new("remover")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = static l => l.blackHeads,
+            HeldTarget = static l => l.blackHeads, ContactChild = 0, Sounds = [static l => l.rubSound],
+        },
+        new("cocumber")
+        {
+            Hand = HandPlace.AtTarget, HandTarget = CurrentCucumberPlace, HandOffset = AboveHead,
+            HeldTarget = CurrentCucumberPlace,
+            // Pulse on again; the drag that follows in this same frame turns it off while the slice is carried.
+            OnPress = static (_, tool) => ToolParts.Pulse(tool, true),
+        },
+        StyleTool("brush1"),
+        StyleTool("brush2"),
+        StyleTool("curler") with
+        {
+            OnPress = static (_, tool) => ToolParts.ChildParticles(tool, 2).Play(),
+            OnRelease = static (l, tool) => { ToolParts.Pulse(tool, false); StopStyleParticles(l); },
+        },
+        ShineTool("shiner"),
+        ShineTool("removerH"),
+    ];
+
+    private static readonly Dictionary<string, ToolRow> ByName = All.ToDictionary(r => r.Name);
+
+    /// <summary>Presses recognised by tag, each checked on its own beside the name rows.</summary>
+    internal static readonly TagRow[] Tags = [];
+
+    public static ToolRow? Find(string name) => ByName.GetValueOrDefault(name);
+
+    private static SceneObject CurrentCucumberPlace(level3 l) => l.cocumberD[l.cocumberCount];
+
+    private static ToolRow StyleTool(string name) => new(name)
+    {
+        Hand = HandPlace.AboveStyle, ContactChild = 0, Sounds = StyleSounds,
+        OnRelease = static (l, _) => StopStyleParticles(l),
+    };
+
+    private static ToolRow ShineTool(string name) => new(name)
+    {
+        Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
+        OnPress = static (l, tool) =>
+        {
+            var spark = l.sparkParticle.SceneObject;
+            spark.Position = tool.Position;
+            spark.SetParent(tool.Parent);
+            l.sparkParticle.Play();
+        },
+    };
+
+    private static void StopStyleParticles(level3 l)
+    {
+        ToolParts.ChildParticles(l.brush1, 1).Stop();
+        ToolParts.ChildParticles(l.brush2, 1).Stop();
+        foreach (var curler in l.curlers) ToolParts.ChildParticles(curler, 2).Stop();
+    }
+}

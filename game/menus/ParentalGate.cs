@@ -1,0 +1,160 @@
+namespace Salon.Game;
+
+/// <summary>
+/// Stands before everything that leaves the game or is meant for grown-ups. It asks a multiplication
+/// written in digits, answered on a pad or the keyboard; a right answer runs the guarded operation
+/// once, a wrong one shakes the pad and asks anew, and wrong answers in a row lock the gate for a
+/// while (<see cref="GateLock"/>). One object for the whole run, so the lock holds across scenes;
+/// a copy in a scene loaded later removes itself at once.
+/// </summary>
+public class ParentalGate : Behaviour
+{
+    private const float ShakeSeconds = 0.5f;
+    private static readonly Vector3 ShakeAmount = new(60f, 0f, 0f);
+
+    public static ParentalGate? Instance { get; set; }
+
+    /// <summary>The veil and its panel; active while the gate is open.</summary>
+    public SceneObject panel;
+    /// <summary>The question, the typed answer and the keys; shaken at a wrong answer.</summary>
+    public SceneObject pad;
+    /// <summary>Shown instead of the pad while the gate is locked.</summary>
+    public SceneObject locked;
+    public TextLabel question;
+    public TextLabel answer;
+    public TextLabel lockCountdown;
+    public AudioSource keySound;
+
+    private readonly GateLock gateLock = new();
+    private GateQuestion asked;
+    private Action? pending;
+    private int typed, typedDigits;
+    private int shownSeconds = -1;
+
+    public bool IsOpen => panel.OwnActive;
+    public bool IsLocked => gateLock.IsLocked(Engine.Time.Now);
+
+    /// <summary>How many guarded operations a right answer has let through.</summary>
+    public int Passes { get; private set; }
+
+    public override void WhenCreated()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    /// <summary>Shows the gate; <paramref name="then"/> runs once, after a right answer.</summary>
+    public void Open(Action then)
+    {
+        pending = then;
+        panel.SetActive(true);
+        if (IsLocked) ShowLock();
+        else AskAnew();
+    }
+
+    /// <summary>Leaves the gate without running anything.</summary>
+    public void Close()
+    {
+        pending = null;
+        panel.SetActive(false);
+    }
+
+    public void Type(int digit)
+    {
+        if (!IsOpen || IsLocked || digit is < 0 or > 9 || typedDigits == GateQuestion.MaxAnswerDigits) return;
+        keySound.Play();
+        typed = typed * 10 + digit;
+        typedDigits++;
+        ShowTyped();
+    }
+
+    public void Erase()
+    {
+        if (!IsOpen || typedDigits == 0) return;
+        keySound.Play();
+        typed /= 10;
+        typedDigits--;
+        ShowTyped();
+    }
+
+    public void Confirm()
+    {
+        if (!IsOpen || IsLocked || typedDigits == 0) return;
+        if (typed == asked.Answer)
+        {
+            var then = pending;
+            gateLock.Right();
+            Passes++;
+            Close();
+            then?.Invoke();
+            return;
+        }
+        if (gateLock.Wrong(Engine.Time.Now))
+        {
+            Close();
+            return;
+        }
+        Engine.Tweens.PunchPosition(pad, ShakeAmount, ShakeSeconds);
+        AskAnew();
+    }
+
+    public override void EveryFrame()
+    {
+        if (!IsOpen) return;
+        var input = Engine.Input;
+        if (input.BackWentDown)
+        {
+            // The back key leaves the gate only; the exit panel must not see it too.
+            input.UseKey(Key.Back);
+            Close();
+            return;
+        }
+        if (locked.OwnActive)
+        {
+            if (IsLocked) ShowCountdown();
+            else AskAnew();
+            return;
+        }
+        foreach (var key in input.KeysWentDown)
+        {
+            if (key is >= Key.Digit0 and <= Key.Digit9) Type(key - Key.Digit0);
+            else if (key == Key.Backspace) Erase();
+            else if (key == Key.Enter) Confirm();
+            if (!IsOpen) return;
+        }
+    }
+
+    private void AskAnew()
+    {
+        asked = GateQuestion.Draw(Engine.Random, asked);
+        question.Text = $"{asked} = ?";
+        typed = typedDigits = 0;
+        ShowTyped();
+        locked.SetActive(false);
+        pad.SetActive(true);
+    }
+
+    private void ShowLock()
+    {
+        pad.SetActive(false);
+        locked.SetActive(true);
+        shownSeconds = -1;
+        ShowCountdown();
+    }
+
+    // The text changes once a second, not every frame.
+    private void ShowCountdown()
+    {
+        int seconds = (int)Math.Ceiling(gateLock.SecondsLeft(Engine.Time.Now));
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        lockCountdown.Text = $"Try again in {seconds / 60}:{seconds % 60:00}";
+    }
+
+    private void ShowTyped() => answer.Text = typedDigits == 0 ? "" : typed.ToString($"D{typedDigits}");
+}

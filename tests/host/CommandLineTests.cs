@@ -1,0 +1,65 @@
+using System.CommandLine;
+using Salon.Desktop.Commands;
+
+namespace Salon.Tests.Host;
+
+/// <summary>What the command line means, and how it answers help and mistakes.</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "screenshot", "--after", "2", "--out", "/tmp/a.png" }, 540, 960, 2f)]
+    [InlineData(new[] { "screenshot", "--scene", "MainScene", "--after", "0.5", "--out", "/tmp/a.png", "--size", "360x640" }, 360, 640, 0.5f)]
+    [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--out", "/tmp/a.png" }, 540, 960, 0f)]
+    [InlineData(new[] { "--size", "600X900", "--settings", "/tmp/s.json" }, 600, 900, 0f)]
+    public void A_launch_line_reads_its_window_and_picture(string[] args, int w, int h, float after)
+    {
+        var parsed = SalonCommandLine.Parse(args);
+        Assert.Empty(parsed.Errors);
+        var line = ((ILaunchCommand)parsed.CommandResult.Command).Read(parsed);
+        Assert.Equal((w, h, after), (line.Width, line.Height, line.AfterSeconds));
+        if (line.OutFile != null) Assert.True(Path.IsPathRooted(line.OutFile));
+        if (args[0] != "screenshot") Assert.Equal("/tmp/s.json", line.SettingsPath);
+    }
+
+    [Theory]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/a.png" }, "salon screenshot", "screenshot needs --after SECONDS or --script FILE")]
+    [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--after", "1" }, "salon screenshot", "--out")]
+    [InlineData(new[] { "screenshot", "--after", "-1", "--out", "/tmp/a.png" }, "salon screenshot", "--after wants seconds from 0 to 3600, not \"-1\"")]
+    [InlineData(new[] { "screenshot", "--after", "1e9", "--out", "/tmp/a.png" }, "salon screenshot", "--after wants seconds from 0 to 3600, not \"1e9\"")]
+    [InlineData(new[] { "screenshot", "--after", "1", "--out", "/tmp/a.png", "--size", "big" }, "salon screenshot", "--size wants WxH such as 540x960, not \"big\"")]
+    [InlineData(new[] { "--size", "8x8" }, "salon", "--size wants WxH such as 540x960, not \"8x8\"")]
+    [InlineData(new[] { "--settings" }, "salon", "--settings")]
+    [InlineData(new[] { "--after", "2" }, "salon", "--after")]
+    [InlineData(new[] { "script" }, "salon script", "script")]
+    public void A_mistake_exits_2_with_its_reason_and_where_to_find_usage(string[] args, string command, string reason)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(SalonCommandLine.BadUsage, code);
+        Assert.Equal("", output);
+        var lines = error.TrimEnd().Split('\n');
+        Assert.StartsWith("salon: ", lines[0]);
+        Assert.Contains(reason, lines[0]);
+        Assert.Equal($"Run '{command} --help' for usage.", lines[^1]);
+    }
+
+    [Fact]
+    public void Every_command_answers_help_with_its_usage()
+    {
+        var root = SalonCommandLine.Build();
+        foreach (var words in root.Subcommands.Select(c => new[] { c.Name, "--help" }).Append(["--help"]))
+        {
+            var (code, output, error) = Run(words);
+            Assert.Equal((0, ""), (code, error));
+            var name = words.Length == 2 ? $"salon {words[0]}" : "salon";
+            Assert.Contains($"Usage:\n  {name}", output.Replace("\r", ""));
+        }
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = SalonCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
