@@ -14,6 +14,7 @@ public static class Program
         {
             case "render": return RenderBenchmark.Run(args[1..]);
             case "startup": return StartupBenchmark.Run(args[1..]);
+            case "startup-plain": return StartupBenchmark.Plain();
             case "revisit": return RevisitBenchmark.Run(args[1..]);
             case "memory": return MemoryBenchmark.Run(args[1..]);
             case "memory-game": return MemoryBenchmark.Game(args[1..]);

@@ -36,6 +36,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<(string Name, int Level)> _doomed = new();
     private readonly List<(string Name, int Level, Entry Entry)> _unused = new();
     private readonly List<(Sprite? Sprite, string Name, int Level)> _pending = new();
+    private readonly List<Job> _madeAhead = new();
     private readonly Action<string> _log;
     private readonly PictureFiles? _files;
     private int _frame;
@@ -82,9 +83,8 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Textures uploaded since start; steady frames leave it unchanged.</summary>
     public int Uploads { get; private set; }
     public int Count => _entries.Count;
-    /// <summary>Textures whose pixels came from the picture files, and drawings parsed, since start.</summary>
+    /// <summary>Textures whose pixels came from the picture files since start.</summary>
     public int FromFiles { get; private set; }
-    public int Parsed { get; private set; }
     /// <summary>Milliseconds spent making pixels (reading or rasterizing, side by side) and uploading them.</summary>
     public double MakeMs { get; private set; }
     public double UploadMs { get; private set; }
@@ -125,6 +125,8 @@ public sealed unsafe class TextureCache : IDisposable
         }
         foreach (var p in _pending)
             if (p.Level == level && p.Name == name) return;
+        foreach (var j in _madeAhead)
+            if (j.Level == level && j.Name == name) return;
         _pending.Add((sprite, name, level));
     }
 
@@ -133,10 +135,10 @@ public sealed unsafe class TextureCache : IDisposable
     {
         // The work sits in a method of its own: its parallel loop's captured state would otherwise be
         // allocated on every call, even when nothing is pending.
-        if (_pending.Count > 0) MakePending();
+        if (_pending.Count > 0 || _madeAhead.Count > 0) MakePending();
     }
 
-    private void MakePending()
+    private Job[] PendingJobs()
     {
         var jobs = new Job[_pending.Count];
         for (int i = 0; i < jobs.Length; i++)
@@ -146,6 +148,17 @@ public sealed unsafe class TextureCache : IDisposable
             jobs[i] = new Job { Name = name, Level = level, Drawing = DrawingOf(sprite, name), Width = w, Height = h };
         }
         _pending.Clear();
+        return jobs;
+    }
+
+    private void MakePending()
+    {
+        if (_madeAhead.Count > 0)
+        {
+            Upload(new ArraySegment<Job>(_madeAhead.ToArray()));
+            _madeAhead.Clear();
+        }
+        var jobs = PendingJobs();
         // In rounds of a few megabytes, so that a scene's pixels are never all in memory beside its textures.
         for (int first = 0; first < jobs.Length;)
         {
@@ -160,16 +173,26 @@ public sealed unsafe class TextureCache : IDisposable
 
     private void MakeRound(ArraySegment<Job> jobs)
     {
+        MakePixels(jobs);
+        Upload(jobs);
+    }
+
+    private void MakePixels(ArraySegment<Job> jobs)
+    {
         long started = Stopwatch.GetTimestamp();
         Parallel.For(0, jobs.Count, i => MakePixels(jobs[i]));
-        long made = Stopwatch.GetTimestamp();
+        MakeMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private void Upload(ArraySegment<Job> jobs)
+    {
+        long started = Stopwatch.GetTimestamp();
         foreach (var job in jobs)
         {
             _entries[(job.Name, job.Level)] = new Entry { Texture = Upload(job.Pixels!), LastUsedFrame = _frame };
             if (job.FromFile) FromFiles++;
         }
-        MakeMs += Stopwatch.GetElapsedTime(started, made).TotalMilliseconds;
-        UploadMs += Stopwatch.GetElapsedTime(made).TotalMilliseconds;
+        UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         KeepNewPixels(jobs);
     }
 
@@ -184,15 +207,36 @@ public sealed unsafe class TextureCache : IDisposable
             job.FromFile = job.Pixels != null;
             if (job.FromFile) return;
         }
+        Parse(drawing);
+        job.Pixels = SvgRasterizer.Rasterize(drawing.Picture ?? Placeholder(), job.Width, job.Height);
+    }
+
+    private static void Parse(Drawing drawing)
+    {
         lock (drawing)
         {
-            if (drawing.Picture == null && drawing.Text != null && !drawing.Unreadable)
-            {
-                drawing.Picture = SvgRasterizer.Parse(drawing.Text);
-                drawing.Unreadable = drawing.Picture == null;
-            }
+            if (drawing.Picture != null || drawing.Text == null || drawing.Unreadable) return;
+            drawing.Picture = SvgRasterizer.Parse(drawing.Text);
+            drawing.Unreadable = drawing.Picture == null;
         }
-        job.Pixels = SvgRasterizer.Rasterize(drawing.Picture ?? Placeholder(), job.Width, job.Height);
+    }
+
+    /// <summary>
+    /// Before the first frame, while the window opens (no window needed): makes the pixels of the
+    /// sprites drawn at the scene's scale, read from the picture files or rasterized, leaving only
+    /// their upload to the first frame. When some had to be rasterized (a first start), the other
+    /// drawings of the scene are parsed too, so that the first frame only rasterizes them.
+    /// </summary>
+    public void MakeAhead(IReadOnlyList<Sprite> atSceneScale, IReadOnlyList<Sprite> elsewhere, float pixelsPerUnit)
+    {
+        foreach (var sprite in atSceneScale) Request(sprite, pixelsPerUnit);
+        var jobs = PendingJobs();
+        MakePixels(new ArraySegment<Job>(jobs));
+        _madeAhead.AddRange(jobs);
+        if (jobs.All(j => j.FromFile)) return;
+        var drawings = new HashSet<Drawing>();
+        foreach (var sprite in elsewhere) drawings.Add(DrawingOf(sprite, sprite.Name));
+        Parallel.ForEach(drawings, Parse);
     }
 
     // Uploaded pixels are written to disk by a worker, which frees them after; the rest go at once.
@@ -348,6 +392,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         Written.Wait(WriteWait);
+        foreach (var job in _madeAhead) job.Pixels?.Dispose();
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
         foreach (var d in _drawings.Values) d.Picture?.Dispose();

@@ -23,16 +23,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly TextImages _labels;
     private readonly HashSet<string> _referenced = new();
+    private readonly List<Sprite> _atSceneScale = new(), _elsewhere = new();
     private string? _scene;
     private int _frames;
 
     /// <param name="log">Where drawing problems are reported.</param>
     /// <param name="glyphs">The game font's glyphs (<see cref="TextPainter.LoadGlyphs"/>); none: the library's font.</param>
-    /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
-    public SceneRenderer(Action<string> log, FontGlyphs? glyphs, PictureFiles? pictures = null)
+    /// <param name="textures">The texture cache, made before the window when drawings were read ahead; none: a new one without picture files.</param>
+    public SceneRenderer(Action<string> log, FontGlyphs? glyphs, TextureCache? textures = null)
     {
         _shaders = new HostShaders(log);
-        Textures = new TextureCache(log, pictures);
+        Textures = textures ?? new TextureCache(log);
         Text = new TextPainter(log, glyphs);
         _labels = new TextImages(Text);
         _masks = new MaskLayers(_shaders);
@@ -93,21 +94,37 @@ public sealed class SceneRenderer : IDisposable
         bool newScene = engine.SceneName != _scene;
         _scene = engine.SceneName;
         _referenced.Clear();
+        float ppu = PixelsPerUnit(view, engine.Camera);
+        SpritesOf(engine, _atSceneScale, _elsewhere);
+        foreach (var s in _atSceneScale) Refer(s, newScene, ppu);
+        foreach (var s in _elsewhere) _referenced.Add(s.Name);
+        Textures.Sweep(_referenced);
+    }
+
+    /// <summary>Screen pixels per world unit of the scene's camera in this view.</summary>
+    public static float PixelsPerUnit(Letterbox view, MainCamera camera) => view.Height / (2 * camera.HalfHeight);
+
+    /// <summary>
+    /// The sprites the scene's objects show: those drawn at the scene's own scale (sprites and masks),
+    /// and the rest (particles and UI images, whose scale the drawing decides).
+    /// </summary>
+    public static void SpritesOf(Engine engine, List<Sprite> atSceneScale, List<Sprite> elsewhere)
+    {
+        atSceneScale.Clear();
+        elsewhere.Clear();
         var objects = engine.Objects;
-        float ppu = view.Height / (2 * engine.Camera.HalfHeight);
         var sprites = objects.OfType<SpriteRenderer>();
         for (int i = 0; i < sprites.Count; i++)
-            if (((SpriteRenderer)sprites[i]).Sprite is { } s) Refer(s, newScene, ppu);
+            if (((SpriteRenderer)sprites[i]).Sprite is { } s) atSceneScale.Add(s);
         var masks = objects.OfType<SpriteMask>();
         for (int i = 0; i < masks.Count; i++)
-            if (((SpriteMask)masks[i]).Shape is { } s) Refer(s, newScene, ppu);
+            if (((SpriteMask)masks[i]).Shape is { } s) atSceneScale.Add(s);
         var systems = objects.OfType<ParticleSystem>();
         for (int i = 0; i < systems.Count; i++)
-            if (((ParticleSystem)systems[i]).Sprite is { } s) _referenced.Add(s.Name);
+            if (((ParticleSystem)systems[i]).Sprite is { } s) elsewhere.Add(s);
         var images = objects.OfType<UiImage>();
         for (int i = 0; i < images.Count; i++)
-            if (((UiImage)images[i]).Sprite is { } s) _referenced.Add(s.Name);
-        Textures.Sweep(_referenced);
+            if (((UiImage)images[i]).Sprite is { } s) elsewhere.Add(s);
     }
 
     private void Refer(Sprite s, bool warm, float ppu)

@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
         _shell = new DesktopShell(Console.WriteLine);
         // Opening the window takes longest and needs this thread; the sound device, the game with its
         // first scene and the font's glyphs need no window, so workers make them meanwhile.
-        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), firstScene));
+        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), firstScene, pictures));
         var glyphs = Task.Run(() =>
         {
             long started = Stopwatch.GetTimestamp();
@@ -51,15 +51,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
-        (_audio, Engine) = game.GetAwaiter().GetResult();
+        (_audio, Engine, var textures) = game.GetAwaiter().GetResult();
         StartupTimes.Current.Mark("game");
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.Camera.ScreenSize = View.Size;
-        Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), pictures);
+        Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), textures);
         StartupTimes.Current.Mark("font");
     }
 
-    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, string? firstScene)
+    private (RaylibAudio, Engine, TextureCache) StartGame(StoredSettings settings, Letterbox view, string? firstScene, PictureFiles? pictures)
     {
         long started = Stopwatch.GetTimestamp();
         var audio = new RaylibAudio(Console.WriteLine);
@@ -73,9 +73,18 @@ public sealed class DesktopHost : IDisposable
             ScreenSize = view.Size,
         });
         SalonGame.Install(engine);
-        if (firstScene != null && engine.Scenes.Contains(firstScene)) engine.LoadNow(firstScene);
-        StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        return (audio, engine);
+        var textures = new TextureCache(engine.Log.Write, pictures);
+        if (firstScene != null && engine.Scenes.Contains(firstScene))
+        {
+            engine.LoadNow(firstScene);
+            StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var atSceneScale = new List<Sprite>();
+            var elsewhere = new List<Sprite>();
+            SceneRenderer.SpritesOf(engine, atSceneScale, elsewhere);
+            textures.MakeAhead(atSceneScale, elsewhere, SceneRenderer.PixelsPerUnit(view, engine.Camera));
+            StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        return (audio, engine, textures);
     }
 
     public Engine Engine { get; }
