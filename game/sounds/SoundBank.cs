@@ -45,10 +45,11 @@ public static class SoundBank
 
     private static readonly Dictionary<string, AudioClip> Made = new();
 
-    // A few clips at a time, in the order they were asked for: the rest of the machine's cores stay
-    // free for the window and the first pictures, which are made at the same time.
+    // One clip at a time, in the order they were asked for: the machine's cores stay free for the
+    // window and the first pictures, made at the same time, and the scratch memory of making a clip
+    // is never needed for several at once.
     private static readonly TaskScheduler Makers =
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 4, 1, 4)).ConcurrentScheduler;
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler;
 
     /// <summary>The named clip, shared; its samples are being made, or made already.</summary>
     public static AudioClip Get(string name)
