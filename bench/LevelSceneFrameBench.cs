@@ -6,7 +6,8 @@ namespace Salon.Bench;
 /// <summary>
 /// One headless frame of the shipped salon scenes, with everything they carry (blinking, eyes that
 /// follow the finger, spinning rays, particles, masks): the first tool on offer, and the first tool
-/// worked on the character (a rubbing step in "level2", a foam step in "level1").
+/// worked on the character (a rubbing step in "level2", a foam step in "level1"). A working frame
+/// that runs a physics step must move the meter, or the run stops: the figures are for real work.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelSceneFrameBench
@@ -20,9 +21,14 @@ public class LevelSceneFrameBench
     public bool Working;
 
     private Engine _engine = null!;
+
+    /// <summary>The engine the frames run on, for a check from outside.</summary>
+    public Engine Engine => _engine;
     private level3 _level = null!;
     private Vector2 _a, _b;
     private bool _flip;
+    private CircleCollider[] _spots = [];
+    private bool _checking;
 
     [GlobalSetup]
     public void Setup()
@@ -40,25 +46,35 @@ public class LevelSceneFrameBench
         var spots = _level.foam.GetChild(1);
         _a = cam.WorldToScreen(Scene == "level2" ? _level.headCollider.Position : spots.GetChild(1).Position);
         _b = cam.WorldToScreen(Scene == "level2" ? _level.headCollider.Position : spots.GetChild(2).Position);
+        if (Scene != "level2") _spots = [spots.GetChild(1).Get<CircleCollider>()!, spots.GetChild(2).Get<CircleCollider>()!];
         if (Working)
         {
             _engine.Input.SetPointer(cam.WorldToScreen(tool.Position), true);
             _engine.RunFrame(Frame);
         }
+        // The first frames carry the tool onto its work; from then on every frame is checked.
         for (int i = 0; i < 600; i++) RunFrame();
+        _checking = true;
     }
 
     [Benchmark]
     public void RunFrame()
     {
-        if (Working)
+        if (!Working)
         {
-            _flip = !_flip;
-            _engine.Input.SetPointer(_flip ? _a : _b, true);
-            // Keep the step from ever completing, so every frame works.
-            _level.fillValue = 0;
-            _level.MaskCounter = 0;
+            _engine.RunFrame(Frame);
+            return;
         }
+        _flip = !_flip;
+        _engine.Input.SetPointer(_flip ? _a : _b, true);
+        // Keep the step from ever completing, and the touched spots open, so every frame works.
+        _level.fillValue = 0;
+        _level.MaskCounter = 0;
+        _level.statusSlider.Value = 0;
+        foreach (var spot in _spots) spot.Enabled = true;
+        long steps = _engine.Time.PhysicsStepCount;
         _engine.RunFrame(Frame);
+        if (_checking && _engine.Time.PhysicsStepCount > steps && _level.fillValue == 0 && _level.MaskCounter == 0)
+            throw new InvalidOperationException($"{Scene}: a working frame did no work (frame {_engine.Time.FrameCount})");
     }
 }

@@ -83,7 +83,7 @@ public static class MemoryBenchmark
         int loads = int.Parse(args[0], CultureInfo.InvariantCulture);
         // Started as the game starts: its sounds made, and its pictures kept in a folder of the benchmark's.
         var pictures = EarlyWork.Start(args[1]);
-        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, pictures);
+        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, pictures: pictures);
         var scenes = host.Engine.Scenes.Names.ToArray();
         foreach (var scene in scenes)
         {

@@ -23,7 +23,7 @@ public static class RenderBenchmark
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Frames;
         string scene = args.Length > 1 ? args[1] : ShowcaseScene.Name;
-        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false);
+        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, ads: null);
         if (!host.Engine.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"no scene \"{scene}\"");

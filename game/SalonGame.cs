@@ -15,6 +15,7 @@ public static class SalonGame
         LevelScenes.Register(engine.Scenes);
         MenuScenes.Register(engine.Scenes);
         engine.Scenes.AddRunObjects(PersistentObjects.Build);
+        HouseAds.Install(engine);
     }
 
     /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>

@@ -27,6 +27,10 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Pointer = new PointerDispatch(this);
         Scenes = new SceneRegistry();
+        MainThread = new PostedActions(this);
+        LocalClock = new LocalClock(options.LocalTime);
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Ads = options.Ads?.Invoke(this);
     }
 
     public GameClock Time { get; } = new();
@@ -48,6 +52,23 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public PointerDispatch Pointer { get; }
     public SceneRegistry Scenes { get; }
+    public PostedActions MainThread { get; }
+    public LocalClock LocalClock { get; }
+    /// <summary>The advertising service, or none when the game runs without ads.</summary>
+    public IAdService? Ads { get; }
+
+    /// <summary>The thread that built the engine (or took it over); scene objects are touched from it alone.</summary>
+    public int MainThreadId { get; private set; }
+
+    /// <summary>Times a scene object was touched from another thread (each also throws).</summary>
+    public int OffThreadTouches => _offThreadTouches;
+    private int _offThreadTouches;
+
+    /// <summary>
+    /// While set, frames only sample input and run posted work: the game's clock, routines, tweens,
+    /// physics, pointer events and hooks stand still (a full-screen overlay covers the game).
+    /// </summary>
+    public bool Paused { get; set; }
 
     /// <summary>Name of the scene loaded last.</summary>
     public string SceneName { get; private set; } = "";
@@ -66,7 +87,8 @@ public sealed class Engine
 
     /// <summary>
     /// One frame, always in this order:
-    /// 1. input is sampled (pointer went down / released this frame, back key);
+    /// 1. input is sampled (pointer went down / released this frame, back key), then work posted from
+    ///    other threads runs (services first poll their timed work); while paused, the frame ends here;
     /// 2. start hooks of behaviours that became live;
     /// 3. fixed physics steps of 0.02 s game time by accumulator (none, one or several), each running
     ///    the physics-step hooks and then contact detection with its begin / stay / end hooks;
@@ -78,10 +100,17 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
+        Time.RunSeconds += deltaSeconds;
+        Input.Sample();
+        MainThread.Run();
+        if (Paused)
+        {
+            Time.Delta = 0f;
+            return;
+        }
         Time.Delta = deltaSeconds;
         Time.Now += deltaSeconds;
         Time.FrameCount++;
-        Input.Sample();
 
         Lifecycle.RunPendingStarts();
 
@@ -146,6 +175,7 @@ public sealed class Engine
     /// <summary>Asks for a scene by name; it loads at the end of this frame. An unknown name is logged and ignored.</summary>
     public void LoadScene(string name)
     {
+        CheckThread("load a scene");
         if (!Scenes.Contains(name))
         {
             Log.Write($"scene \"{name}\" does not exist; staying in \"{SceneName}\"");
@@ -170,7 +200,7 @@ public sealed class Engine
         catch (Exception e)
         {
             // What was built so far still goes live; the game stays up.
-            Log.Write($"exception while building scene \"{name}\": {e.GetType().Name}: {e.Message}");
+            LogFailure($"exception while building scene \"{name}\": {e.GetType().Name}: {e.Message}");
         }
         if (!_runObjectsBuilt)
         {
@@ -191,6 +221,7 @@ public sealed class Engine
     /// <summary>Creates an object at run time, live at once, under <paramref name="parent"/> or as a root.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        CheckThread("create an object");
         var o = new SceneObject(this, name);
         if (parent != null) parent.AppendChildUnchecked(o);
         else Objects.AddRoot(o);
@@ -201,7 +232,11 @@ public sealed class Engine
     /// <summary>Objects not yet handed to the engine, for scene builders.</summary>
     internal SceneObject NewDetached(string name) => new(this, name);
 
-    public void Destroy(SceneObject o) => Lifecycle.Destroy(o);
+    public void Destroy(SceneObject o)
+    {
+        CheckThread("destroy an object");
+        Lifecycle.Destroy(o);
+    }
 
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public void KeepAcrossLoads(SceneObject o)
@@ -235,6 +270,23 @@ public sealed class Engine
         Shell.Quit();
     }
 
+    // ---- threads ----
+
+    /// <summary>
+    /// Makes the calling thread the engine's main thread from now on. For a host that builds the
+    /// engine and its first scene on a worker while its own thread opens the window, and takes the
+    /// engine over once that worker is done with it.
+    /// </summary>
+    public void TakeOver() => MainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Scene objects belong to the main thread; a touch from another one is counted and refused.</summary>
+    public void CheckThread(string what)
+    {
+        if (Environment.CurrentManagedThreadId == MainThreadId) return;
+        Interlocked.Increment(ref _offThreadTouches);
+        throw new InvalidOperationException($"tried to {what} off the main thread");
+    }
+
     // ---- failure isolation ----
 
     /// <summary>Runs one hook; an exception stops only that call and is logged once with object, component and hook.</summary>
@@ -248,7 +300,16 @@ public sealed class Engine
     {
         string where = component == null ? "engine" : $"{SafeName(component)}/{component.GetType().Name}";
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
-        Log.Write($"exception in {where} ({hook}): {inner.GetType().Name}: {inner.Message}");
+        LogFailure($"exception in {where} ({hook}): {inner.GetType().Name}: {inner.Message}");
+    }
+
+    /// <summary>Each logged exception line, as it is written: a hook, routine, click or scene build that threw.</summary>
+    public event Action<string>? FailureLogged;
+
+    private void LogFailure(string line)
+    {
+        Log.Write(line);
+        FailureLogged?.Invoke(line);
     }
 
     private static string SafeName(Component c)

@@ -17,6 +17,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(Action<string> log)
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)

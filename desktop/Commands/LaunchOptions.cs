@@ -9,6 +9,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>How the local ad service answers; none runs the game without ads.</summary>
+    public AdOutcome? Ads { get; init; } = AdOutcome.ok;
     public float AfterSeconds { get; init; }
     public string? OutFile { get; init; }
     /// <summary>A scenario played in the window before the picture is taken.</summary>

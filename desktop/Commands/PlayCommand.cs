@@ -25,7 +25,7 @@ public sealed class PlayCommand : Command, ILaunchCommand
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
         var scene = line.Scene ?? SalonGame.FirstScene;
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, pictures, firstScene: scene);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: scene);
         if (!host.Engine.Scenes.Contains(scene))
         {
             error.WriteLine($"salon: there is no scene \"{scene}\"");

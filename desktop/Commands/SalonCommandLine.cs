@@ -40,7 +40,13 @@ public static class SalonCommandLine
             error.WriteLine($"Run '{CommandPath(parsed)} --help' for usage.");
             return BadUsage;
         }
-        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        try { return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file or folder a command could not use is the user's to mend: one line, not a stack trace.
+            error.WriteLine($"salon: {e.Message}");
+            return BadUsage;
+        }
     }
 
     /// <summary>The words that name the command a line reached, such as "salon screenshot".</summary>

@@ -68,29 +68,44 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         return 0;
     }
 
-    // A picture never writes the player's own settings unless asked to.
+    // A picture never writes the player's own settings unless asked to. What can be checked
+    // without the window (the scenario opens, the picture's folder exists) is checked first.
     private static int Take(LaunchOptions line, TextWriter output, TextWriter error)
     {
+        TextReader? script;
+        try { script = line.ScriptFile == null ? null : ScenarioRunner.OpenFile(line.ScriptFile); }
+        catch (ScenarioFileError e)
+        {
+            error.WriteLine($"salon: scenario {e.Message}");
+            return SalonCommandLine.BadUsage;
+        }
+        using var closeScript = script;
+        if (!PrepareFolder(line.OutFile!, error)) return SalonCommandLine.BadUsage;
+
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, pictures);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, line.Ads, pictures);
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
         {
             error.WriteLine($"salon: there is no scene \"{scene}\"");
             return SalonCommandLine.BadUsage;
         }
-        if (line.ScriptFile != null)
+        if (script != null)
         {
-            if (!File.Exists(line.ScriptFile))
-            {
-                error.WriteLine($"salon: there is no scenario {line.ScriptFile}");
-                return SalonCommandLine.BadUsage;
-            }
             // The scenario's pointer plays the finger; every frame is drawn so the picture shows what a player saw.
             host.LiveInput = false;
-            var result = ScenarioRunner.RunOn(host.Engine, File.ReadAllText(line.ScriptFile), () => scene, output,
-                dt => { host.Step(dt); host.Render(beforePresent: null); });
+            ScenarioResult result;
+            try
+            {
+                result = ScenarioRunner.RunOn(host.Engine, script, () => scene, output,
+                    dt => { host.Step(dt); host.Render(beforePresent: null); });
+            }
+            catch (IOException e)
+            {
+                error.WriteLine($"salon: stopped reading the scenario {line.ScriptFile} ({e.Message})");
+                return SalonCommandLine.BadUsage;
+            }
             if (result.Errored) return SalonCommandLine.BadUsage;
         }
         else host.Load(scene);
@@ -104,10 +119,31 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         host.Render(() => saved = DesktopHost.SaveWindow(line.OutFile!));
         if (!saved)
         {
-            error.WriteLine($"salon: could not write {line.OutFile}");
-            return 1;
+            error.WriteLine($"salon: could not write the picture {line.OutFile}");
+            return SalonCommandLine.BadUsage;
         }
         output.WriteLine($"salon: wrote {line.OutFile} ({host.View.Width}x{host.View.Height} view)");
         return 0;
+    }
+
+    // The picture's folder is made and tried with a throw-away file, so a path that cannot be written
+    // is said before the window opens rather than after the scene has played.
+    private static bool PrepareFolder(string file, TextWriter error)
+    {
+        var dir = Path.GetDirectoryName(file)!;
+        try
+        {
+            if (Directory.Exists(file)) throw new IOException("it is a folder");
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, $".{Path.GetFileName(file)}.{Environment.ProcessId}.probe");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var why = e is UnauthorizedAccessException ? $"no right to write in {dir}" : e.Message;
+            error.WriteLine($"salon: cannot write the picture {file} ({why})");
+            return false;
+        }
     }
 }

@@ -32,11 +32,25 @@ public sealed class WindowOptions
         CustomParser = ParseSize,
     };
 
+    public Option<AdOutcome> Ads { get; } = new("--ads")
+    {
+        Description = "How the game's own offline ad service answers every load: ok, fail, empty or slow",
+        HelpName = "ok|fail|empty|slow",
+        DefaultValueFactory = _ => AdOutcome.ok,
+    };
+
+    public Option<bool> NoAds { get; } = new("--no-ads")
+    {
+        Description = "Run without advertising at all",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(Settings);
         command.Add(Scene);
         command.Add(Size);
+        command.Add(Ads);
+        command.Add(NoAds);
     }
 
     public LaunchOptions Read(ParseResult parsed)
@@ -48,6 +62,7 @@ public sealed class WindowOptions
             Scene = parsed.GetValue(Scene),
             Width = size.Width,
             Height = size.Height,
+            Ads = parsed.GetValue(NoAds) ? null : parsed.GetValue(Ads),
         };
     }
 

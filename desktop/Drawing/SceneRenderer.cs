@@ -98,6 +98,13 @@ public sealed class SceneRenderer : IDisposable
         SpritesOf(engine, _atSceneScale, _elsewhere);
         foreach (var s in _atSceneScale) Refer(s, newScene, ppu);
         foreach (var s in _elsewhere) _referenced.Add(s.Name);
+        // House ads come and go with the ad service, not with the scene.
+        if (engine.Ads is LocalAdService ads)
+            foreach (var ad in ads.HouseAds)
+            {
+                _referenced.Add(ad.Banner.Name);
+                _referenced.Add(ad.Poster.Name);
+            }
         Textures.Sweep(_referenced);
     }
 

@@ -25,16 +25,18 @@ public sealed class DesktopHost : IDisposable
     /// <param name="height">Window height in pixels.</param>
     /// <param name="settings">The stored settings the game reads and writes.</param>
     /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
+    /// <param name="ads">How the local ad service answers loads; none runs the game without ads.</param>
     /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
     /// <param name="firstScene">A scene to load while the window opens (when the game has it); none leaves the loading to <see cref="Load"/>.</param>
-    public DesktopHost(int width, int height, StoredSettings settings, bool paced, PictureFiles? pictures = null, string? firstScene = null)
+    public DesktopHost(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok,
+        PictureFiles? pictures = null, string? firstScene = null)
     {
         NativeHeap.KeepLean();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _shell = new DesktopShell(Console.WriteLine);
         // Opening the window takes longest and needs this thread; the sound device, the game with its
         // first scene and the font's glyphs need no window, so workers make them meanwhile.
-        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), firstScene, pictures));
+        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, pictures));
         var glyphs = Task.Run(() =>
         {
             long started = Stopwatch.GetTimestamp();
@@ -52,17 +54,23 @@ public sealed class DesktopHost : IDisposable
         if (paced) Raylib.SetTargetFPS(60);
 
         (_audio, Engine, var textures) = game.GetAwaiter().GetResult();
+        Engine.TakeOver();
         StartupTimes.Current.Mark("game");
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.Camera.ScreenSize = View.Size;
         Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), textures);
+        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
+        _watchFocus = paced;
         StartupTimes.Current.Mark("font");
     }
 
-    private (RaylibAudio, Engine, TextureCache) StartGame(StoredSettings settings, Letterbox view, string? firstScene, PictureFiles? pictures)
+    private (RaylibAudio, Engine, TextureCache) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene, PictureFiles? pictures)
     {
         long started = Stopwatch.GetTimestamp();
+        // A missing sound device is said in the audio's own single line, not in the library's warning too.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var audio = new RaylibAudio(Console.WriteLine);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         var engine = new Engine(new EngineOptions
         {
@@ -71,6 +79,7 @@ public sealed class DesktopHost : IDisposable
             Audio = audio,
             LogToConsole = true,
             ScreenSize = view.Size,
+            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
         });
         SalonGame.Install(engine);
         var textures = new TextureCache(engine.Log.Write, pictures);
@@ -86,6 +95,13 @@ public sealed class DesktopHost : IDisposable
         }
         return (audio, engine, textures);
     }
+
+    private readonly AdPainter _adPainter;
+    private readonly bool _watchFocus;
+    private bool _inBackground, _hushed;
+
+    /// <summary>The local ad service, when the game runs with ads.</summary>
+    public LocalAdService? Ads => Engine.Ads as LocalAdService;
 
     public Engine Engine { get; }
     public SceneRenderer Renderer { get; }
@@ -111,15 +127,38 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Feeds input and advances the game by one frame.</summary>
     public void Step(float dt)
     {
-        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var ads = Ads;
+        if (ads != null) ads.ScreenWidth = Raylib.GetScreenWidth();
+        // A banner gets a strip of its own and the view fits below it, so no ad covers a game button.
+        View = Letterbox.FitBelow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AdLayout.StripHeight(ads));
         Engine.Camera.ScreenSize = View.Size;
         if (LiveInput)
         {
-            Engine.Input.SetPointer(View.ToView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-            KeyboardKeys.Feed(Engine.Input);
+            var mouse = Raylib.GetMousePosition();
+            if (ads != null && Raylib.IsMouseButtonPressed(MouseButton.Left)) AdLayout.Press(ads, View, mouse);
+            // The game keeps seeing the real button even under an ad, so a press that closes the ad
+            // does not land on the game as a fresh press when it resumes.
+            Engine.Input.SetPointer(View.ToView(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+            KeyboardKeys.Feed(Engine.Input, key => key == Key.Back && ads != null && ads.Stage.Back());
+            if (_watchFocus && ads != null) WatchFocus(ads);
         }
         Engine.RunFrame(dt);
+        // The game falls silent while a full-screen ad has paused it, and sounds again after.
+        if (Engine.Paused != _hushed && _audio.Ready)
+        {
+            _hushed = Engine.Paused;
+            Raylib.SetMasterVolume(_hushed ? 0f : 1f);
+        }
         _audio.Update();
+    }
+
+    // Losing focus or being minimised sends the game to the background; coming back, to the foreground.
+    private void WatchFocus(LocalAdService ads)
+    {
+        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away == _inBackground) return;
+        _inBackground = away;
+        ads.NotifyAppState(away ? AppState.Background : AppState.Foreground);
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>
@@ -127,6 +166,7 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Ads is { } ads) _adPainter.Draw(ads, View, Raylib.GetRenderWidth());
         if (beforePresent != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -135,11 +175,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the window's current picture as a PNG; call from <see cref="Render"/>'s hook.</summary>
+    /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>
     public static unsafe bool SaveWindow(string file)
     {
-        var dir = Path.GetDirectoryName(file);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromScreen();
         try { return Raylib.ExportImage(image, file); }
         finally { Raylib.UnloadImage(image); }
@@ -147,6 +185,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Engine.Settings.Flush();
         Renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();

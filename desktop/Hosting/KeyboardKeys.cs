@@ -23,9 +23,11 @@ internal static class KeyboardKeys
     };
 
     /// <summary>Hands the keys pressed since the last frame to the game, in the order they were pressed.</summary>
-    public static void Feed(PointerInput input)
+    /// <param name="input">The game's input.</param>
+    /// <param name="takenBefore">Sees each key first; a key it takes does not reach the game.</param>
+    public static void Feed(PointerInput input, Func<Key, bool>? takenBefore = null)
     {
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-            if (Map.TryGetValue(k, out var key)) input.PressKey(key);
+            if (Map.TryGetValue(k, out var key) && takenBefore?.Invoke(key) != true) input.PressKey(key);
     }
 }

@@ -21,6 +21,14 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new Letterbox((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
+    /// <summary>The view fitted into the part of the window below a strip <paramref name="top"/> pixels high.</summary>
+    public static Letterbox FitBelow(int windowWidth, int windowHeight, int top)
+    {
+        top = Math.Clamp(top, 0, Math.Max(0, windowHeight - 1));
+        var below = Fit(windowWidth, windowHeight - top);
+        return below with { Y = below.Y + top };
+    }
+
     public Vector2 Size => new(Width, Height);
 
     /// <summary>A window pixel in view pixels (may fall outside the view over the bars).</summary>

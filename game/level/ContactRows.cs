@@ -10,9 +10,12 @@ internal static class ContactRows
     [
         new("spongeCollider", "mask", true, static (l, _, o) => l.spongeRub(o)),
         new("showerCollider2", "mask", true, static (l, _, o) => l.showerApply2(o)),
+        new("scissorCollider", "Player", true, static (l, _, o) => l.cutHair(o)),
+        new("shaverCollider", "Finish", true, static (l, _, o) => l.shaveHair(o)),
         new("brushMCollider", "mask", true, static (l, _, o) => l.foamApply(o)),
         new("brushMCollider2", "mask", true, static (l, _, o) => l.foamApply1(o)),
         new("twizerCollider", "mask", true, static (l, _, o) => l.twizzerApply(o)),
+        new("razorCollider", "mask", true, static (l, _, o) => l.razorApply(o)),
         new("cocumber", "cocumberD", false, static (l, _, _) => l.StartRoutine(l.cocumberPlace())),
     ];
 

@@ -9,6 +9,14 @@ internal static class ToolParts
 
     public static ParticleSystem ChildParticles(SceneObject tool, int child) => tool.GetChild(child).Get<ParticleSystem>()!;
 
+    /// <summary>Stops the tool's working clip and puts the tool back as the clip starts, so a clap cut short leaves it upright.</summary>
+    public static void StopClip(SceneObject tool)
+    {
+        var clip = tool.Get<Animation>()!;
+        clip.Stop();
+        clip.Clip?.Apply(tool, 0);
+    }
+
     /// <summary>Switches the tool's own pulse, if it has one.</summary>
     public static void Pulse(SceneObject tool, bool on)
     {

@@ -50,7 +50,7 @@ internal static class ToolRows
         {
             Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -1.92f, 0),
             ContactChild = 1, Sounds = [static l => l.scissorSound], ChildParticles = [0],
-            OnRelease = static (_, tool) => tool.Get<Animation>()!.Stop(),
+            OnRelease = static (_, tool) => ToolParts.StopClip(tool),
         },
         new("shaver")
         {

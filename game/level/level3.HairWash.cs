@@ -142,6 +142,13 @@ public partial class level3
             StartRoutine(removerBlink());
             return;
         }
+        // After the shave, lather, rinse and towel, the barber's chair ends with the razor; another
+        // brush pass here would offer brush, shower and towel for ever.
+        if (isMaskTurn && Engine.SceneName != "level2")
+        {
+            StartRoutine(razorBlink());
+            return;
+        }
         if (Engine.SceneName == "level1") brushM = brushM2;
         StartRoutine(brushMBlink());
     }

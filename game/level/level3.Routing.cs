@@ -9,7 +9,7 @@ public partial class level3
         switch (Engine.SceneName)
         {
             case "level4" or "level5":
-                // The dress-up levels open with their decoration grid, which arrives with the decoration steps.
+                StartRoutine(decGridCome());
                 break;
             case "level3":
                 // The hairstyle level waits for the player's first choice.

@@ -122,6 +122,7 @@ public partial class level3 : Behaviour
     public Vector3 tempSize2;
     public SceneObject circle1;
     public SceneObject circle2;
+    public ParticleSystem applyEffect;
 
     /// <summary>Forgets the controller of a previous engine.</summary>
     internal static void ForgetInstance() => Instance = null;

@@ -48,5 +48,8 @@ public class MainController : Behaviour
     // No page is chosen for More Games yet; the platform logs the empty address and ignores it.
     public void MoreGame() => ParentalGate.Instance?.Open(() => Engine.OpenAddress(""));
 
+    /// <summary>The grown-ups' corner, behind the gate like every link out.</summary>
+    public void GrownUps() => ParentalGate.Instance?.Open(() => Engine.LoadScene(SceneNames.ParentsCorner));
+
     public void SoundSwitch() => SoundSwitchButton.Flip(Engine, ref isSound, SoundOn, SoundOff);
 }

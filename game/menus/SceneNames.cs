@@ -8,6 +8,11 @@ public static class SceneNames
     /// <summary>The character selection, opened from its button on the title.</summary>
     public const string GirlSelection = "girlSelection";
 
+    /// <summary>The advertising consent form, for grown-ups.</summary>
+    public const string Consent = "consent";
+    /// <summary>The grown-ups' page of the title: extra ads, the inspector and the consent form.</summary>
+    public const string ParentsCorner = "parentsCorner";
+
     public const int LevelCount = 5;
 
     /// <summary>"level1" to "level5"; the level cards are numbered from 0, so card n opens Level(n + 1).</summary>

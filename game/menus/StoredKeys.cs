@@ -12,6 +12,13 @@ public static class StoredKeys
     /// <summary>Written by the ad controller.</summary>
     public const string appOpenAd = "appOpenAd";
 
+    /// <summary>1: the game runs without its ad controller.</summary>
+    public const string noAds = "noAds";
+    /// <summary>The grown-ups' answer on the consent form (see <see cref="LocalAdService.ConsentKey"/>).</summary>
+    public const string adsConsent = LocalAdService.ConsentKey;
+    /// <summary>Stickers the child earned by watching rewarded ads.</summary>
+    public const string stickers = "stickers";
+
     public const int SoundOff = 1;
     public const int SoundOn = 0;
 }

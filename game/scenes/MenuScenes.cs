@@ -1,6 +1,6 @@
 namespace Salon.Game;
 
-/// <summary>The title, character-selection and level-selection scenes.</summary>
+/// <summary>The title, character-selection and level-selection scenes, and the grown-ups' pages.</summary>
 public static class MenuScenes
 {
     public static void Register(SceneRegistry scenes)
@@ -8,5 +8,7 @@ public static class MenuScenes
         scenes.Add(SceneNames.MainScene, TitleScene.Build);
         scenes.Add(SceneNames.GirlSelection, GirlSelectionScene.Build);
         scenes.Add(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        scenes.Add(SceneNames.ParentsCorner, GrownUpsScenes.ParentsCorner);
+        scenes.Add(SceneNames.Consent, GrownUpsScenes.Consent);
     }
 }

@@ -2,7 +2,8 @@ namespace Salon.Game;
 
 /// <summary>
 /// The objects that live for the whole run, whatever scene the game starts in: the exit panel
-/// with the background music, and the parental gate in front of the links out of the game. The
+/// with the background music, the parental gate in front of the links out of the game, and the ad
+/// controller (unless the game runs without ads). The
 /// engine builds them once, with the first scene; each keeps itself across scene loads when it is
 /// created.
 /// </summary>
@@ -12,5 +13,6 @@ internal static class PersistentObjects
     {
         ExitPanelObject.Build(s);
         ParentalGateObject.Build(s);
+        AdsControllerObject.Build(s);
     }
 }

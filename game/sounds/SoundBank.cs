@@ -33,6 +33,9 @@ public static class SoundBank
         new("voice2", CharacterVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice3", CharacterVoices.Ooh, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice4", CharacterVoices.Yay, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepVoice1", GrownUpVoices.HoHo, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepVoice2", GrownUpVoices.Aha, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepVoice3", GrownUpVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
         new("music", MusicLoop.Render, AudioBus.Music, true, SoundRecipe.Music),
     ];
 

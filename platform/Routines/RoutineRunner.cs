@@ -31,11 +31,11 @@ public sealed class RoutineRunner
     /// <summary>Starts a routine and runs it at once up to its first wait.</summary>
     public RunningRoutine Start(Behaviour owner, Routine steps, string? name)
     {
-        var r = new RunningRoutine(owner, steps, name ?? NameOf(steps));
+        var r = new RunningRoutine(this, owner, steps, name ?? NameOf(steps));
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             _engine.Log.Write($"routine {r.Name} not started: '{owner.SceneObject.Name}' is inactive");
-            r.Finished = true;
+            End(r);
             return r;
         }
         _routines.Add(r);
@@ -57,10 +57,14 @@ public sealed class RoutineRunner
         return Start(owner, steps, methodName);
     }
 
+    // Index loops: a finally block that runs on End may start or stop routines.
     public void StopByName(Behaviour owner, string methodName)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner && r.Name == methodName) r.Finished = true;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Owner == owner && r.Name == methodName) End(r);
+        }
     }
 
     public void CallLater(Behaviour owner, string methodName, float seconds)
@@ -72,10 +76,27 @@ public sealed class RoutineRunner
     /// <summary>Ends every routine and deferred call of the object (deactivation, destruction, scene load).</summary>
     internal void EndAllOf(SceneObject o)
     {
-        foreach (var r in _routines)
-            if (r.Owner.SceneObject == o) r.Finished = true;
+        for (int i = 0; i < _routines.Count; i++)
+            if (_routines[i].Owner.SceneObject == o) End(_routines[i]);
         foreach (var c in _calls)
             if (c.Owner.SceneObject == o) c.Done = true;
+    }
+
+    /// <summary>
+    /// Ends a routine for good and disposes its steps, so the finally blocks of a routine stopped
+    /// mid-way run (a routine stopping itself is disposed once its step returns).
+    /// </summary>
+    internal void End(RunningRoutine r)
+    {
+        if (r.Finished) return;
+        r.MarkFinished();
+        if (!r.Stepping) Dispose(r);
+    }
+
+    private void Dispose(RunningRoutine r)
+    {
+        try { r.Steps.Dispose(); }
+        catch (Exception e) { _engine.ReportFailure(r.Owner, $"routine {r.Name} (finally)", e); }
     }
 
     /// <summary>Resumes the routines whose wait is over and runs due deferred calls; new ones wait for the next frame.</summary>
@@ -88,7 +109,7 @@ public sealed class RoutineRunner
         {
             var r = _routines[i];
             if (r.Finished) continue;
-            if (!r.Owner.SceneObject.ActiveInHierarchy) { r.Finished = true; continue; }
+            if (!r.Owner.SceneObject.ActiveInHierarchy) { End(r); continue; }
             if (frame < r.ResumeFrame || now + TimeTolerance < r.ResumeAt) continue;
             Step(r);
         }
@@ -110,14 +131,17 @@ public sealed class RoutineRunner
     private void Step(RunningRoutine r)
     {
         bool more;
+        r.Stepping = true;
         try { more = r.Steps.MoveNext(); }
         catch (Exception e)
         {
             _engine.ReportFailure(r.Owner, $"routine {r.Name}", e);
-            r.Finished = true;
-            return;
+            more = false;
         }
-        if (!more) { r.Finished = true; return; }
+        finally { r.Stepping = false; }
+        if (r.Finished && more) Dispose(r);
+        if (!more) End(r);
+        if (r.Finished) return;
         var wait = r.Steps.Current;
         r.ResumeFrame = _engine.Time.FrameCount + 1;
         r.ResumeAt = wait.IsFrame ? 0 : _engine.Time.Now + wait.Seconds;

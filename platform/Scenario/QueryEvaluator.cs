@@ -5,7 +5,7 @@ namespace Salon.Platform.Scenario;
 
 /// <summary>
 /// Evaluates queries, read left to right: a root (@Type, an object name or path, $, setting KEY,
-/// scene, log.count, log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
+/// scene, ads, engine, log.count, log.count "TEXT", log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
 /// chain of .member, #i and :Type.
 /// </summary>
 internal sealed class QueryEvaluator
@@ -42,14 +42,8 @@ internal sealed class QueryEvaluator
         query = query.Trim();
         if (query.StartsWith("setting ")) return _engine.Settings.GetInt(query[8..].Trim());
         if (query.StartsWith("count ")) return _engine.Objects.CountLive(TypeNamed(query[6..].Trim()));
-        if (query.StartsWith("log.has "))
-        {
-            var text = query[8..].Trim();
-            if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
-            foreach (var line in _engine.Log.Lines)
-                if (line.Contains(text, StringComparison.Ordinal)) return true;
-            return false;
-        }
+        if (query.StartsWith("log.has ")) return LinesWith(query[8..]) > 0;
+        if (query.StartsWith("log.count \"")) return LinesWith(query[10..]);
 
         int i = 0;
         object? value = Root(query, ref i);
@@ -66,6 +60,25 @@ internal sealed class QueryEvaluator
             };
         }
         return value;
+    }
+
+    // How many log lines hold the (quoted) text.
+    private int LinesWith(string quoted)
+    {
+        var text = Unquoted(quoted);
+        int n = 0;
+        foreach (var line in _engine.Log.Lines)
+            if (line.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    /// <summary>The text a log.has query looks for, without its quotes.</summary>
+    public static string LogText(string query) => Unquoted(query.Trim()[8..]);
+
+    private static string Unquoted(string quoted)
+    {
+        var text = quoted.Trim();
+        return text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
     }
 
     private object? Root(string q, ref int i)
@@ -93,6 +106,8 @@ internal sealed class QueryEvaluator
         while (i < q.Length && q[i] is not ('.' or '#' or ':')) i++;
         var name = q[start..i];
         if (name == "scene") return _engine.SceneName;
+        if (name == "ads") return _engine.Ads ?? throw new ScenarioError("this run has no ad service");
+        if (name == "engine") return _engine;
         var o = name.Contains('/') ? _engine.FindPath(name) : _engine.Find(name);
         return o ?? throw new ScenarioError($"no object named {name}");
     }
@@ -191,6 +206,12 @@ internal sealed class QueryEvaluator
         if (f != null) { value = f.GetValue(f.IsStatic ? null : v); return true; }
         var p = t.GetProperty(name, flags);
         if (p != null && p.GetIndexParameters().Length == 0) { value = p.GetValue(p.GetMethod!.IsStatic ? null : v); return true; }
+        // A component's own private fields can be read too: scenarios check what it holds.
+        for (var type = t; type != null && v is Component; type = type.BaseType)
+        {
+            var own = type.GetField(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (own != null) { value = own.GetValue(v); return true; }
+        }
         value = null;
         return false;
     }

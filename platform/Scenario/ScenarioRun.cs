@@ -17,12 +17,8 @@ internal sealed class ScenarioRun
     private Vector2 _pointer;
     private bool _held;
 
-    public ScenarioRun(string settingsDir, Action<Engine> install, Func<string> firstScene, TextWriter output)
-        : this(new Engine(new EngineOptions
-        {
-            Settings = StoredSettings.OpenFile(Path.Combine(settingsDir, "settings.json"), line => output.WriteLine($"log: {line}")),
-            Seed = 1,
-        }), firstScene, output, null)
+    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output)
+        : this(new Engine(new EngineOptions { Settings = settings, Seed = 1, Ads = e => new LocalAdService(e) }), firstScene, output, null)
     {
         _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
         install(_engine);
@@ -41,26 +37,87 @@ internal sealed class ScenarioRun
 
     private readonly record struct Line(int Number, List<string> Words, string Text);
 
-    public ScenarioResult Execute(string text)
+    /// <summary>Longest stretch of game time one wait, frames or steps line may ask for.</summary>
+    public const float MaxWaitSeconds = 3600;
+
+    // Logged exceptions by text, with the line that was running when each first appeared.
+    private readonly Dictionary<string, int> _loggedFailures = new(StringComparer.Ordinal);
+    private const int MaxFailuresKept = 100;
+    // Texts that an expectation found in the log: exceptions containing one were expected.
+    private readonly HashSet<string> _foundInLog = new(StringComparer.Ordinal);
+    private int _runningLine;
+
+    /// <summary>
+    /// Reads and runs the scenario line by line, so a file of any length costs the memory of its
+    /// longest foreach block. An exception the game logged fails the run unless an expectation found
+    /// it with log.has.
+    /// </summary>
+    public ScenarioResult Execute(TextReader reader)
     {
-        var lines = new List<Line>();
-        var raw = text.Split('\n');
+        _engine.FailureLogged += NoteFailure;
+        int number = 0;
+        bool errored = false;
         try
         {
-            for (int n = 0; n < raw.Length; n++)
+            while (NextLine(reader, ref number) is { } line)
             {
-                var body = LineTokens.StripComment(raw[n]).Trim();
-                if (body.Length == 0) continue;
-                try { lines.Add(new Line(n + 1, LineTokens.Split(body), body)); }
-                catch (ScenarioError e) { throw new LineError(n + 1, e.Message); }
+                if (line.Words[0] == "foreach")
+                {
+                    var block = ReadBlock(reader, ref number, line);
+                    RunBlock(block, 0, block.Count);
+                }
+                else RunBlock([line], 0, 1);
             }
-            RunBlock(lines, 0, lines.Count);
-            return new ScenarioResult(_passed, _failed, false);
         }
         catch (LineError e)
         {
             _out.WriteLine($"ERROR line {e.Line}: {e.Message}");
-            return new ScenarioResult(_passed, _failed, true);
+            errored = true;
+        }
+        finally { _engine.FailureLogged -= NoteFailure; }
+        ReportUnexpectedFailures();
+        return new ScenarioResult(_passed, _failed, errored);
+    }
+
+    private static Line? NextLine(TextReader reader, ref int number)
+    {
+        while (reader.ReadLine() is { } raw)
+        {
+            number++;
+            var body = LineTokens.StripComment(raw).Trim();
+            if (body.Length == 0) continue;
+            try { return new Line(number, LineTokens.Split(body), body); }
+            catch (ScenarioError e) { throw new LineError(number, e.Message); }
+        }
+        return null;
+    }
+
+    // A foreach line and every line up to its matching end, nested blocks included.
+    private static List<Line> ReadBlock(TextReader reader, ref int number, Line start)
+    {
+        var block = new List<Line> { start };
+        int depth = 0;
+        while (NextLine(reader, ref number) is { } line)
+        {
+            block.Add(line);
+            if (line.Words[0] == "foreach") depth++;
+            else if (line.Words[0] == "end" && depth-- == 0) return block;
+        }
+        throw new LineError(start.Number, "foreach without end");
+    }
+
+    private void NoteFailure(string text)
+    {
+        if (_loggedFailures.Count < MaxFailuresKept) _loggedFailures.TryAdd(text, _runningLine);
+    }
+
+    private void ReportUnexpectedFailures()
+    {
+        foreach (var (text, line) in _loggedFailures)
+        {
+            if (_foundInLog.Any(found => text.Contains(found, StringComparison.Ordinal))) continue;
+            _failed++;
+            _out.WriteLine($"FAIL line {line}: logged {text}");
         }
     }
 
@@ -74,6 +131,7 @@ internal sealed class ScenarioRun
         for (int i = from; i < to; i++)
         {
             var line = lines[i];
+            _runningLine = line.Number;
             try
             {
                 if (line.Words[0] == "foreach")
@@ -135,17 +193,22 @@ internal sealed class ScenarioRun
                 break;
             case "wait":
                 Need(line, 2);
-                double until = _engine.Time.Now + Float(w[1]) - 1e-6;
-                while (_engine.Time.Now < until) Frame();
+                // Frames' own time, so waiting goes on while an ad pauses the game's clock.
+                double until = _engine.Time.RunSeconds + Within(Float(w[1]), MaxWaitSeconds, line, "seconds") - 1e-6;
+                while (_engine.Time.RunSeconds < until) Frame();
                 break;
             case "frames":
                 Need(line, 2);
-                for (int k = Int(w[1]); k > 0; k--) Frame();
+                for (int k = Within(Int(w[1]), (int)MathF.Round(MaxWaitSeconds / FrameSeconds), line, "frames"); k > 0; k--) Frame();
                 break;
             case "steps":
                 Need(line, 2);
-                long target = _engine.Time.PhysicsStepCount + Int(w[1]);
-                while (_engine.Time.PhysicsStepCount < target) Frame();
+                long target = _engine.Time.PhysicsStepCount + Within(Int(w[1]), (int)MathF.Round(MaxWaitSeconds / GameClock.PhysicsStepSeconds), line, "physics steps");
+                while (_engine.Time.PhysicsStepCount < target)
+                {
+                    if (_engine.Paused) throw new ScenarioError("the game is paused (an ad covers it)");
+                    Frame();
+                }
                 break;
             case "down":
                 _pointer = TargetScreen(Rest(line, 1));
@@ -175,6 +238,24 @@ internal sealed class ScenarioRun
             case "call":
                 Call(line);
                 break;
+            case "app":
+                if (w.Count != 2 || !Enum.TryParse<AppState>(w[1], ignoreCase: true, out var state))
+                    throw new ScenarioError("app background | app foreground");
+                LocalAds().NotifyAppState(state);
+                Frame();
+                break;
+            case "ads":
+                Ads(line);
+                break;
+            case "ad":
+                AdOnScreen(line);
+                Frame();
+                break;
+            case "clock":
+                if (w.Count != 3 || w[1] != "forward" || !TimeSpan.TryParse(w[2], System.Globalization.CultureInfo.InvariantCulture, out var by) || by < TimeSpan.Zero)
+                    throw new ScenarioError("clock forward H:MM:SS");
+                _engine.LocalClock.Advance(by);
+                break;
             case "print":
                 var q = Rest(line, 1);
                 _out.WriteLine($"{q} = {ScenarioValues.Format(_queries.Evaluate(q))}");
@@ -184,6 +265,34 @@ internal sealed class ScenarioRun
                 break;
             default:
                 throw new ScenarioError($"unknown command {w[0]}");
+        }
+    }
+
+    private LocalAdService LocalAds() =>
+        _engine.Ads as LocalAdService ?? throw new ScenarioError("this run has no local ad service");
+
+    // ads ok|fail|empty|slow [Kind]: how the local service answers loads from now on.
+    private void Ads(Line line)
+    {
+        var w = line.Words;
+        if (w.Count is < 2 or > 3 || !Enum.TryParse<AdOutcome>(w[1], out var outcome))
+            throw new ScenarioError("ads ok|fail|empty|slow [Banner|Interstitial|Rewarded|RewardedInterstitial|AppOpen]");
+        if (w.Count == 2) LocalAds().SetOutcome(outcome);
+        else if (Enum.TryParse<AdKind>(w[2], out var kind)) LocalAds().SetOutcome(kind, outcome);
+        else throw new ScenarioError($"no ad kind named {w[2]}");
+    }
+
+    // ad close|tap|back|banner: the finger or the back key on what the ad service shows.
+    private void AdOnScreen(Line line)
+    {
+        var stage = LocalAds().Stage;
+        switch (line.Words.Count == 2 ? line.Words[1] : "")
+        {
+            case "close": stage.CloseCover(); break;
+            case "tap": stage.TapCover(); break;
+            case "back": stage.Back(); break;
+            case "banner": stage.TapBanner(); break;
+            default: throw new ScenarioError("ad close | ad tap | ad back | ad banner");
         }
     }
 
@@ -312,10 +421,21 @@ internal sealed class ScenarioRun
         var valueText = string.Join(' ', w.Skip(opAt + 1));
         var actual = _queries.Evaluate(query);
         var expected = Argument(valueText);
-        if (ScenarioValues.Compare(actual, op, expected)) { _passed++; return; }
+        if (ScenarioValues.Compare(actual, op, expected))
+        {
+            // A held expectation that found a text in the log says that the exceptions containing it were foreseen.
+            if (actual is true && query.StartsWith("log.has ", StringComparison.Ordinal)) _foundInLog.Add(QueryEvaluator.LogText(query));
+            _passed++;
+            return;
+        }
         _failed++;
         _out.WriteLine($"FAIL line {line.Number}: {query} = {ScenarioValues.Format(actual)}, expected {op} {ScenarioValues.Format(expected)}");
     }
+
+    // An hour of game time at most, so a slip such as "wait 1e9" is a bad line rather than a run that never ends.
+    private static T Within<T>(T value, T max, Line line, string unit) where T : INumber<T> =>
+        value >= T.Zero && value <= max ? value
+            : throw new ScenarioError($"{line.Words[0]} takes 0 to {max} {unit} (an hour of game time), not {line.Words[1]}");
 
     private static void Need(Line line, int words)
     {

@@ -17,14 +17,25 @@ public static class ScenarioRunner
         int passed = 0, failed = 0, worst = 0;
         foreach (var file in files)
         {
-            if (!File.Exists(file))
+            if (files.Length > 1) output.WriteLine($"== {file}");
+            ScenarioResult result;
+            try
             {
-                output.WriteLine($"ERROR {file}: no such file");
+                using var reader = OpenFile(file);
+                result = Run(reader, install, firstScene, output, printSummary: false);
+            }
+            catch (ScenarioFileError e)
+            {
+                output.WriteLine($"ERROR {e.Message}");
                 worst = 2;
                 continue;
             }
-            if (files.Length > 1) output.WriteLine($"== {file}");
-            var result = RunText(File.ReadAllText(file), install, firstScene, output, printSummary: false);
+            catch (IOException e)
+            {
+                output.WriteLine($"ERROR {file}: stopped reading ({e.Message})");
+                worst = 2;
+                continue;
+            }
             passed += result.Passed;
             failed += result.Failed;
             worst = Math.Max(worst, result.ExitCode);
@@ -37,27 +48,48 @@ public static class ScenarioRunner
     /// Runs a scenario on an engine the caller built and installed (a window, say); each frame of the
     /// scenario goes through <paramref name="frame"/>, which must run the engine's frame.
     /// </summary>
-    public static ScenarioResult RunOn(Engine engine, string text, Func<string> firstScene, TextWriter output, Action<float> frame)
+    public static ScenarioResult RunOn(Engine engine, TextReader scenario, Func<string> firstScene, TextWriter output, Action<float> frame)
     {
-        var result = new ScenarioRun(engine, firstScene, output, frame).Execute(text);
+        var result = new ScenarioRun(engine, firstScene, output, frame).Execute(scenario);
         output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
         return result;
     }
 
     /// <summary>Runs one scenario in a fresh engine with a fresh, empty settings store.</summary>
-    public static ScenarioResult RunText(string text, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true)
+    public static ScenarioResult RunText(string text, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true) =>
+        Run(new StringReader(text), install, firstScene, output, printSummary);
+
+    /// <summary>
+    /// Opens a scenario file to be read line by line. A file that is missing or cannot be opened
+    /// throws <see cref="ScenarioFileError"/> with one line that says why.
+    /// </summary>
+    public static TextReader OpenFile(string path)
+    {
+        if (Directory.Exists(path)) throw new ScenarioFileError($"{path}: is a folder, not a scenario file");
+        if (!File.Exists(path)) throw new ScenarioFileError($"{path}: no such file");
+        try { return new StreamReader(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScenarioFileError($"{path}: cannot be read ({e.Message})");
+        }
+    }
+
+    /// <summary>Runs one scenario read line by line from <paramref name="scenario"/>, in a fresh engine with a fresh, empty settings store.</summary>
+    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
+        var settings = StoredSettings.OpenFile(Path.Combine(dir, "settings.json"), line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(dir, install, firstScene, output);
-            var result = run.Execute(text);
+            var run = new ScenarioRun(settings, install, firstScene, output);
+            var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;
         }
         finally
         {
+            settings.Flush();
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
@@ -68,6 +100,9 @@ public readonly record struct ScenarioResult(int Passed, int Failed, bool Errore
 {
     public int ExitCode => Errored ? 2 : Failed > 0 ? 1 : 0;
 }
+
+/// <summary>A scenario file that cannot be opened or read to its end; the message is one line that says why.</summary>
+public sealed class ScenarioFileError(string message) : Exception(message);
 
 /// <summary>A line that cannot be run: unknown command, a query that finds nothing.</summary>
 public sealed class ScenarioError(string message) : Exception(message);

@@ -16,6 +16,7 @@ public abstract class Component
         get => _enabled;
         set
         {
+            _object?.Engine.CheckThread("enable or disable a component");
             if (_enabled == value) return;
             _enabled = value;
             if (_object is { IsLive: true }) Engine.Lifecycle.ComponentEnabledChanged(this, value);

@@ -57,6 +57,7 @@ public sealed class SceneObject
 
     public void SetActive(bool value)
     {
+        Engine.CheckThread("change an object's active flag");
         if (_ownActive == value) return;
         bool was = ActiveInHierarchy;
         _ownActive = value;

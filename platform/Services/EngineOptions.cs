@@ -14,6 +14,12 @@ public sealed class EngineOptions
     /// <summary>Screen (view) size in pixels; the main camera maps it to the world.</summary>
     public Vector2 ScreenSize { get; init; } = new(1080, 1920);
 
+    /// <summary>Builds the advertising service the game talks to; none means the game runs without ads.</summary>
+    public Func<Engine, IAdService>? Ads { get; init; }
+
+    /// <summary>The device's local date and time (the system clock by default).</summary>
+    public Func<DateTime>? LocalTime { get; init; }
+
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 }

@@ -11,6 +11,9 @@ public sealed class GameClock
     /// <summary>Game seconds since the engine began, summed in double so long runs stay exact.</summary>
     public double Now { get; internal set; }
 
+    /// <summary>Seconds of frames run since the engine began, paused ones included (services time their work by it).</summary>
+    public double RunSeconds { get; internal set; }
+
     public long FrameCount { get; internal set; }
     public long PhysicsStepCount { get; internal set; }
 

@@ -144,4 +144,66 @@ public class RoutineTests
         e.Frames(40);
         Assert.Equal("", line.Take());
     }
+
+    private sealed class Tidy : Behaviour
+    {
+        public int cleanups;
+        public bool stopSelf;
+        public RunningRoutine? running;
+
+        public Routine work()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return Wait.For(0.1f);
+                    if (stopSelf) running!.Stop();
+                }
+            }
+            finally { cleanups++; }
+        }
+
+        public Routine brief()
+        {
+            try { yield return Wait.For(0.3f); }
+            finally { cleanups++; }
+        }
+    }
+
+    // However a routine ends, its finally blocks run once: the routine's own clean-up is never skipped.
+    [Theory]
+    [InlineData("stop the handle")]
+    [InlineData("stop by name")]
+    [InlineData("stop itself")]
+    [InlineData("deactivate object")]
+    [InlineData("destroy object")]
+    [InlineData("load a scene")]
+    [InlineData("run to its end")]
+    public void A_routine_that_ends_runs_its_finally_once(string how)
+    {
+        Tidy built = null!;
+        var e = TestWorld.Load(s => s.Object("t", o => built = o.Add<Tidy>()));
+        var tidy = built;   // a scene load builds a new one
+        tidy.running = how switch
+        {
+            "stop by name" => tidy.StartRoutine("work")!,
+            "run to its end" => tidy.StartRoutine(tidy.brief()),
+            _ => tidy.StartRoutine(tidy.work()),
+        };
+        e.Frames(10);
+        Assert.Equal(0, tidy.cleanups);
+        switch (how)
+        {
+            case "stop the handle": tidy.running.Stop(); break;
+            case "stop by name": tidy.StopRoutine("work"); break;
+            case "stop itself": tidy.stopSelf = true; break;
+            case "deactivate object": tidy.SceneObject.SetActive(false); break;
+            case "destroy object": e.Destroy(tidy.SceneObject); break;
+            case "load a scene": e.LoadNow(TestWorld.SceneName); break;
+        }
+        e.Frames(20);
+        Assert.Equal(1, tidy.cleanups);
+        Assert.True(tidy.running.Finished);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Salon.Tests;
 
 public sealed class SettingsTests : IDisposable
@@ -23,6 +25,7 @@ public sealed class SettingsTests : IDisposable
         first.SetInt("coins", -42);
         first.SetInt("coins", int.MaxValue);
         first.SetInt("Coins", 7);
+        first.Flush();
 
         var second = Open();
         Assert.Equal(1, second.GetInt("level3"));
@@ -40,6 +43,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(s.All);
         Assert.False(File.Exists(FilePath));
         s.SetInt("a", 0);
+        s.Flush();
         Assert.True(File.Exists(FilePath));
         Assert.Empty(_log);
     }
@@ -49,6 +53,7 @@ public sealed class SettingsTests : IDisposable
     {
         var s = Open();
         for (int i = 0; i < 20; i++) s.SetInt($"k{i % 3}", i);
+        s.Flush();
         Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
         Assert.Equal(19, Open().GetInt("k1"));
 
@@ -57,6 +62,7 @@ public sealed class SettingsTests : IDisposable
         using (var before = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
         {
             s.SetInt("k1", 100);
+            s.Flush();
             var old = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(new StreamReader(before).ReadToEnd())!;
             Assert.Equal(19, old["k1"]);
         }
@@ -72,6 +78,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{\"level3\": \"yes\"}")]
     [InlineData("{\"level3\": 1.5}")]
     [InlineData("{\"level3\": 1")]
+    [MemberData(nameof(OversizedFiles))]
     public void A_corrupt_file_is_moved_aside_and_logged_once(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -81,6 +88,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0, s.GetInt("level3"));
         s.SetInt("level3", 2);
         s.SetInt("coins", 5);
+        s.Flush();
 
         Assert.Single(_log);
         var aside = Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Where(f => f != FilePath).ToArray();
@@ -98,10 +106,105 @@ public sealed class SettingsTests : IDisposable
         File.WriteAllText(FilePath, "first bad");
         Open();
         File.WriteAllText(FilePath, "second bad");
-        Open().SetInt("bgsound", 1);
+        var second = Open();
+        second.SetInt("bgsound", 1);
+        second.Flush();
 
         var aside = Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Where(f => f != FilePath).Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first bad", "second bad"], aside);
         Assert.Equal(1, Open().GetInt("bgsound"));
+    }
+
+    // Well-formed, but more than a settings file ever holds.
+    public static TheoryData<string> OversizedFiles => new() { "{\"level3\": 1" + new string(' ', StoredSettings.MaxFileBytes) + "}" };
+
+    [Fact]
+    public void Temporary_files_left_by_a_stopped_save_are_removed_at_start()
+    {
+        var dir = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(dir);
+        string[] stale = [".settings.json.2147483647.tmp", $".settings.json.{Environment.ProcessId}.tmp"];
+        string[] kept = [".settings.json.1.tmp", ".settings.json.old.tmp", ".other.json.5.tmp"];   // pid 1: a save in progress
+        foreach (var f in stale.Concat(kept)) File.WriteAllText(Path.Combine(dir, f), "{");
+
+        Open();
+        Assert.Equal(kept.Order(), Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void A_save_that_keeps_failing_is_logged_once_and_leaves_no_temporary_file()
+    {
+        var s = Open();
+        // The settings path turns into a folder after the start: every rename onto it fails.
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(Path.Combine(FilePath, "in the way"), "");
+        for (int i = 1; i <= 3; i++)
+        {
+            s.SetInt("level3", i);
+            s.Flush();
+        }
+        Assert.Single(_log);
+        Assert.Contains("could not be saved", _log[0]);
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(FilePath)!));
+
+        Directory.Delete(FilePath, recursive: true);
+        s.SetInt("level3", 4);
+        s.Flush();
+        Assert.Equal(4, Open().GetInt("level3"));
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    // A pipe would block the start until something writes to it, a device may never end: neither is opened, moved or replaced.
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    public void A_settings_path_that_is_not_a_regular_file_gives_defaults_and_is_left_alone(string what)
+    {
+        var dir = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(dir);
+        if (what == "pipe") Assert.Equal(0, MakePipe(FilePath, 0b110_100_100));
+        else if (what == "folder") Directory.CreateDirectory(FilePath);
+        else File.CreateSymbolicLink(FilePath, "/dev/zero");
+
+        var opening = Task.Run(Open);
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "opening the settings waited on the path");
+        var s = opening.Result;
+        Assert.Equal(0, s.GetInt("level3"));
+        s.SetInt("level3", 1);
+        s.Flush();
+
+        Assert.Single(_log);
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(dir));
+        var info = new FileInfo(FilePath);
+        if (what == "link to /dev/zero") Assert.Equal("/dev/zero", info.LinkTarget);
+        else if (what == "folder") Assert.True(Directory.Exists(FilePath));
+        else Assert.Equal(0, info.Length);
+    }
+
+    [Fact]
+    public void A_save_that_waits_on_the_disk_does_not_hold_up_the_game()
+    {
+        var s = Open();
+        var dir = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(dir);
+        // The save's temporary file is a pipe: writing it waits until someone reads.
+        var temp = Path.Combine(dir, $".settings.json.{Environment.ProcessId}.tmp");
+        Assert.Equal(0, MakePipe(temp, 0b110_100_100));
+
+        var setting = Task.Run(() => s.SetInt("level3", 1));
+        Assert.True(setting.Wait(TimeSpan.FromSeconds(30)), "changing a setting waited for the disk");
+        Assert.Equal(1, s.GetInt("level3"));
+
+        // Another process reads the pipe (the save holds a lock that this one would trip over), and the save goes through.
+        using (var reader = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("cat", temp) { RedirectStandardOutput = true })!)
+        {
+            reader.StandardOutput.ReadToEnd();
+            reader.WaitForExit();
+        }
+        s.Flush();
     }
 }

@@ -22,6 +22,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], AdOutcome.ok)]
+    [InlineData(new[] { "--ads", "slow" }, AdOutcome.slow)]
+    [InlineData(new[] { "--no-ads" }, null)]
+    [InlineData(new[] { "--ads", "fail", "--no-ads" }, null)]
+    [InlineData(new[] { "screenshot", "--ads", "empty", "--after", "1", "--out", "/tmp/a.png" }, AdOutcome.empty)]
+    public void A_launch_line_says_how_the_ads_answer_or_that_there_are_none(string[] args, AdOutcome? ads)
+    {
+        var parsed = SalonCommandLine.Parse(args);
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(ads, ((ILaunchCommand)parsed.CommandResult.Command).Read(parsed).Ads);
+        Assert.NotEmpty(SalonCommandLine.Parse(["--ads", "sometimes"]).Errors);
+    }
+
+    [Theory]
     [InlineData(new[] { "screenshot", "--out", "/tmp/a.png" }, "salon screenshot", "screenshot needs --after SECONDS or --script FILE")]
     [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--after", "1" }, "salon screenshot", "--out")]
     [InlineData(new[] { "screenshot", "--after", "-1", "--out", "/tmp/a.png" }, "salon screenshot", "--after wants seconds from 0 to 3600, not \"-1\"")]
@@ -53,6 +67,40 @@ public class CommandLineTests
             var name = words.Length == 2 ? $"salon {words[0]}" : "salon";
             Assert.Contains($"Usage:\n  {name}", output.Replace("\r", ""));
         }
+    }
+
+    // A socket is a file that exists and cannot be opened, even by root; a path under a file cannot be a folder.
+    [Theory]
+    [InlineData("script", "ERROR {socket}: cannot be read")]
+    [InlineData("screenshot --script", "salon: scenario {socket}: cannot be read")]
+    [InlineData("screenshot --out-under-file", "salon: cannot write the picture {file}/shot.png")]
+    [InlineData("screenshot --out-folder", "salon: cannot write the picture {dir}")]
+    [InlineData("sounds --out-under-file", "salon: ")]
+    public void A_file_that_cannot_be_read_or_written_gives_one_line_and_exit_2(string what, string expected)
+    {
+        var dir = Directory.CreateTempSubdirectory("salon-cli-").FullName;
+        try
+        {
+            var socketPath = Path.Combine(dir, "play.scenario");
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            var file = Path.Combine(dir, "plain.txt");
+            File.WriteAllText(file, "");
+            string[] args = what switch
+            {
+                "script" => ["script", socketPath],
+                "screenshot --script" => ["screenshot", "--script", socketPath, "--out", Path.Combine(dir, "a.png")],
+                "screenshot --out-under-file" => ["screenshot", "--after", "0", "--out", Path.Combine(file, "shot.png")],
+                "sounds --out-under-file" => ["sounds", "--out", Path.Combine(file, "wavs")],
+                _ => ["screenshot", "--after", "0", "--out", dir],
+            };
+            var (code, output, error) = Run(args);
+            var said = (output + error).TrimEnd().Split('\n').Where(l => !l.EndsWith(" passed, 0 failed")).ToArray();
+            Assert.Equal(2, code);
+            Assert.Single(said);
+            Assert.StartsWith(expected.Replace("{socket}", socketPath).Replace("{file}", file).Replace("{dir}", dir), said[0]);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     private static (int Code, string Output, string Error) Run(string[] args)

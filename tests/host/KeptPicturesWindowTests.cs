@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Salon.Desktop.Art;
-using Xunit.Abstractions;
 
 namespace Salon.Tests.Host;
 
@@ -12,10 +11,6 @@ namespace Salon.Tests.Host;
 public sealed class KeptPicturesWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("salon-kept-").FullName;
-    private readonly ITestOutputHelper _out;
-
-    public KeptPicturesWindowTests(ITestOutputHelper output) => _out = output;
-
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private string Folder => Path.Combine(_dir, "salon", "pictures");
@@ -24,7 +19,7 @@ public sealed class KeptPicturesWindowTests : IDisposable
     {
         var file = Path.Combine(_dir, name + ".png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { WindowShots.HostAssembly, "screenshot", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480" })
+        foreach (var a in new[] { WindowShots.HostAssembly, "screenshot", "--no-ads", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480" })
             start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = _dir;
         using var p = Process.Start(start)!;
@@ -35,14 +30,9 @@ public sealed class KeptPicturesWindowTests : IDisposable
         return PngPicture.Read(file);
     }
 
-    [Fact]
+    [WindowFact]
     public void Kept_and_mended_pictures_look_like_the_drawings()
     {
-        if (!WindowShots.HaveDisplay)
-        {
-            _out.WriteLine("no DISPLAY: the window is not tested here (./salon test provides a virtual one)");
-            return;
-        }
         var drawn = Shot("drawn");
         var kept = Directory.GetFiles(Folder, "*" + PictureFiles.Extension);
         Assert.True(kept.Length >= 10, $"only {kept.Length} pictures kept");

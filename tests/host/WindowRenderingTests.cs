@@ -20,27 +20,21 @@ public class WindowRenderingTests : IClassFixture<WindowShots>
     private static (int X, int Y) Pixel(float worldX, float worldY) =>
         ((int)MathF.Round(W / 2f + worldX * PixelsPerUnit), (int)MathF.Round(H / 2f - worldY * PixelsPerUnit));
 
-    private PngPicture? Picture(float seconds, int width = W, int height = H)
+    private PngPicture Picture(float seconds, int width = W, int height = H)
     {
-        if (!WindowShots.HaveDisplay)
-        {
-            _out.WriteLine("no DISPLAY: the window is not tested here (./salon test provides a virtual one)");
-            return null;
-        }
         var shot = _shots.Take(seconds, width, height);
         Assert.True(shot.ExitCode == 0, $"screenshot exited with {shot.ExitCode}:\n{shot.Output}");
         Assert.True(File.Exists(shot.File), $"no picture written:\n{shot.Output}");
         return PngPicture.Read(shot.File);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(2f, 540, 960)]
     [InlineData(0.5f, 480, 600)]   // wider than 9:16: bars left and right
     [InlineData(0.5f, 360, 900)]   // taller than 9:16: bars above and below
     public void The_picture_has_the_window_size_and_is_not_blank(float seconds, int width, int height)
     {
         var png = Picture(seconds, width, height);
-        if (png == null) return;
         Assert.Equal((width, height), (png.Width, png.Height));
         Assert.True(png.DistinctColours() > 64, $"only {png.DistinctColours()} colours");
 
@@ -63,13 +57,12 @@ public class WindowRenderingTests : IClassFixture<WindowShots>
         { "foam rinsed away", 1.35f - 0.174f, 0.35f - 0.19f, false },
     };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(MaskedSpots))]
     public void Masks_show_and_hide_their_sprites_where_they_cover(string what, float worldX, float worldY, bool appears)
     {
         var before = Picture(0f);
         var after = Picture(1.2f);
-        if (before == null || after == null) return;
         var (x, y) = Pixel(worldX, worldY);
         // The backdrop shows wherever the layer is hidden; two pixels beside the layer tell its colour here.
         var backdrop = Rgb(before[2, y]);

@@ -5,7 +5,7 @@ namespace Salon.Tests.Host;
 
 /// <summary>
 /// Runs the real game window's screenshot command (the built host next to this test assembly) under
-/// the display this process has, and hands back the pictures. Without a display there are none.
+/// the display this process has, and hands back the pictures. Tests that use it are window tests.
 /// </summary>
 public sealed class WindowShots : IDisposable
 {
@@ -14,11 +14,16 @@ public sealed class WindowShots : IDisposable
 
     public sealed record Shot(int ExitCode, string File, string Output);
 
-    public static bool HaveDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>Why window tests cannot run with this DISPLAY value, or null when they can.</summary>
+    public static string? SkipReason(string? display) =>
+        string.IsNullOrEmpty(display) ? "no display: the window is not tested here (./salon test provides a virtual one)" : null;
 
     public static string HostAssembly => Path.Combine(AppContext.BaseDirectory, "salon.dll");
 
-    /// <summary>The picture after <paramref name="seconds"/> of the showcase in a window of that size (made once).</summary>
+    /// <summary>
+    /// The picture after <paramref name="seconds"/> of the showcase in a window of that size (made
+    /// once), without ads, so the view fills the window as the pixel checks expect.
+    /// </summary>
     public Shot Take(float seconds, int width, int height)
     {
         var key = FormattableString.Invariant($"{seconds}s-{width}x{height}");
@@ -40,7 +45,7 @@ public sealed class WindowShots : IDisposable
         };
         // Pictures the game keeps between runs go to this fixture's folder, not the user's cache.
         start.Environment["XDG_CACHE_HOME"] = _dir;
-        foreach (var a in new[] { HostAssembly, "screenshot", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
+        foreach (var a in new[] { HostAssembly, "screenshot", "--no-ads", "--scene", "showcase", "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}" })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -76,6 +76,11 @@ public static class LevelFixtureScene
         level.blackHeads2 = Patch(s, 0.8f);
         level.cocumberD = [EyePlace(s, -0.6f), EyePlace(s, 0.6f)];
         level.eyeBlink = s.Object("eyeBlink", o => o.Inactive().With<SpriteRenderer>());
+        level.maskScissor = s.Object("maskScissor", o => Spots(o, 4f, "Player", -0.9f, -0.3f, 0.3f, 0.9f));
+        level.maskShaver = s.Object("maskShaver", o => Spots(o, 1.1f, "Finish", -0.5f, 0f, 0.5f));
+        level.beard = s.Object("beard", Sprite);
+        level.moustaches = s.Object("moustaches", Sprite);
+        level.beardSmall = s.Object("beardSmall", Sprite);
 
         // ---- the sliding shelf of tools ----
         var group1 = s.Object("group1", o => o.At(GroupStart.X, GroupStart.Y));
@@ -104,6 +109,10 @@ public static class LevelFixtureScene
         level.remover = Tray("remover", o => Tool(o).Child("dotCollider", Tip));
         level.twizzer = Tray("twizer", o => Tool(o).Child("twizerCollider", Tip).Child("sparkle", Particles), deep: true);
         level.cocumberP = [Tray("cocumber", o => Tool(o, 0.6f)), Tray("cocumber", o => Tool(o, 0.6f))];
+        level.scissor = Tray("scissor", o => Tool(o).With<Animation>(a => a.Add(new AnimationClip("snip").Rotation(0, 0).Rotation(0.1f, -14).Rotation(0.2f, 0)))
+            .Child("snips", Particles).Child("scissorCollider", Tip), deep: true);
+        level.shaver = Tray("shaver", o => Tool(o).Child("beardBits", Particles).Child("shaverCollider", Tip), deep: true);
+        level.razor = Tray("razor", o => Tool(o).Child("razorCollider", Tip), deep: true);
     }
 
     private static AudioClip Clip(string name) => AudioClip.Silent(name, 1f, 100);
@@ -116,12 +125,14 @@ public static class LevelFixtureScene
 
     private static void Particles(ObjectBuilder o) => o.With<ParticleSystem>();
 
-    private static void Spots(ObjectBuilder set, float y, params float[] xs)
+    private static void Spots(ObjectBuilder set, float y, params float[] xs) => Spots(set, y, "mask", xs);
+
+    private static void Spots(ObjectBuilder set, float y, string tag, params float[] xs)
     {
         for (int i = 0; i < xs.Length; i++)
         {
             float x = xs[i];
-            set.Child($"spot{i}", c => c.At(x, y).Tagged("mask").Inactive()
+            set.Child($"spot{i}", c => c.At(x, y).Tagged(tag).Inactive()
                 .With<SpriteMask>(m => m.Enabled = false)
                 .With<CircleCollider>(k => { k.Radius = 0.15f; k.Enabled = false; }));
         }

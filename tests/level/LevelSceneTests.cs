@@ -23,7 +23,9 @@ public class LevelSceneTests
     [Theory]
     [InlineData("level1", 0)]
     [InlineData("level2", 1)]
-    public void Only_the_hair_wash_asks_for_an_interstitial(string scene, int requests)
+    [InlineData("level4", 0)]
+    [InlineData("level5", 1)]
+    public void The_hair_wash_and_the_barbers_chair_ask_for_an_interstitial(string scene, int requests)
     {
         Open(scene, withAds: true);
         Assert.Equal(requests, AdsController.Instance!.InterstitialRequests);
@@ -62,6 +64,8 @@ public class LevelSceneTests
     [Theory]
     [InlineData("level1")]
     [InlineData("level2")]
+    [InlineData("level4")]
+    [InlineData("level5")]
     public void Every_tool_and_button_is_big_enough_for_a_small_finger(string scene)
     {
         var engine = Open(scene);
@@ -73,9 +77,10 @@ public class LevelSceneTests
             var size = o.Get<BoxCollider>()!.Size;
             Assert.True(size.X >= sixth && size.Y >= sixth, $"{scene}: {o.Name} can be picked only on {size}");
         }
-        float sixthOfCanvas = Canvas.DefaultReference.X / 6;
         foreach (var button in engine.Objects.OfType<Button>())
         {
+            // A sixth of the view's width in the units of the button's own canvas.
+            float sixthOfCanvas = UiSystem.CanvasOf(button.SceneObject)!.ReferenceSize.X / 6;
             var size = button.SceneObject.Get<UiRect>()!.ScaledSize;
             Assert.True(size.X >= sixthOfCanvas && size.Y >= sixthOfCanvas, $"{scene}: button {button.SceneObject.Name} is {size}");
         }
@@ -86,6 +91,10 @@ public class LevelSceneTests
     [InlineData("level2", "NextBtn", "level3")]
     [InlineData("level1", "backBtn", "levelSelection")]
     [InlineData("level2", "backBtn", "levelSelection")]
+    [InlineData("level4", "NextBtn", "level5")]
+    [InlineData("level4", "backBtn", "levelSelection")]
+    [InlineData("level5", "NextBtn", "levelSelection")]
+    [InlineData("level5", "backBtn", "levelSelection")]
     public void The_buttons_lead_on(string scene, string button, string next)
     {
         var engine = Open(scene);
@@ -94,6 +103,47 @@ public class LevelSceneTests
         engine.Ui.Click(engine.Find(button)!.Get<Button>()!);
         engine.RunFrame(1 / 60f);
         Assert.Equal(next, engine.SceneName);
+    }
+
+    [Theory]
+    [InlineData("level4")]
+    [InlineData("level5")]
+    public void The_dress_up_the_tools_and_the_top_bar_fit_the_view_apart_and_leave_the_face_free(string scene)
+    {
+        var engine = Open(scene);
+        var level = engine.FindComponent<level3>()!;
+        var parts = new List<(string name, Vector2 centre, Vector2 size)>();
+        void Add(string name, Vector3 at, Vector2 size) => parts.Add((name, new Vector2(at.X, at.Y), size));
+
+        var head = level.headCollider.Parent!.FindPath("head")!;
+        var headScale = head.WorldScale;
+        Add("face", head.Position, head.Get<SpriteRenderer>()!.Sprite!.Size * new Vector2(headScale.X, headScale.Y));
+        Add("category row", level.gridPos1.Position, level.gridBtns.FindPath("rowBack")!.Get<UiRect>()!.ScaledSize);
+        Add("item grid", level.gridPos2.Position, level.decGrids[0].FindPath("gridBack")!.Get<UiRect>()!.ScaledSize);
+        foreach (var pulse in engine.Objects.OfType<ScaleHelper2>())
+            if (pulse.SceneObject.Get<level3DragTool>() is not null)
+                Add(pulse.SceneObject.Name, pulse.SceneObject.Position, pulse.SceneObject.Get<BoxCollider>()!.Size);
+        // The top bar stands on a canvas of its own: canvas units to world units.
+        const float unitsPerWorld = 192f;
+        foreach (var name in new[] { "NextBtn", "backBtn", "statusSlider" })
+        {
+            var o = engine.Find(name)!;
+            Add(name, o.Position / unitsPerWorld, o.Get<UiRect>()!.ScaledSize / unitsPerWorld);
+        }
+
+        float halfWidth = engine.Camera.HalfWidth, halfHeight = engine.Camera.HalfHeight;
+        foreach (var (name, c, size) in parts)
+            Assert.True(MathF.Abs(c.X) + size.X / 2 <= halfWidth && MathF.Abs(c.Y) + size.Y / 2 <= halfHeight, $"{scene}: {name} is not inside the view");
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (parts[i], parts[j]);
+                bool apart = MathF.Abs(a.centre.X - b.centre.X) >= (a.size.X + b.size.X) / 2
+                    || MathF.Abs(a.centre.Y - b.centre.Y) >= (a.size.Y + b.size.Y) / 2;
+                // The top bar's meter runs between its two buttons by design.
+                if (a.name == "statusSlider" || b.name == "statusSlider") apart |= a.name is "NextBtn" or "backBtn" || b.name is "NextBtn" or "backBtn";
+                Assert.True(apart, $"{scene}: {a.name} and {b.name} overlap");
+            }
     }
 
     private static SceneObject Tool(level3 level, string name) => name switch

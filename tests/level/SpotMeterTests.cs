@@ -13,11 +13,16 @@ public class SpotMeterTests
     [InlineData("level1", "brushMBlink1", "brushM", "foam", 3, true, true, true)]
     [InlineData("level2", "brushMBlink", "brushM", "maskFoam", 3, true, true, true)]
     [InlineData("level2", "twizzerMBlink", "twizzer", "maskTwizzer", 2, true, true, false)]
+    [InlineData("level5", "scissorBlink", "scissor", "maskScissor", 4, true, true, false)]
+    [InlineData("level5", "shaverBlink", "shaver", "maskShaver", 3, false, false, false)]
+    [InlineData("level5", "razorBlink", "razor", "maskFoam", 3, false, false, false)]
     public void A_spot_touched_twice_counts_once_and_the_step_ends_on_its_last_spot(
         string scene, string hint, string toolField, string setField, int completingSpot, bool active, bool mask, bool collider)
     {
         var d = new LevelDriver(scene, autoStart: false);
         var l = d.Level;
+        // The razor clears the cream that the brush pass before it put on.
+        if (hint == "razorBlink") l.foam2.SetActive(true);
         l.StartRoutine(hint);
         var tool = LevelStartTests.Tool(l, toolField);
         var spots = LevelStartTests.Tool(l, setField);
@@ -46,7 +51,9 @@ public class SpotMeterTests
             var spot = spots.GetChild(i);
             Assert.Equal((active, mask, collider), (spot.OwnActive, spot.Get<SpriteMask>()!.Enabled, spot.Get<CircleCollider>()!.Enabled));
         }
-        Assert.False(tool.GetChild(0).Get<BoxCollider>()!.Enabled);
+        // The tip, whichever child it is, goes dead with the tool.
+        for (int i = 0; i < tool.ChildCount; i++)
+            if (tool.GetChild(i).Get<BoxCollider>() is { } tip) Assert.False(tip.Enabled);
         Assert.False(tool.Get<BoxCollider>()!.Enabled);
         Assert.False(l.statusSlider.SceneObject.OwnActive);
         Assert.Equal(1, l.completion.PlayCount);
@@ -70,5 +77,34 @@ public class SpotMeterTests
         Assert.All(Enumerable.Range(0, l.eyeBrow.ChildCount), i => Assert.False(l.eyeBrow.GetChild(i).OwnActive));
         // The remover follows the tweezers.
         d.WaitOffered(l.remover, 2);
+    }
+
+    [Fact]
+    public void The_scissors_snip_and_clap_together_again_once_the_snip_has_run_out()
+    {
+        var d = new LevelDriver("level5", autoStart: false);
+        var l = d.Level;
+        l.StartRoutine(l.scissorBlink());
+        d.WaitOffered(l.scissor, 1);
+        var clap = l.scissor.Get<Animation>()!;
+
+        d.Down(l.scissor.Position);
+        d.Touch(l.maskScissor.GetChild(0).Position);
+        Assert.Equal((1, true), (l.scissorSound.PlayCount, clap.IsPlaying));
+        // A spot reached while the snip still sounds starts neither again.
+        d.Touch(l.maskScissor.GetChild(1).Position);
+        Assert.Equal(1, l.scissorSound.PlayCount);
+
+        d.Seconds(1.1);
+        Assert.False(l.scissorSound.IsPlaying);
+        Assert.False(clap.IsPlaying);
+        d.Touch(l.maskScissor.GetChild(2).Position);
+        Assert.Equal((2, true), (l.scissorSound.PlayCount, clap.IsPlaying));
+
+        // Let go in the middle of a clap: the blades stop and the scissors stand upright again.
+        Assert.NotEqual(0f, l.scissor.LocalEulerAngles.Z, 3);
+        d.Up();
+        Assert.False(clap.IsPlaying);
+        Assert.Equal(0f, l.scissor.LocalEulerAngles.Z, 3);
     }
 }

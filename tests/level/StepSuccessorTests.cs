@@ -37,6 +37,7 @@ public class StepSuccessorTests
     [InlineData("level1", true, "remover", false, 1.6)]
     [InlineData("level2", false, "brushM", false, 0.8)]
     [InlineData("level2", true, "brushM", false, 0.8)]
+    [InlineData("level5", true, "razor", false, 0.5)]
     public void The_towel_hands_over_by_scene_and_pass(string scene, bool secondPass, string next, bool swapsBrush, double offeredAfter)
     {
         var d = new LevelDriver(scene, autoStart: false);
@@ -53,7 +54,7 @@ public class StepSuccessorTests
         Assert.Equal(swapsBrush, l.brushM == l.brushM2 && l.brushM != firstBrush);
         d.WaitOffered(successor, 3);
         Assert.Equal(offeredAfter, d.Now - done, 1);
-        // Only one step follows: on the second towel of the face-care level there is no third brush pass.
-        if (next == "remover") Assert.False(LevelDriver.Offered(l.brushM));
+        // Only one step follows: after a second towel there is no third brush pass.
+        if (next != "brushM") Assert.False(LevelDriver.Offered(l.brushM));
     }
 }

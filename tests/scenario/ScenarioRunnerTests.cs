@@ -24,6 +24,12 @@ public class ScenarioRunnerTests
         }
         public void Add(int n, string label) => Engine.Log.Write($"{label}:{presses + n}");
         public void Throw() => throw new InvalidOperationException("boom");
+        public bool exploding;
+        public void Explode() => exploding = true;
+        public override void EveryFrame()
+        {
+            if (exploding) throw new InvalidOperationException("bang");
+        }
     }
 
     private static void Install(Engine e)
@@ -125,10 +131,42 @@ public class ScenarioRunnerTests
     [InlineData("boot\nforeach spots\nexpect $.tag == \"mask\"", 2, "ERROR line 2: foreach without end")]
     [InlineData("boot\nprint tool.localScale", 0, "tool.localScale = (1, 1, 1)")]
     [InlineData("boot\nexpect scene == \"fixture\"\nexpect tool:Counter.presses > 0", 1, "1 passed, 1 failed")]
+    // An exception the game logs fails the run, once per logged line, at the line that was running.
+    [InlineData("boot\ncall tool.Throw\nexpect scene == \"fixture\"", 1, "FAIL line 2: logged exception in tool/Counter (call Throw): InvalidOperationException: boom")]
+    [InlineData("boot\ncall tool.Explode\nframes 30\nexpect log.has \"exception\" == false", 1, "FAIL line 3: logged exception in tool/Counter (every frame): InvalidOperationException: bang")]
+    [InlineData("boot\ncall tool.Explode\nframes 30", 1, "0 passed, 1 failed")]
+    [InlineData("boot\ncall tool.Explode\nwait 1\nexpect log.has \"bang\" == true", 0, "1 passed, 0 failed")]
+    // A wait is at most an hour of game time.
+    [InlineData("boot\nwait 1e9", 2, "ERROR line 2: wait takes 0 to 3600 seconds (an hour of game time), not 1e9")]
+    [InlineData("boot\nwait Infinity", 2, "ERROR line 2: wait takes 0 to 3600 seconds (an hour of game time), not Infinity")]
+    [InlineData("boot\nwait NaN", 2, "ERROR line 2: wait takes 0 to 3600 seconds (an hour of game time), not NaN")]
+    [InlineData("boot\nwait -1", 2, "ERROR line 2: wait takes 0 to 3600 seconds (an hour of game time), not -1")]
+    [InlineData("boot\nframes 216001", 2, "ERROR line 2: frames takes 0 to 216000 frames (an hour of game time), not 216001")]
+    [InlineData("boot\nsteps 180001", 2, "ERROR line 2: steps takes 0 to 180000 physics steps (an hour of game time), not 180001")]
     public void Reports_and_exit_codes(string text, int exitCode, string expectedLine)
     {
         var (r, output) = Run(text);
         Assert.Equal(exitCode, r.ExitCode);
         Assert.Contains(expectedLine, output);
+    }
+
+    [Fact]
+    public void A_scenario_is_read_only_as_far_as_it_has_run()
+    {
+        var reader = new LinesThenStop(["boot", "expect scene == \"fixture\"", "fly away"]);
+        var output = new StringWriter();
+        var r = ScenarioRunner.Run(reader, Install, () => "fixture", output);
+        Assert.Equal((2, 1), (r.ExitCode, r.Passed));
+        Assert.Contains("ERROR line 3: unknown command fly", output.ToString());
+    }
+
+    // Serves its lines, then fails the test if anything reads beyond them.
+    private sealed class LinesThenStop(string[] lines) : TextReader
+    {
+        private int _next;
+        public override string? ReadLine() =>
+            _next < lines.Length ? lines[_next++] : throw new InvalidOperationException("read beyond the line that stopped the run");
+        public override int Read() => throw new InvalidOperationException("a scenario is read line by line");
+        public override string ReadToEnd() => throw new InvalidOperationException("a scenario is not read whole");
     }
 }

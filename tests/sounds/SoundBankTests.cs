@@ -26,6 +26,9 @@ public class SoundBankTests
         ["voice2"] = (0.4f, 0.8f, false),
         ["voice3"] = (0.4f, 0.8f, false),
         ["voice4"] = (0.4f, 0.8f, false),
+        ["deepVoice1"] = (0.4f, 0.8f, false),
+        ["deepVoice2"] = (0.4f, 0.8f, false),
+        ["deepVoice3"] = (0.4f, 0.8f, false),
         ["music"] = (8f, 16f, true),
     };
 

@@ -21,18 +21,23 @@ internal static class LevelStage
     /// <summary>The rays turn slowly: a quarter turn in about six seconds.</summary>
     public const float RaysDegreesPerStep = 0.3f;
 
-    /// <summary>Adds the level controller's object and everything shared; returns the controller to wire.</summary>
-    public static level3 Open(SceneBuilder s, string nextScene)
+    /// <summary>
+    /// Adds the level controller's object and everything shared; returns the controller to wire. A
+    /// customer raised by <paramref name="seatLift"/> and drawn at <paramref name="seatScale"/> gets
+    /// her chair and her reward bursts moved with her.
+    /// </summary>
+    public static level3 Open(SceneBuilder s, string nextScene, float seatLift = 0f, float seatScale = 1f, string[]? voices = null)
     {
         var level = s.Object("level").Add<level3>();
 
         s.Object("salon", o => o.With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/salon"); r.SortingOrder = Layer.Wall; }));
-        s.Object("chair", o => o.At(0, Face.Head.Y - 2.3f).With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/chair"); r.SortingOrder = Layer.Chair; }));
+        s.Object("chair", o => o.At(0, seatLift + seatScale * (Face.Head.Y - 2.3f)).Scaled(seatScale)
+            .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/chair"); r.SortingOrder = Layer.Chair; }));
 
         TopBar(s, level, nextScene);
         Pointers(s, level);
-        Rewards(s, level);
-        Sounds(s, level);
+        Rewards(s, level, seatLift + seatScale * (Face.HairTop.Y - 0.3f));
+        Sounds(s, level, voices ?? ChildVoices);
         return level;
     }
 
@@ -83,10 +88,10 @@ internal static class LevelStage
         level.FingerEffect = s.Object("FingerEffect", o => o.At(0, -20).With<ParticleSystem>(ParticleLooks.Ripple));
     }
 
-    private static void Rewards(SceneBuilder s, level3 level)
+    private static void Rewards(SceneBuilder s, level3 level, float burstY)
     {
-        // The rewards open above the head and rain down around the child, not over her face.
-        var bursts = s.Object("explosions", o => o.At(Face.HairTop.X, Face.HairTop.Y - 0.3f));
+        // The rewards open above the head and rain down around the customer, not over the face.
+        var bursts = s.Object("explosions", o => o.At(Face.HairTop.X, burstY));
         level.explosion =
         [
             bursts.AddChild("confetti").Add<ParticleSystem>(ParticleLooks.Confetti),
@@ -115,15 +120,16 @@ internal static class LevelStage
         ("curler", (l, a) => l.curlerSound = a),
     ];
 
-    private static readonly string[] VoiceSounds = ["voice1", "voice2", "voice3", "voice4"];
+    /// <summary>The seated child's reactions, by sound bank name.</summary>
+    public static readonly string[] ChildVoices = ["voice1", "voice2", "voice3", "voice4"];
 
-    private static void Sounds(SceneBuilder s, level3 level)
+    private static void Sounds(SceneBuilder s, level3 level, string[] voiceNames)
     {
         var sounds = s.Object("sounds");
         foreach (var (sound, wire) in SoundRows) wire(level, sounds.Sound(sound));
 
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();
-        manager.ExpressionSound = VoiceSounds.Select(v => voices.Sound(v)).ToArray();
+        manager.ExpressionSound = [.. voiceNames.Select(name => voices.Sound(name))];
     }
 }

@@ -19,13 +19,20 @@ internal static class MaskSets
         bool lookShown, FoamLook[] looks, params Vector2[] spots)
     {
         var foam = parent.AddChild(name);
-        foam.Child(name + "Look", holder =>
+        Looks(foam, name + "Look", group, order, tint, lookShown, looks);
+        foam.Child(name + "Spots", set => AddSpots(set, group, spotSize, spots, SpotReach, "mask"));
+        return foam;
+    }
+
+    /// <summary>A holder of pictures drawn only inside the switched-on spots of their group.</summary>
+    public static void Looks(ObjectBuilder parent, string name, int group, int order, Colour tint, bool shown, FoamLook[] looks) =>
+        parent.Child(name, holder =>
         {
-            if (!lookShown) holder.Inactive();
+            if (!shown) holder.Inactive();
             for (int i = 0; i < looks.Length; i++)
             {
                 var look = looks[i];
-                holder.Child($"{name}Look{i + 1}", o => o.At(look.At.X, look.At.Y).Scaled(look.Scale.X, look.Scale.Y)
+                holder.Child($"{name}{i + 1}", o => o.At(look.At.X, look.At.Y).Scaled(look.Scale.X, look.Scale.Y)
                     .With<SpriteRenderer>(r =>
                     {
                         r.Sprite = Art.Get(look.Art);
@@ -36,16 +43,19 @@ internal static class MaskSets
                     }));
             }
         });
-        foam.Child(name + "Spots", set => AddSpots(set, group, spotSize, spots, SpotReach));
-        return foam;
-    }
 
-    /// <summary>A bare set of spots (tweezers over the brows), with its own contact reach for spots set close together.</summary>
+    /// <summary>
+    /// A bare set of spots (tweezers over the brows, the barber's hair and beard), with its own contact
+    /// reach for spots set close together and the tag its tool looks for.
+    /// </summary>
     public static ObjectBuilder Spots(ObjectBuilder parent, string name, int group, float spotSize, float reach, params Vector2[] spots) =>
-        parent.AddChild(name, set => AddSpots(set, group, spotSize, spots, reach));
+        TaggedSpots(parent, name, "mask", group, spotSize, reach, spots);
+
+    public static ObjectBuilder TaggedSpots(ObjectBuilder parent, string name, string tag, int group, float spotSize, float reach, params Vector2[] spots) =>
+        parent.AddChild(name, set => AddSpots(set, group, spotSize, spots, reach, tag));
 
     // The set stands at the middle of its spots: the pointing hand is placed relative to it.
-    private static void AddSpots(ObjectBuilder set, int group, float spotSize, Vector2[] spots, float reach)
+    private static void AddSpots(ObjectBuilder set, int group, float spotSize, Vector2[] spots, float reach, string tag)
     {
         var middle = Vector2.Zero;
         foreach (var p in spots) middle += p / spots.Length;
@@ -53,7 +63,7 @@ internal static class MaskSets
         for (int i = 0; i < spots.Length; i++)
         {
             var p = spots[i] - middle;
-            set.Child($"spot{i + 1}", o => o.At(p.X, p.Y).Scaled(spotSize).Tagged("mask").Inactive()
+            set.Child($"spot{i + 1}", o => o.At(p.X, p.Y).Scaled(spotSize).Tagged(tag).Inactive()
                 .With<SpriteMask>(m => { m.Shape = Art.Get("fx/spot"); m.Group = group; m.Enabled = false; })
                 .With<CircleCollider>(c => { c.Radius = reach / spotSize; c.Enabled = false; }));
         }

@@ -27,10 +27,20 @@ internal sealed class ToolShelf
         level.group1 = _row;
     }
 
-    /// <summary>A tray at x along the row (row-local); the tool's holder.</summary>
-    public ObjectBuilder Tray(string name, float x)
+    private ToolShelf(ObjectBuilder row) => _row = row;
+
+    /// <summary>Trays that stand where the scene puts them, without the shelf board and without sliding in.</summary>
+    public static ToolShelf Standing(SceneBuilder s, level3 level)
     {
-        var tray = _row.AddChild(name, o => o.At(x, TrayY));
+        var row = s.Object("group1");
+        level.group1 = row;
+        return new ToolShelf(row);
+    }
+
+    /// <summary>A tray at x along the row (row-local), at the shelf's height unless said; the tool's holder.</summary>
+    public ObjectBuilder Tray(string name, float x, float y = TrayY)
+    {
+        var tray = _row.AddChild(name, o => o.At(x, y));
         tray.Child("plate", o => o.At(0, PlateY).Scaled(0.72f)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/tray"); r.SortingOrder = Layer.Tray; }));
         return tray;

@@ -33,5 +33,9 @@ internal static class LevelSelectionScene
         MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
+
+        // A copy of the ad controller, as every screen that can open the game carries one: the
+        // controller already alive keeps its place and this one removes itself.
+        AdsControllerObject.Build(s);
     }
 }

@@ -12,6 +12,17 @@ internal static class TitleScene
     // Just below the top row of buttons, which keeps clear of the top edge.
     private const float LogoY = 560f;
 
+    // The stickers the child earned from rewarded ads, between the top buttons; none, no badge.
+    private static void StickerBadge(SceneBuilder s, ObjectBuilder canvas)
+    {
+        int stickers = s.Engine.Settings.GetInt(StoredKeys.stickers);
+        if (stickers <= 0) return;
+        var badge = MenuUi.Picture(canvas, "stickers", "fx/star", -60, 860, 150, 150);
+        badge.Child("count", o => o.At(140, 0)
+            .With<UiRect>(r => r.Size = new Vector2(160, 110))
+            .With<TextLabel>(t => { t.Text = "x" + stickers.ToString(System.Globalization.CultureInfo.InvariantCulture); t.FontSize = 90; t.Colour = Colour.White; }));
+    }
+
     public static void Build(SceneBuilder s)
     {
         MenuUi.Backdrop(s, raysY: 0.9f, raysScale: 1.9f);
@@ -54,6 +65,9 @@ internal static class TitleScene
         MenuUi.SoundButton(canvas, s, -420, MenuUi.TopRowY, main.SoundSwitch);
         MenuUi.Bob(MenuUi.Button(canvas, "Characters", "ui/btn_characters", 420, MenuUi.TopRowY, MenuUi.TopButtonSize,
             () => s.Engine.LoadScene(SceneNames.GirlSelection)), 420, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.5f);
+
+        MenuUi.Button(canvas, "GrownUps", "ui/btn_grownups", 0, -840, MenuUi.MinTouchSize, main.GrownUps);
+        StickerBadge(s, canvas);
 
         main.playPart = playPart;
         main.PlayButton = play;

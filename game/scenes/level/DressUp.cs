@@ -1,0 +1,103 @@
+namespace Salon.Game;
+
+/// <summary>
+/// The dress-up of "level4" and "level5": a row of category buttons that slides in at the bottom of
+/// the view, one grid of item buttons per category above it, the two selection rings, and a slot
+/// per category on the customer. The row and grids stand on a canvas laid out in world units, so
+/// the grids' resting places and the 20 units that dismissed grids wait aside are world distances,
+/// and a button's position is where its burst plays in the world (the canvas and the camera share the origin).
+/// </summary>
+internal static class DressUp
+{
+    /// <summary>Where the customer sits for the dress-up: raised and drawn smaller, so the grids below leave her whole.</summary>
+    public const float CustomerLift = 0.62f;
+    public const float CustomerScale = 0.72f;
+
+    /// <summary>Heights of the category row and of the middle of the item grid.</summary>
+    public const float RowY = -4.41f;
+    public const float GridY = -2.735f;
+
+    /// <summary>Side of every dress-up button: more than a sixth of the view's width (0.94 units).</summary>
+    public const float ButtonSize = 1.0f;
+    private const float RowSpacing = 1.1f;
+    private const float ItemSpacingX = 1.2f;
+    private const float ItemSpacingY = 1.05f;
+    private const int ItemColumns = 3;
+    private const float PictureSize = 0.8f;
+
+    /// <summary>The row waits beside the view until the level brings it in.</summary>
+    private const float RowEntranceX = 6.5f;
+    /// <summary>Item grids wait where a dismissed grid goes.</summary>
+    private const float GridAsideX = 20f;
+
+    private static readonly Vector2 WorldUnits = Canvas.DefaultReference / MenuUi.CanvasUnitsPerWorldUnit;
+
+    /// <summary>Builds the dress-up for <paramref name="customer"/> and wires it to the level.</summary>
+    public static void Build(SceneBuilder s, level3 level, ObjectBuilder customer, DressCategory[] categories)
+    {
+        level.clickEffect = MenuUi.CardBurst(s);
+        var canvas = s.Object("dressUp", o => o.With<Canvas>(c => { c.ReferenceSize = WorldUnits; c.SortOrder = 2; }));
+        level.gridPos1 = canvas.AddChild("gridPos1", o => o.At(0, RowY));
+        level.gridPos2 = canvas.AddChild("gridPos2", o => o.At(0, GridY));
+
+        level.gridBtns = canvas.AddChild("gridBtns", row =>
+        {
+            row.At(RowEntranceX, RowY).Inactive();
+            Backing(row, "rowBack", categories.Length * RowSpacing + 0.1f, ButtonSize + 0.15f);
+            float left = -(categories.Length - 1) * RowSpacing / 2;
+            for (int c = 0; c < categories.Length; c++)
+                ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].IconSprite, level.decgridIn1);
+        });
+
+        level.decGrids = [.. categories.Select(c => ItemGrid(canvas, c, level))];
+        level.circle1 = Ring(canvas, "circle1");
+        level.circle2 = Ring(canvas, "circle2");
+
+        level.decoParent = customer.AddChild("decoParent", slots =>
+        {
+            for (int c = 0; c < categories.Length; c++)
+            {
+                var category = categories[c];
+                slots.Child($"slot{c}", o => o.At(category.SlotAt.X, category.SlotAt.Y).Inactive()
+                    .With<SpriteRenderer>(r => r.SortingOrder = category.SlotOrder));
+            }
+        });
+    }
+
+    private static SceneObject ItemGrid(ObjectBuilder canvas, DressCategory category, level3 level) =>
+        canvas.AddChild(category.Name, grid =>
+        {
+            grid.At(GridAsideX, GridY).Inactive();
+            int rows = (category.Items.Length + ItemColumns - 1) / ItemColumns;
+            Backing(grid, "gridBack", ItemColumns * ItemSpacingX + 0.2f, rows * ItemSpacingY + 0.1f);
+            float left = -(ItemColumns - 1) * ItemSpacingX / 2, top = (rows - 1) * ItemSpacingY / 2;
+            for (int i = 0; i < category.Items.Length; i++)
+                ChoiceButton(grid, i, left + i % ItemColumns * ItemSpacingX, top - i / ItemColumns * ItemSpacingY, category.Items[i].Sprite, level.decApply);
+        });
+
+    /// <summary>A round button named by its index; its child 0 shows the picture it stands for.</summary>
+    private static void ChoiceButton(ObjectBuilder parent, int index, float x, float y, Sprite picture, Action onClick) =>
+        parent.Child(index.ToString(System.Globalization.CultureInfo.InvariantCulture), b => b.At(x, y)
+            .With<UiRect>(r => r.Size = new Vector2(ButtonSize, ButtonSize))
+            .With<UiImage>(i => i.Sprite = Art.Get("dressup/button"))
+            .With<Button>(btn => btn.Bind(onClick))
+            .Child("picture", p => p
+                .With<UiRect>(r => r.Size = new Vector2(PictureSize, PictureSize))
+                .With<UiImage>(i => i.Sprite = picture)));
+
+    // A soft panel behind a row of buttons; it keeps the common size when a button grows.
+    private static void Backing(ObjectBuilder parent, string name, float w, float h) =>
+        parent.Child(name, o => o
+            .With<UiRect>(r => r.Size = new Vector2(w, h))
+            .With<UiImage>(i => { i.Sprite = Art.Get("dressup/panel"); i.PreserveAspect = false; }));
+
+    /// <summary>A selection ring, hidden until the first choice; the level puts it on a button at a small scale.</summary>
+    private static SceneObject Ring(ObjectBuilder canvas, string name)
+    {
+        const float ringScale = 0.06f;
+        float size = ButtonSize * 1.28f / ringScale;
+        return canvas.AddChild(name, o => o.Inactive()
+            .With<UiRect>(r => r.Size = new Vector2(size, size))
+            .With<UiImage>(i => i.Sprite = Art.Get("ui/ring")));
+    }
+}

@@ -1,0 +1,124 @@
+namespace Salon.Platform;
+
+/// <summary>
+/// What the local ad service has on the screen: the banner in its strip above the game, a full-screen
+/// ad covering the view, or the inspection overlay. The window draws it and hands it the finger and
+/// the back key; scenarios do the same. While a cover is up the game is paused (when the game asked
+/// for that), and it resumes when the cover goes.
+/// </summary>
+public sealed class AdStage
+{
+    /// <summary>The close button of a full-screen ad is a fifth of the view wide: easy for a small finger.</summary>
+    public const float CloseButtonWidthFraction = 0.2f;
+
+    private readonly LocalAdService _service;
+    private readonly Engine _engine;
+    private LocalFullScreenAd? _cover;
+
+    internal AdStage(LocalAdService service, Engine engine)
+    {
+        _service = service;
+        _engine = engine;
+    }
+
+    /// <summary>The banner created last.</summary>
+    public LocalBannerView? Banner { get; internal set; }
+
+    public LocalBannerView? VisibleBanner => Banner is { Visible: true } b && _service.AdsAllowed ? b : null;
+
+    public LocalFullScreenAd? Cover
+    {
+        get => _cover;
+        internal set
+        {
+            _cover = value;
+            UpdatePause();
+        }
+    }
+
+    public bool InspectorOpen { get; private set; }
+
+    /// <summary>A full-screen ad or the inspector is up: the game under it takes no input.</summary>
+    public bool Covering => _cover != null || InspectorOpen;
+
+    /// <summary>
+    /// Runs before any tapped ad opens its page: the game puts its grown-up check here and calls the
+    /// action once the check has passed. With none set, a tap opens nothing.
+    /// </summary>
+    public Action<Action>? BeforeOpeningLink { get; set; }
+
+    /// <summary>The player closed the full-screen ad (its close button or the back key).</summary>
+    public void CloseCover()
+    {
+        var ad = _cover;
+        if (ad == null) return;
+        Cover = null;
+        ad.PlayerClosed();
+    }
+
+    /// <summary>A tap on the full-screen ad outside its close button: the ad closes, then its page may open.</summary>
+    public void TapCover()
+    {
+        var ad = _cover;
+        if (ad == null) return;
+        ad.Tapped();
+        CloseCover();
+        OpenLink(ad.Creative.Address);
+    }
+
+    public void TapBanner()
+    {
+        var banner = VisibleBanner;
+        if (banner == null || Covering) return;
+        banner.Tapped();
+        OpenLink(banner.Creative!.Address);
+    }
+
+    internal void OpenInspector()
+    {
+        InspectorOpen = true;
+        UpdatePause();
+    }
+
+    public void CloseInspector()
+    {
+        InspectorOpen = false;
+        UpdatePause();
+    }
+
+    /// <summary>The back key while something covers the game closes it instead of reaching the game.</summary>
+    public bool Back()
+    {
+        if (InspectorOpen) { CloseInspector(); return true; }
+        if (_cover != null) { CloseCover(); return true; }
+        return false;
+    }
+
+    /// <summary>The inspector's lines: every kind's state and unit, then the latest ad log lines.</summary>
+    public IReadOnlyList<string> InspectorLines()
+    {
+        var lines = new List<string>();
+        var config = _service.Configuration;
+        lines.Add($"child-directed: {(config?.ChildDirected == ChildDirectedTag.ChildDirected ? "yes" : "no")}, non-personalised house ads only");
+        foreach (var kind in Enum.GetValues<AdKind>())
+        {
+            var status = _service.Status(kind);
+            lines.Add($"{kind}: {status.State} ({_service.OutcomeOf(kind)}) {status.UnitId}");
+        }
+        lines.Add("");
+        lines.AddRange(_engine.Log.Recent(AdLogTopic));
+        return lines;
+    }
+
+    /// <summary>The log topic of the game's advertising lines.</summary>
+    public const string AdLogTopic = "ads";
+
+    private void OpenLink(string address)
+    {
+        var check = BeforeOpeningLink;
+        if (check == null) return;
+        check(() => _engine.OpenAddress(address));
+    }
+
+    private void UpdatePause() => _engine.Paused = Covering && (_service.PausesOnFullScreen || InspectorOpen);
+}

@@ -1,0 +1,51 @@
+using Salon.Game;
+
+namespace Salon.Tests.Level;
+
+/// <summary>The dress-up rules the played scenarios cannot reach: choices made by the grid's own buttons out of view, and buttons that are not numbers.</summary>
+[Collection(GameCollection.Name)]
+public class DressUpTests
+{
+    private static (Engine engine, level3 level) Open(string scene)
+    {
+        var engine = new Engine();
+        SalonGame.Install(engine);
+        engine.LoadNow(scene);
+        for (int i = 0; i < 60; i++) engine.RunFrame(1 / 60f);
+        return (engine, level3.Instance!);
+    }
+
+    private static SceneObject Item(level3 level, int category, string item) => level.decGrids[category].FindPath(item)!;
+
+    [Theory]
+    [InlineData("level4")]
+    [InlineData("level5")]
+    public void An_item_chosen_before_any_category_goes_to_the_first_slot(string scene)
+    {
+        var (engine, level) = Open(scene);
+        var item = Item(level, 3, "2");
+        engine.Ui.Click(item.Get<Button>()!);
+
+        var slot = level.decoParent.GetChild(0);
+        Assert.True(slot.OwnActive);
+        Assert.Same(item.GetChild(0).Get<UiImage>()!.Sprite, slot.Get<SpriteRenderer>()!.Sprite);
+        Assert.False(level.decoParent.GetChild(3).OwnActive);
+    }
+
+    [Fact]
+    public void A_category_button_that_is_not_a_number_stops_after_growing_and_moves_no_grid()
+    {
+        var (engine, level) = Open("level4");
+        var stray = engine.CreateObject("bows", level.gridBtns);
+        var button = stray.Add<Button>();
+        button.Bind(level.decgridIn1);
+
+        engine.Ui.Click(button);
+        engine.RunFrame(1 / 60f);
+
+        Assert.Equal(1, level.clickSound.PlayCount);
+        Assert.Equal(1.1f, stray.LocalScale.X, 4);
+        Assert.False(level.circle1.OwnActive);
+        Assert.All(level.decGrids, g => Assert.False(g.OwnActive));
+    }
+}
