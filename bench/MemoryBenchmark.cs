@@ -82,8 +82,9 @@ public static class MemoryBenchmark
     {
         int loads = int.Parse(args[0], CultureInfo.InvariantCulture);
         // Started as the game starts: its sounds made, and its pictures kept in a folder of the benchmark's.
+        // No ads: a full-screen ad that nobody closes would hold the game paused through the loads.
         var pictures = EarlyWork.Start(args[1]);
-        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, pictures: pictures);
+        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, ads: null, pictures: pictures);
         var scenes = host.Engine.Scenes.Names.ToArray();
         foreach (var scene in scenes)
         {

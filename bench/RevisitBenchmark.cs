@@ -21,7 +21,8 @@ public static class RevisitBenchmark
         var folder = Directory.CreateTempSubdirectory("salon-revisit-").FullName;
         try
         {
-            using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, pictures: new PictureFiles(folder));
+            // No ads: a full-screen ad that nobody closes would hold the game paused.
+            using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, ads: null, pictures: new PictureFiles(folder));
             var scenes = host.Engine.Scenes.Names.ToArray();
             var first = new Dictionary<string, double>();
             var later = scenes.ToDictionary(s => s, _ => new List<double>());

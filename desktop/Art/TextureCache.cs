@@ -36,6 +36,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<(string Name, int Level)> _doomed = new();
     private readonly List<(string Name, int Level, Entry Entry)> _unused = new();
     private readonly List<(Sprite? Sprite, string Name, int Level)> _pending = new();
+    private readonly List<(Sprite? Sprite, string Name, int Level)> _soon = new();
     private readonly List<Job> _madeAhead = new();
     private readonly Action<string> _log;
     private readonly PictureFiles? _files;
@@ -130,12 +131,49 @@ public sealed unsafe class TextureCache : IDisposable
         _pending.Add((sprite, name, level));
     }
 
-    /// <summary>Makes every requested texture: reading, parsing and rasterizing in parallel, uploads one by one.</summary>
+    /// <summary>
+    /// Notes a texture the scene may draw soon but does not draw now (an object not shown yet). Such
+    /// textures are made a round at a time in the frames after, when no frame needs one: a new scene
+    /// shows at once, and its hidden parts are ready before they come out.
+    /// </summary>
+    public void RequestSoon(Sprite sprite, float pixelsPerUnit)
+    {
+        int level = ResolutionLevel.For(pixelsPerUnit);
+        if (_entries.TryGetValue((sprite.Name, level), out var e))
+        {
+            e.LastUsedFrame = _frame;
+            return;
+        }
+        foreach (var p in _soon)
+            if (p.Level == level && p.Name == sprite.Name) return;
+        _soon.Add((sprite, sprite.Name, level));
+    }
+
+    /// <summary>
+    /// Makes every requested texture: reading, parsing and rasterizing in parallel, uploads one by
+    /// one. A frame that needs none makes a round of those asked for soon.
+    /// </summary>
     public void MakeRequested()
     {
-        // The work sits in a method of its own: its parallel loop's captured state would otherwise be
-        // allocated on every call, even when nothing is pending.
+        // The work sits in methods of their own: their parallel loop's captured state would otherwise
+        // be allocated on every call, even when nothing is pending.
         if (_pending.Count > 0 || _madeAhead.Count > 0) MakePending();
+        else if (_soon.Count > 0) MakeSoonRound();
+    }
+
+    private void MakeSoonRound()
+    {
+        long bytes = 0;
+        while (_soon.Count > 0 && bytes < RoundBytes)
+        {
+            var (sprite, name, level) = _soon[^1];
+            _soon.RemoveAt(_soon.Count - 1);
+            if (_entries.ContainsKey((name, level))) continue;
+            _pending.Add((sprite, name, level));
+            var (w, h) = PixelSize(sprite, level);
+            bytes += 4L * w * h;
+        }
+        if (_pending.Count > 0) MakePending();
     }
 
     private Job[] PendingJobs()

@@ -87,8 +87,8 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    // On a new scene, and now and then: free what no object refers to, and make the scene's textures
-    // before its first frame so that play never waits on a drawing.
+    // On a new scene, and now and then: free what no object refers to, and ask for the scene's
+    // textures, so that what it shows later is made before play needs it.
     private void KeepTexturesInStep(Engine engine, Letterbox view)
     {
         bool newScene = engine.SceneName != _scene;
@@ -134,10 +134,10 @@ public sealed class SceneRenderer : IDisposable
             if (((UiImage)images[i]).Sprite is { } s) elsewhere.Add(s);
     }
 
-    private void Refer(Sprite s, bool warm, float ppu)
+    private void Refer(Sprite s, bool newScene, float ppu)
     {
         _referenced.Add(s.Name);
-        if (warm) Textures.Request(s, ppu);
+        if (newScene) Textures.RequestSoon(s, ppu);
     }
 
     public void Dispose()
