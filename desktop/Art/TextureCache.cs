@@ -261,9 +261,9 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Before the first frame, while the window opens (no window needed): makes the pixels of the
-    /// sprites drawn at the scene's scale, read from the picture files or rasterized, leaving only
-    /// their upload to the first frame. When some had to be rasterized (a first start), the other
-    /// drawings of the scene are parsed too, so that the first frame only rasterizes them.
+    /// sprites shown at the scene's scale, read from the picture files or rasterized, leaving only
+    /// their upload to the first frame. When some had to be rasterized (a first start), the scene's
+    /// other shown drawings are parsed too, so that the first frame only rasterizes them.
     /// </summary>
     public void MakeAhead(IReadOnlyList<Sprite> atSceneScale, IReadOnlyList<Sprite> elsewhere, float pixelsPerUnit)
     {

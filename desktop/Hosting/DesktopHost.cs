@@ -89,7 +89,7 @@ public sealed class DesktopHost : IDisposable
             StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             var atSceneScale = new List<Sprite>();
             var elsewhere = new List<Sprite>();
-            SceneRenderer.SpritesOf(engine, atSceneScale, elsewhere);
+            SceneRenderer.SpritesOf(engine, atSceneScale, elsewhere, shownOnly: true);
             textures.MakeAhead(atSceneScale, elsewhere, SceneRenderer.PixelsPerUnit(view, engine.Camera));
             StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
