@@ -6,7 +6,8 @@ namespace Salon.Bench;
 /// <summary>
 /// One headless frame of the shipped salon scenes, with everything they carry (blinking, eyes that
 /// follow the finger, spinning rays, particles, masks): the first tool on offer, and the first tool
-/// worked on the character (a rubbing step in "level2", a foam step in "level1"). A working frame
+/// worked on the character (a rubbing step in "level2", a foam step in "level1", the style brush in
+/// "level3"). A working frame
 /// that runs a physics step must move the meter, or the run stops: the figures are for real work.
 /// </summary>
 [MemoryDiagnoser]
@@ -14,7 +15,7 @@ public class LevelSceneFrameBench
 {
     private const float Frame = 1 / 60f;
 
-    [Params("level1", "level2")]
+    [Params("level1", "level2", "level3")]
     public string Scene = "level1";
 
     [Params(false, true)]
@@ -29,6 +30,7 @@ public class LevelSceneFrameBench
     private bool _flip;
     private CircleCollider[] _spots = [];
     private bool _checking;
+    private BrushAtWork? _brush;
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +40,15 @@ public class LevelSceneFrameBench
         SalonGame.Install(_engine);
         _engine.LoadNow(Scene);
         _level = level3.Instance!;
+        if (Scene == "level3")
+        {
+            // The hairstyle level: the comb on offer, or the style brush painting a spot every frame
+            // (it checks on its own that it paints).
+            if (Working) _brush = new BrushAtWork(_engine);
+            for (int i = 0; i < 600; i++) RunFrame();
+            _checking = true;
+            return;
+        }
         var tool = Scene == "level2" ? _level.shampoo : _level.brushM;
         while (!tool.Get<BoxCollider>()!.Enabled) _engine.RunFrame(Frame);
 
@@ -60,6 +71,16 @@ public class LevelSceneFrameBench
     [Benchmark]
     public void RunFrame()
     {
+        if (_brush != null)
+        {
+            _brush.Sweep();
+            long before = _engine.Time.PhysicsStepCount;
+            int painted = _level.MaskCounter;
+            _engine.RunFrame(Frame);
+            if (_checking && _engine.Time.PhysicsStepCount > before && _level.MaskCounter == painted)
+                throw new InvalidOperationException($"{Scene}: the style brush painted nothing (frame {_engine.Time.FrameCount})");
+            return;
+        }
         if (!Working)
         {
             _engine.RunFrame(Frame);

@@ -12,7 +12,7 @@ namespace Salon.Bench;
 /// <summary>
 /// Renders the showcase in a real window for a number of frames and compares the frame time with
 /// plain library calls drawing the same textures at the same places (recorded from the host), with
-/// no engine in between. Run under a display: `xvfb-run -a dotnet Salon.Bench.dll render [FRAMES] [SCENE]`.
+/// no engine in between. Run under a display: `xvfb-run -a dotnet Salon.Bench.dll render [FRAMES] [SCENE] [brush]`; "brush" keeps the style brush of "level3" at work.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -30,7 +30,14 @@ public static class RenderBenchmark
             return 2;
         }
         host.Load(scene);
-        for (int i = 0; i < WarmFrames; i++) { host.Step(Step); host.Render(null); }
+        // "brush": the hairstyle level with its style brush at work, the finger played by the benchmark.
+        BrushAtWork? work = null;
+        if (args.Length > 2 && args[2] == "brush")
+        {
+            host.LiveInput = false;
+            work = new BrushAtWork(host.Engine);
+        }
+        for (int i = 0; i < WarmFrames; i++) { work?.Sweep(); host.Step(Step); host.Render(null); }
 
         // Each frame twice, back to back so both see the same machine: the game as it runs (engine
         // frame, drawing, presenting, writing down every textured quad), then plain library calls
@@ -47,6 +54,7 @@ public static class RenderBenchmark
         {
             recorder.Clear();
             Paint.Recorder = recorder;
+            work?.Sweep();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step(Step);

@@ -17,7 +17,7 @@ public sealed unsafe class MaskLayers : IDisposable
     private readonly List<RenderTexture2D> _layers = new();
     private readonly List<int> _groups = new();
     // What the layers show now; a frame whose masks are the same leaves them as they are.
-    private readonly List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> _drawn = new(), _wanted = new();
+    private readonly List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> _drawn = new(), _wanted = new(), _added = new();
     private ScreenMapping _drawnMap;
     private bool _layersFresh;
     private int _width, _height;
@@ -57,7 +57,14 @@ public sealed unsafe class MaskLayers : IDisposable
     {
         bool sameGroups = _groups.Count == groups.Count;
         for (int i = 0; sameGroups && i < groups.Count; i++) sameGroups = _groups[i] == groups[i];
-        if (sameGroups && !_layersFresh && map == _drawnMap && Same(_wanted, _drawn)) return;
+        bool sameFrame = sameGroups && !_layersFresh && map == _drawnMap;
+        if (sameFrame && Same(_wanted, _drawn)) return;
+        // A brush uncovering spot after spot only adds masks: those are drawn over what the layers hold.
+        if (sameFrame && OnlyAdded())
+        {
+            AddToLayers(groups, textures, map);
+            return;
+        }
         _layersFresh = false;
         _drawnMap = map;
         _drawn.Clear();
@@ -108,6 +115,44 @@ public sealed unsafe class MaskLayers : IDisposable
         }
     }
 
+    // True when the masks drawn last are all still wanted, in the same order, with new ones between
+    // them; the new ones are gathered in _added.
+    private bool OnlyAdded()
+    {
+        _added.Clear();
+        int j = 0;
+        for (int i = 0; i < _wanted.Count; i++)
+        {
+            if (j < _drawn.Count && _wanted[i] == _drawn[j]) j++;
+            else _added.Add(_wanted[i]);
+        }
+        return j == _drawn.Count;
+    }
+
+    private void AddToLayers(IReadOnlyList<int> groups, TextureCache textures, in ScreenMapping map)
+    {
+        _drawn.Clear();
+        _drawn.AddRange(_wanted);
+        var recorder = Paint.Recorder;
+        Paint.Recorder = null;
+        int layers = (groups.Count + GroupsPerLayer - 1) / GroupsPerLayer;
+        for (int l = 0; l < layers; l++)
+        {
+            Raylib.BeginTextureMode(_layers[l]);
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(Scale, Scale, 1f);
+            Raylib.BeginShaderMode(_shaders.Coverage);
+            Raylib.BeginBlendMode(BlendMode.AddColors);
+            for (int slot = l * GroupsPerLayer; slot < Math.Min(groups.Count, (l + 1) * GroupsPerLayer); slot++)
+                DrawMasks(_added, groups[slot], ChannelColour(slot % GroupsPerLayer), textures, map);
+            Raylib.EndBlendMode();
+            Raylib.EndShaderMode();
+            Rlgl.PopMatrix();
+            Raylib.EndTextureMode();
+        }
+        Paint.Recorder = recorder;
+    }
+
     private static bool Same(List<(int, Sprite, Matrix3x2, int)> a, List<(int, Sprite, Matrix3x2, int)> b)
     {
         if (a.Count != b.Count) return false;
@@ -129,9 +174,13 @@ public sealed unsafe class MaskLayers : IDisposable
         _ => new Color(0, 0, 0, 255),
     };
 
-    private void DrawGroup(int group, Color channel, TextureCache textures, in ScreenMapping map)
+    private void DrawGroup(int group, Color channel, TextureCache textures, in ScreenMapping map) =>
+        DrawMasks(_drawn, group, channel, textures, map);
+
+    private static void DrawMasks(List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> masks, int group, Color channel,
+        TextureCache textures, in ScreenMapping map)
     {
-        foreach (var (g, shape, world, level) in _drawn)
+        foreach (var (g, shape, world, level) in masks)
         {
             if (g != group) continue;
             var tex = textures.Get(shape, ResolutionLevel.PixelsPerUnit(level));

@@ -17,6 +17,10 @@ internal static class ContactRows
         new("twizerCollider", "mask", true, static (l, _, o) => l.twizzerApply(o)),
         new("razorCollider", "mask", true, static (l, _, o) => l.razorApply(o)),
         new("cocumber", "cocumberD", false, static (l, _, _) => l.StartRoutine(l.cocumberPlace())),
+        new("brushCollider1", "mask", true, static (l, _, o) => l.brushRubbing1(o)),
+        new("brushCollider2", "mask", true, static (l, _, o) => l.brushRubbing2(o)),
+        // The curler's tip hands over the curler itself.
+        new("curlerCollider", "mask", true, static (l, tip, o) => l.curlerRubbing(tip.Parent!, o)),
     ];
 
     internal static readonly ContactRow[] Stay =
@@ -25,5 +29,8 @@ internal static class ContactRows
         new("towel", "headCollider", false, static (l, _, _) => l.towelRub()),
         new("dryer", "headCollider", false, static (l, _, _) => l.dryerRub()),
         new("dotCollider", "blackHeads", false, static (l, _, _) => l.removerRub()),
+        new("comb", "headCollider", false, static (l, _, _) => l.combRubbing()),
+        new("shiner", "shine", false, static (l, _, _) => l.shinerRub()),
+        new("removerH", "shine", false, static (l, _, _) => l.removerHRub()),
     ];
 }

@@ -45,6 +45,9 @@ internal sealed record ToolRow(string Name)
     /// <summary>Whether the tool pulses again once let go.</summary>
     public bool PulseAfterRelease { get; init; } = true;
 
+    /// <summary>Whether letting go of the object runs this row at all (buttons only answer the press).</summary>
+    public bool HasRelease { get; init; } = true;
+
     /// <summary>Anything else a press does, after the hand is placed.</summary>
     public Action<level3, SceneObject>? OnPress { get; init; }
     /// <summary>Anything else a release does, after everything above.</summary>

@@ -87,17 +87,27 @@ internal static class ToolRows
         StyleTool("brush2"),
         StyleTool("curler") with
         {
-            OnPress = static (_, tool) => ToolParts.ChildParticles(tool, 2).Play(),
+            OnPress = static (l, tool) =>
+            {
+                l.curlerTouch(tool);
+                ToolParts.ChildParticles(tool, 2).Play();
+            },
             OnRelease = static (l, tool) => { ToolParts.Pulse(tool, false); StopStyleParticles(l); },
         },
         ShineTool("shiner"),
         ShineTool("removerH"),
+        // A button in the world: the press opens the decoration grid, a release has nothing to undo.
+        new("decBtn1") { OnPress = static (l, button) => l.decGridCome(button), HasRelease = false },
     ];
 
     private static readonly Dictionary<string, ToolRow> ByName = All.ToDictionary(r => r.Name);
 
     /// <summary>Presses recognised by tag, each checked on its own beside the name rows.</summary>
-    internal static readonly TagRow[] Tags = [];
+    internal static readonly TagRow[] Tags =
+    [
+        new("dummy1", static (l, arrow) => l.ArrowPress(arrow)),
+        new("dummy", static (l, style) => l.HairStylestyleSelect(style)),
+    ];
 
     public static ToolRow? Find(string name) => ByName.GetValueOrDefault(name);
 

@@ -91,11 +91,5 @@ public partial class level3
         burst.Play();
     }
 
-    private static void RingOn(SceneObject ring, SceneObject button)
-    {
-        ring.SetActive(true);
-        ring.SetParent(button);
-        ring.Position = button.Position;
-        ring.LocalScale = ButtonRingScale;
-    }
+    private static void RingOn(SceneObject ring, SceneObject button) => RingOn(ring, button, ButtonRingScale);
 }

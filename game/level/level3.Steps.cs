@@ -111,6 +111,19 @@ public partial class level3
 
     private bool RubbingDone => fillValue >= 0.9f;
 
+    /// <summary>
+    /// One work spot of a brush step counted: the meter moves by one share of the set. The step is done
+    /// one spot before the last, so the child never hunts for a single missed spot.
+    /// </summary>
+    private bool AdvanceBrush(SceneObject maskSet)
+    {
+        int n = maskSet.ChildCount;
+        statusSlider.SceneObject.SetActive(true);
+        fillValue += 1f / n;
+        statusSlider.Value = fillValue;
+        return MaskCounter >= n - 1;
+    }
+
     /// <summary>One work spot counted: the slider moves by one share of the set; returns the set's size.</summary>
     private int AdvanceSpots(SceneObject maskSet)
     {
@@ -130,9 +143,12 @@ public partial class level3
     // ---- ending a step ----
 
     /// <summary>A tool rubbed over the head: the head and the tool stop taking contacts and the tool is locked.</summary>
-    private void LockHeadTool(SceneObject tool)
+    private void LockHeadTool(SceneObject tool) => LockRubbedTool(tool, headCollider);
+
+    /// <summary>A tool rubbed over a named target: the target and the tool stop taking contacts and the tool is locked.</summary>
+    private static void LockRubbedTool(SceneObject tool, SceneObject target)
     {
-        SetBox(headCollider, false);
+        SetBox(target, false);
         SetBox(tool, false);
         tool.Get<ScaleHelper2>()!.Enabled = false;
         tool.Get<level3DragTool>()!.isStop = true;
@@ -150,6 +166,13 @@ public partial class level3
     {
         explosion[Engine.Random.Range(0, explosion.Length)].Play();
         SoundsManagerr.Instance!.speakingSound();
+    }
+
+    /// <summary>The hair steps' reward: a burst and the completion sound, without the voice.</summary>
+    private void CelebrateQuietly()
+    {
+        explosion[Engine.Random.Range(0, explosion.Length)].Play();
+        completion.Play();
     }
 
     /// <summary>Reward, completion sound, and the step's working sound goes quiet.</summary>

@@ -55,7 +55,7 @@ public class level3DragTool : Behaviour
     public override void PointerUp()
     {
         if (isStop) return;
-        if (ToolRows.Find(SceneObject.Name) is { } row) Release(row);
+        if (ToolRows.Find(SceneObject.Name) is { HasRelease: true } row) Release(row);
         isDone = true;
     }
 

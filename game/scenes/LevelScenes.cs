@@ -7,6 +7,7 @@ public static class LevelScenes
     {
         scenes.Add(FaceCareScene.Name, FaceCareScene.Build);
         scenes.Add(HairWashScene.Name, HairWashScene.Build);
+        scenes.Add(HairStyleScene.Name, HairStyleScene.Build);
         scenes.Add(DressUpScene.Name, DressUpScene.Build);
         scenes.Add(BarberScene.Name, BarberScene.Build);
     }

@@ -10,6 +10,7 @@ public class LevelBenchWorkTests
     [Theory]
     [InlineData("level1")]
     [InlineData("level2")]
+    [InlineData("level3")]
     public void Working_frames_move_the_meter_and_an_idle_one_is_refused(string scene)
     {
         var bench = new LevelSceneFrameBench { Scene = scene, Working = true };

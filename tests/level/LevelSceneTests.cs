@@ -2,7 +2,7 @@ using Salon.Game;
 
 namespace Salon.Tests;
 
-/// <summary>Layout and start-up facts of the two salon levels that the played scenarios cannot see.</summary>
+/// <summary>Layout and start-up facts of the salon levels that the played scenarios cannot see.</summary>
 [Collection(GameCollection.Name)]
 public class LevelSceneTests
 {
@@ -61,9 +61,37 @@ public class LevelSceneTests
         }
     }
 
+    [Fact]
+    public void Every_hair_tool_and_choice_rests_inside_the_view()
+    {
+        var engine = Open("level3");
+        var level = engine.FindComponent<level3>()!;
+        // The style brush at work, where a style card brings it.
+        level.brush1.LocalPosition = new Vector3(-7.11f, 3.97f, 0);
+        level.brush2.LocalPosition = new Vector3(-7.17f, 3.97f, 0);
+        var pressable = new List<SceneObject>
+        {
+            level.comb, level.brush1, level.brush2, level.shiner, level.removerH,
+            level.tableF.GetChild(0), level.tableF.GetChild(1), level.table.GetChild(0).GetChild(0), level.table.GetChild(0).GetChild(1),
+            engine.Find("decBtn1")!,
+        };
+        pressable.AddRange(level.curlers);
+        float halfWidth = engine.Camera.HalfWidth, halfHeight = engine.Camera.HalfHeight;
+        foreach (var o in pressable)
+        {
+            var scale = o.WorldScale;
+            var half = o.Get<BoxCollider>()!.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2;
+            if (MathF.Abs(o.EulerAngles.Z) > 45) half = new Vector2(half.Y, half.X);
+            var p = o.Position;
+            Assert.True(MathF.Abs(p.X) + half.X <= halfWidth && MathF.Abs(p.Y) + half.Y <= halfHeight,
+                $"{o.Name} at {p} (half size {half}) is not inside the view");
+        }
+    }
+
     [Theory]
     [InlineData("level1")]
     [InlineData("level2")]
+    [InlineData("level3")]
     [InlineData("level4")]
     [InlineData("level5")]
     public void Every_tool_and_button_is_big_enough_for_a_small_finger(string scene)
@@ -91,6 +119,8 @@ public class LevelSceneTests
     [InlineData("level2", "NextBtn", "level3")]
     [InlineData("level1", "backBtn", "levelSelection")]
     [InlineData("level2", "backBtn", "levelSelection")]
+    [InlineData("level3", "NextBtn", "level4")]
+    [InlineData("level3", "backBtn", "levelSelection")]
     [InlineData("level4", "NextBtn", "level5")]
     [InlineData("level4", "backBtn", "levelSelection")]
     [InlineData("level5", "NextBtn", "levelSelection")]

@@ -4,10 +4,11 @@ namespace Salon.Game;
 internal static class Character
 {
     /// <summary>Adds the child to the scene; the returned builder takes the step objects (foam, spots, patches).</summary>
-    public static ObjectBuilder Seat(SceneBuilder s, level3 level)
+    /// <remarks>Without <paramref name="stockHair"/> the scene dresses the hair itself (the hairstyle level).</remarks>
+    public static ObjectBuilder Seat(SceneBuilder s, level3 level, bool stockHair = true)
     {
         var girl = s.Object("girl");
-        girl.Picture("hairBack", "character/hair_back", Face.At(0, 0.35f), Layer.HairBack);
+        if (stockHair) girl.Picture("hairBack", "character/hair_back", Face.At(0, 0.35f), Layer.HairBack);
         girl.Picture("body", "character/body", new Vector2(0, Face.Head.Y - 2.75f), Layer.Body);
         girl.Picture("head", "character/head", Face.Head, Layer.Face);
         var eyes = girl.Picture("eyes", "character/eyes", Face.Eyes, Layer.Eyes);
@@ -19,7 +20,7 @@ internal static class Character
         girl.Picture("eyebrows", "character/eyebrows", Face.Brows, Layer.Brows);
         girl.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth)
             .With<TalkingMouth>(m => { m.closed = Art.Get("character/mouth"); m.open = Art.Get("character/mouth_open"); });
-        girl.Picture("hairFront", "character/hair_front", Face.At(0, 1.45f), Layer.HairFront);
+        if (stockHair) girl.Picture("hairFront", "character/hair_front", Face.At(0, 1.45f), Layer.HairFront);
 
         // Shampoo, towel and dryer work on the whole head; the collider is only on while one is held.
         var head = Face.At(0, 0.7f);

@@ -25,6 +25,12 @@ internal static class Layer
     public const int ShampooDrops = 14;
     public const int HairFoam = 15;
     public const int Water = 16;
+    // The hairstyle level's hair: the worn style, the style brushed in over it, gloss, tangles and a decoration.
+    public const int StyleWorn = 12;
+    public const int StyleNew = 13;
+    public const int Shine = 14;
+    public const int Tangles = 15;
+    public const int HairDecoration = 16;
     public const int Shelf = 20;
     public const int Tray = 21;
     public const int Rays = 22;

@@ -4,7 +4,7 @@ namespace Salon.Game;
 internal sealed record CharacterLook(string Name, IReadOnlyDictionary<string, string> Hair, IReadOnlyDictionary<string, string> Skin)
 {
     // The drawings' own colours: hair main, shade, highlight; skin main, shade, blush.
-    private static readonly string[] HairKeys = ["#8B5A3C", "#6E4430", "#B57E58"];
+    private static readonly string[] HairKeys = HairLooks.Keys;
     private static readonly string[] SkinKeys = ["#FFD9C2", "#F2B9A0", "#FF9EAA"];
 
     private static CharacterLook Make(string name, string[] hair, string[] skin) => new(name, Swaps(HairKeys, hair), Swaps(SkinKeys, skin));

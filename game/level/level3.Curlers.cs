@@ -1,0 +1,70 @@
+namespace Salon.Game;
+
+// Curlers: each curler carries one curl. Picking it up loads the curl over the hair; rolling it
+// over the hair uncovers the curl spot by spot while the worn style fades, and the curler flies
+// back to its rest once the curl has taken.
+public partial class level3
+{
+    private const float CurlersBackSeconds = 1f;
+    private const float CurlerHomeSeconds = 0.5f;
+    /// <summary>The hair-wash level shows its curls a little smaller, to fit its washed hair.</summary>
+    private static readonly Vector3 HairWashCurlScale = new(0.78f, 0.78f, 0.78f);
+    /// <summary>Keeps the fading worn style just under a full fade, so it never reads as opaque.</summary>
+    private const float CurlFadeMargin = 0.00001f;
+
+    public void curlerTouch(SceneObject curentCurler)
+    {
+        dec1.SetActive(false);
+        // A curl in progress keeps its layer: a second curler only finishes the first one's curl.
+        if (!isCurlerWorking)
+        {
+            isCurlerWorking = true;
+            var curl = curentCurler.GetChild(1);
+            upperStyle.Get<SpriteRenderer>()!.Sprite = curl.Get<SpriteRenderer>()!.Sprite;
+            upperStyle.LocalPosition = hairCurlPos[ButtonIndex(curl)];
+            if (Engine.SceneName == "level2") upperStyle.LocalScale = HairWashCurlScale;
+            ArmSpots();
+            MakeWornOpaque();
+            upperStyle.SetActive(true);
+            MaskCounter = 0;
+            ResetMeter();
+            SparkleAt(curentCurler.Position, curentCurler.Parent!);
+        }
+        DismissGrids();
+    }
+
+    public void curlerRubbing(SceneObject curentCurler, SceneObject collision)
+    {
+        MaskCounter++;
+        PlayUnlessPlaying(curlerSound);
+        MarkSpot(collision, mask: true);
+        bool done = AdvanceBrush(hairMask);
+        SetAlpha(lowerStyle, 1f - fillValue - CurlFadeMargin);
+        if (!done) return;
+
+        LockSpotTool(curentCurler);
+        ClearSpots();
+        upperStyle.SetActive(false);
+        AdoptStyle(worldPosition: true);
+        var rest = curlerToolPos[ButtonIndex(curentCurler.GetChild(1))];
+        Engine.Tweens.Run(curentCurler, Slide(rest, CurlerHomeSeconds));
+        MakeWornOpaque();
+        ResetMeter();
+        CelebrateQuietly();
+        curlerSound.Stop();
+        StartRoutine(enableCurlers());
+    }
+
+    /// <summary>A second later every curler can be picked up again, and the next press loads its curl.</summary>
+    private Routine enableCurlers()
+    {
+        yield return Wait.For(CurlersBackSeconds);
+        isCurlerWorking = false;
+        foreach (var curler in curlers) ChildParticles(curler, 2).Stop();
+        foreach (var curler in curlers)
+        {
+            SetBox(curler, true);
+            curler.Get<level3DragTool>()!.isStop = false;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+namespace Salon.Game;
+
+// Hair shine: the spray rubs a glossy layer onto the hair, the remover rubs it off again, and the
+// two hand the turn to each other.
+public partial class level3
+{
+    private const float ShineRate = 0.014f;
+    private const float ShineToolHomeSeconds = 0.5f;
+    private static readonly Vector3 ShinerRest = new(1.64f, 0.55f, 0);
+    private static readonly Vector3 RemoverRest = new(-1.37f, 0.39f, 0);
+
+    public void shinerRub() => RubShine(shiner, removerH, shineOn: true, ShinerRest);
+
+    public void removerHRub() => RubShine(removerH, shiner, shineOn: false, RemoverRest);
+
+    private void RubShine(SceneObject tool, SceneObject nextTool, bool shineOn, Vector3 rest)
+    {
+        PlayUnlessPlaying(sparaySound);
+        ChildParticles(tool, 0).Play();
+        AdvanceRubbing(ShineRate);
+        SetAlpha(shine, shineOn ? fillValue : 1f - fillValue);
+        if (!RubbingDone) return;
+
+        LockRubbedTool(tool, shine);
+        Engine.Tweens.Run(tool, Slide(rest, ShineToolHomeSeconds) with { Ease = Ease.linear });
+        ResetMeter();
+        SetAlpha(shine, shineOn ? Opaque : 0);
+        CelebrateQuietly();
+        sparaySound.Stop();
+        ChildParticles(tool, 0).Stop();
+        // The other tool may be picked up now; it waits without pulsing.
+        SetBox(nextTool, true);
+        nextTool.Get<level3DragTool>()!.isStop = false;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Salon.Game;
+
+/// <summary>
+/// "level3", the hairstyle salon: comb out the tousled hair, then pick styles from the pages below,
+/// brush them in, spray on a colour, roll in curls, add shine and a hair decoration, as often as
+/// the child likes.
+/// </summary>
+internal static class HairStyleScene
+{
+    public const string Name = "level3";
+    public const string Next = "level4";
+
+    /// <summary>Mask group of the hair's work spots and the style they uncover.</summary>
+    public const int HairGroup = 1;
+
+    /// <summary>The side columns beside the hair, where the tools rest.</summary>
+    public const float LeftColumn = -2.28f;
+    public const float RightColumn = 2.28f;
+
+    public static void Build(SceneBuilder s)
+    {
+        var level = LevelStage.Open(s, Next);
+        var girl = Character.Seat(s, level, stockHair: false);
+        Hair(girl, level);
+        StyleTable.Build(s, level);
+        ChoiceGrids.Build(s, level);
+        HairTools.Build(s, level);
+        s.Object("combStarter").Add<CombStarter>();
+    }
+
+    private static void Hair(ObjectBuilder girl, level3 level)
+    {
+        var at = new Vector2(HairLooks.StyleAt.X, HairLooks.StyleAt.Y);
+        level.lowerStyle = girl.Picture("lowerStyle", "hair/" + HairLooks.Styles[0], at, Layer.StyleWorn);
+        level.upperStyle = girl.AddChild("upperStyle", o => o.At(at.X, at.Y).Inactive()
+            .With<SpriteRenderer>(r =>
+            {
+                r.SortingOrder = Layer.StyleNew;
+                r.MaskInteraction = MaskInteraction.VisibleInsideMask;
+                r.MaskGroup = HairGroup;
+            }));
+        level.hairFrontPos = [.. HairLooks.Styles.Select(_ => HairLooks.StyleAt)];
+        level.hairStyleSprites = [.. HairLooks.Styles.Select(style => HairLooks.Style(style, 0))];
+        level.hairMask = MaskSets.Spots(girl, "hairMask", HairGroup, spotSize: 1.35f, reach: 0.4f, HairSpots);
+
+        level.shine = girl.Picture("shine", "hair/shine", Face.At(0, 1.5f), Layer.Shine).Alpha(0).Box(3.4f, 2.8f);
+        level.dec1 = girl.Picture("dec1", "deco/bow", Face.At(0.8f, 1.75f), Layer.HairDecoration).Inactive();
+        level.dec1.LocalEulerAngles = new Vector3(0, 0, -14);
+
+        // Tousled tufts over the crown and the sides; the comb smooths them away.
+        (Vector2 at, float turn)[] tufts =
+        [
+            (Face.At(-0.85f, 2.0f), 10), (Face.At(0.15f, 2.25f), -6), (Face.At(1.0f, 1.9f), -18),
+            (Face.At(-1.55f, 1.0f), 40), (Face.At(1.6f, 1.1f), -40), (Face.At(-1.6f, -0.1f), 70),
+        ];
+        level.hairComb = new SceneObject[tufts.Length];
+        for (int i = 0; i < tufts.Length; i++)
+        {
+            var tuft = girl.Picture($"tangle{i + 1}", "hair/tangle", tufts[i].at, Layer.Tangles);
+            tuft.Object.LocalEulerAngles = new Vector3(0, 0, tufts[i].turn);
+            level.hairComb[i] = tuft;
+        }
+    }
+
+    /// <summary>Work spots over the crown, the fringe and down both sides, evenly spaced over where hair grows.</summary>
+    private static readonly Vector2[] HairSpots =
+    [
+        Face.At(-0.85f, 2.05f), Face.At(0, 2.2f), Face.At(0.85f, 2.05f),
+        Face.At(-1.3f, 1.35f), Face.At(-0.45f, 1.3f), Face.At(0.45f, 1.3f), Face.At(1.3f, 1.35f),
+        Face.At(-1.6f, 0.5f), Face.At(1.6f, 0.5f),
+        Face.At(-1.55f, -0.35f), Face.At(1.55f, -0.35f),
+        Face.At(-1.35f, -1.15f), Face.At(1.35f, -1.15f),
+        Face.At(-0.95f, -1.9f), Face.At(0.95f, -1.9f),
+    ];
+}
