@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Salon.Desktop.Drawing;
 
 /// <summary>
-/// A font's glyphs rasterized and packed into an atlas image: the part of loading a font that needs
-/// no window, so it can run on a worker while the window opens. <see cref="ToFont"/> uploads the atlas.
+/// A font's glyphs rasterized and packed into an atlas image with its mipmaps: the part of loading a
+/// font that needs no window, so it can run on a worker while the window opens (made on the window's
+/// thread, the mipmaps alone would cost as much as the rest). <see cref="ToFont"/> uploads the atlas.
 /// </summary>
 public sealed unsafe class FontGlyphs
 {
@@ -38,6 +39,7 @@ public sealed unsafe class FontGlyphs
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        Raylib.ImageMipmaps(&atlas);
         return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size);
     }
 

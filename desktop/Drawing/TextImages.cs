@@ -70,7 +70,6 @@ public sealed class TextImages : IDisposable
     private Entry Render(in Key key, TextLabel label)
     {
         float px = ResolutionLevel.PixelsPerUnit(key.Level);
-        _text.ReadyFor(px);
         var size = _text.Measure(key.Text, px);
         float ring = key.Outline != 0 ? TextPainter.OutlineWidth(px) : 0f;
         int pad = (int)MathF.Ceiling(ring) + 2;

@@ -18,7 +18,6 @@ public sealed unsafe class TextPainter : IDisposable
 
     private readonly Dictionary<string, byte[]> _utf8 = new();
     private readonly bool _ownsFont;
-    private bool _mipmapped;
 
     /// <param name="log">Where a missing font is reported.</param>
     /// <param name="glyphs">The game font's glyphs, loaded ahead (<see cref="LoadGlyphs"/>); none: the library's font.</param>
@@ -31,7 +30,9 @@ public sealed unsafe class TextPainter : IDisposable
             if (_ownsFont) Font = font;
             else Raylib.UnloadFont(font);
         }
-        if (_ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        // Labels are drawn at many sizes below the atlas's: the mipmaps keep small text smooth, and
+        // sampling them reads far less memory than the full atlas.
+        if (_ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         else
         {
             log("no font found through fontconfig; using the built-in font");
@@ -39,21 +40,8 @@ public sealed unsafe class TextPainter : IDisposable
         }
     }
 
-    public Font Font { get; private set; }
+    public Font Font { get; }
 
-    /// <summary>
-    /// Readies the font for text of this height. Text much smaller than the atlas samples its mipmaps,
-    /// which are made the first time such text is asked for: they cost as much as loading the font.
-    /// </summary>
-    public void ReadyFor(float pixelHeight)
-    {
-        if (!_ownsFont || _mipmapped || pixelHeight >= AtlasSize / 2f) return;
-        _mipmapped = true;
-        var font = Font;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Font = font;
-    }
 
     /// <summary>Finds the game's font and rasterizes its glyphs; needs no window, so a worker can do it.</summary>
     public static FontGlyphs? LoadGlyphs() =>
