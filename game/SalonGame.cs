@@ -16,6 +16,7 @@ public static class SalonGame
         MenuScenes.Register(engine.Scenes);
         engine.Scenes.AddRunObjects(PersistentObjects.Build);
         HouseAds.Install(engine);
+        Autoplay.AutoplayCommand.Install(engine);
     }
 
     /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>
@@ -23,6 +24,7 @@ public static class SalonGame
     {
         AdsController.Instance = null;
         SoundsManagerr.instance = null;
+        CustomerFace.ForgetInstance();
         level3.ForgetInstance();
         ExitPanel.Instance = null;
         ParentalGate.Instance = null;

@@ -52,6 +52,8 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public PointerDispatch Pointer { get; }
     public SceneRegistry Scenes { get; }
+    /// <summary>Commands the game adds to the scenario language.</summary>
+    public Scenario.ScenarioCommands ScenarioCommands { get; } = new();
     public PostedActions MainThread { get; }
     public LocalClock LocalClock { get; }
     /// <summary>The advertising service, or none when the game runs without ads.</summary>

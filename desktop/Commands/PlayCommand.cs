@@ -24,13 +24,9 @@ public sealed class PlayCommand : Command, ILaunchCommand
     {
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        var scene = line.Scene ?? SalonGame.FirstScene;
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: scene);
-        if (!host.Engine.Scenes.Contains(scene))
-        {
-            error.WriteLine($"salon: there is no scene \"{scene}\"");
-            return SalonCommandLine.BadUsage;
-        }
+        // The first scene is built while the window opens.
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);
+        if (!LoadFirstScene(host, line, error)) return SalonCommandLine.BadUsage;
         if (StartupTimes.ReportAsked)
         {
             // One frame on screen, its times on the console, and out: what the start-up benchmark reads.
@@ -46,5 +42,19 @@ public sealed class PlayCommand : Command, ILaunchCommand
         }
         host.Run();
         return 0;
+    }
+
+    /// <summary>Loads the scene the line asked for (the title by default); an unknown one is said in one line.</summary>
+    public static bool LoadFirstScene(DesktopHost host, LaunchOptions line, TextWriter error)
+    {
+        var scene = line.Scene ?? SalonGame.FirstScene;
+        if (!host.Engine.Scenes.Contains(scene))
+        {
+            error.WriteLine($"salon: there is no scene \"{scene}\"");
+            return false;
+        }
+        // A host that built it while its window opened has it loaded already.
+        if (host.Engine.SceneLoads == 0 || host.Engine.SceneName != scene) host.Load(scene);
+        return true;
     }
 }

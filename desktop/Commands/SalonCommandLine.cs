@@ -16,6 +16,8 @@ public static class SalonCommandLine
         () => new ScreenshotCommand(),
         () => new ScriptCommand(),
         () => new SoundsCommand(),
+        () => new MonkeyCommand(),
+        () => new DemoCommand(),
     ];
 
     public static Command Build()

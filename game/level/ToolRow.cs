@@ -42,6 +42,8 @@ internal sealed record ToolRow(string Name)
     public int[] ChildParticles { get; init; } = [];
     /// <summary>Level-wide particle effects stopped on release.</summary>
     public Func<level3, ParticleSystem>[] Particles { get; init; } = [];
+    /// <summary>What the customer's face shows while the tool is at work on her.</summary>
+    public Mood Face { get; init; }
     /// <summary>Whether the tool pulses again once let go.</summary>
     public bool PulseAfterRelease { get; init; } = true;
 

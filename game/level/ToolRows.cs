@@ -14,23 +14,27 @@ internal static class ToolRows
     [
         new("shampoo")
         {
+            Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, TurnDegrees = 0,
             Sounds = [static l => l.dropSound], ChildParticles = [0],
         },
         new("sponge")
         {
+            Face = Mood.Giggle,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             ContactChild = 0, Sounds = [static l => l.rubSound],
         },
         new("shower2")
         {
+            Face = Mood.Surprise,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             ContactChild = 0, Sounds = [static l => l.showerSound],
             Particles = [static l => l.bubbles], ChildParticles = [1],
         },
         new("towel")
         {
+            Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.rubSound],
             OnPress = static (_, tool) => level3.ShowTowelInUse(tool, true),
@@ -38,11 +42,13 @@ internal static class ToolRows
         },
         new("dryer")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.dryerSound], ChildParticles = [0],
         },
         new("comb")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.combSound], Particles = [static l => l.hairParticle],
         },
@@ -59,10 +65,12 @@ internal static class ToolRows
         },
         new("twizer")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.EyeBrowClip, ContactChild = 0, TurnDegrees = -46, ChildParticles = [1],
         },
         new("brushM")
         {
+            Face = Mood.Giggle,
             Hand = HandPlace.FaceBrushPass, HandTiltDegrees = -40f, ContactChild = 0, TurnDegrees = 0,
             Sounds = [static l => l.rubSound], ChildParticles = [1],
         },
@@ -73,19 +81,21 @@ internal static class ToolRows
         },
         new("remover")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtTarget, HandTarget = static l => l.blackHeads,
             HeldTarget = static l => l.blackHeads, ContactChild = 0, Sounds = [static l => l.rubSound],
         },
         new("cocumber")
         {
+            Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = CurrentCucumberPlace, HandOffset = AboveHead,
             HeldTarget = CurrentCucumberPlace,
             // Pulse on again; the drag that follows in this same frame turns it off while the slice is carried.
             OnPress = static (_, tool) => ToolParts.Pulse(tool, true),
         },
-        StyleTool("brush1"),
-        StyleTool("brush2"),
-        StyleTool("curler") with
+        StyleTool("brush1", Mood.Delight),
+        StyleTool("brush2", Mood.Squint),
+        StyleTool("curler", Mood.Giggle) with
         {
             OnPress = static (l, tool) =>
             {
@@ -94,8 +104,8 @@ internal static class ToolRows
             },
             OnRelease = static (l, tool) => { ToolParts.Pulse(tool, false); StopStyleParticles(l); },
         },
-        ShineTool("shiner"),
-        ShineTool("removerH"),
+        ShineTool("shiner", Mood.Squint),
+        ShineTool("removerH", Mood.Delight),
         // A button in the world: the press opens the decoration grid, a release has nothing to undo.
         new("decBtn1") { OnPress = static (l, button) => l.decGridCome(button), HasRelease = false },
     ];
@@ -113,14 +123,16 @@ internal static class ToolRows
 
     private static SceneObject CurrentCucumberPlace(level3 l) => l.cocumberD[l.cocumberCount];
 
-    private static ToolRow StyleTool(string name) => new(name)
+    private static ToolRow StyleTool(string name, Mood face) => new(name)
     {
+        Face = face,
         Hand = HandPlace.AboveStyle, ContactChild = 0, Sounds = StyleSounds,
         OnRelease = static (l, _) => StopStyleParticles(l),
     };
 
-    private static ToolRow ShineTool(string name) => new(name)
+    private static ToolRow ShineTool(string name, Mood face) => new(name)
     {
+        Face = face,
         Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
         OnPress = static (l, tool) =>
         {

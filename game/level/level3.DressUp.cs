@@ -63,6 +63,7 @@ public partial class level3
         applyEffect = explosion[Engine.Random.Range(0, explosion.Length)];
         applyEffect.Play();
         SoundsManagerr.Instance!.speakingSound();
+        CustomerFace.Instance?.Show(Mood.Proud, CustomerFace.MomentSeconds, chirp: false);
     }
 
     private void IncreaseSize(SceneObject obj, SceneObject parent) => GrowChosen(obj, parent, ref tempSize);

@@ -166,6 +166,8 @@ public partial class level3
     {
         explosion[Engine.Random.Range(0, explosion.Length)].Play();
         SoundsManagerr.Instance!.speakingSound();
+        // Her reaction speaks for the face this time.
+        CustomerFace.Instance?.Show(Mood.Delight, CustomerFace.MomentSeconds, chirp: false);
     }
 
     /// <summary>The hair steps' reward: a burst and the completion sound, without the voice.</summary>
@@ -189,9 +191,14 @@ public partial class level3
 
     private static readonly Vector3 RaysParked = new(0, -100, 0);
 
+    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
+    private const float ProudAfterSeconds = 1.2f;
+    private const float ProudSeconds = 2.5f;
+
     private void LevelComplete()
     {
         ParkRays();
         NextBtn.Get<ScaleHelper2>()!.Enabled = true;
+        CustomerFace.Instance?.ShowAfter(Mood.Proud, ProudAfterSeconds, ProudSeconds);
     }
 }

@@ -20,11 +20,15 @@ public class level3DragTool : Behaviour
 
     private static level3 Level => level3.Instance!;
 
-    public override void WhenStarted() => startPos = SceneObject.Position;
+    /// <summary>Where <see cref="startPos"/> lies on the tool's parent: the way home moves with a tray that slides.</summary>
+    private Vector3 homeOnParent;
+
+    public override void WhenStarted() => RememberHome();
 
     public override void EveryFrame()
     {
         if (!isDone) return;
+        startPos = HomeInWorld();
         var next = MathUtil.MoveTowards(SceneObject.Position, startPos, GlideStep);
         SceneObject.Position = next;
         if (next == startPos) isDone = false;
@@ -32,13 +36,31 @@ public class level3DragTool : Behaviour
 
     public override void PointerDown()
     {
+        // A tool caught on its way back keeps its way home: were the catch its new home, a child could
+        // walk it anywhere, even under a button where it can no longer be picked up.
+        bool gliding = isDone;
         isDone = false;
         ToolParts.Pulse(SceneObject, false);
         Level.clickSound.Play();
         if (ToolRows.Find(SceneObject.Name) is { } row) Press(row);
         foreach (var tagRow in ToolRows.Tags)
             if (SceneObject.Tag == tagRow.Tag) tagRow.OnPress(Level, SceneObject);
+        if (!gliding) RememberHome();
+    }
+
+    private void RememberHome()
+    {
         startPos = SceneObject.Position;
+        homeOnParent = SceneObject.LocalPosition;
+    }
+
+    // A tool pressed while its tray slides in goes back onto the tray, not to where the tray was.
+    private Vector3 HomeInWorld()
+    {
+        var tool = SceneObject;
+        if (tool.Parent is not { } parent) return homeOnParent;
+        var at = Vector2.Transform(new Vector2(homeOnParent.X, homeOnParent.Y), parent.WorldMatrix);
+        return new Vector3(at.X, at.Y, tool.Position.Z - tool.LocalPosition.Z + homeOnParent.Z);
     }
 
     public override void PointerDrag()
@@ -69,6 +91,8 @@ public class level3DragTool : Behaviour
         {
             if (!row.Matches(SceneObject, other)) continue;
             HandOff();
+            // The face first, so a touch that finishes the step leaves her with the reward's look.
+            CustomerFace.Instance?.Working();
             row.Call(Level, SceneObject, other);
         }
     }
@@ -78,6 +102,7 @@ public class level3DragTool : Behaviour
         var level = Level;
         var tool = SceneObject;
         PlaceHand(level, row);
+        CustomerFace.Instance?.Hold(row.Face);
         row.OnPress?.Invoke(level, tool);
         if (row.HeldTarget != null) ToolParts.SetBox(row.HeldTarget(level), true);
         if (row.ContactChild >= 0) ToolParts.SetChildBox(tool, row.ContactChild, true);
@@ -89,6 +114,7 @@ public class level3DragTool : Behaviour
         var level = Level;
         var tool = SceneObject;
         HandOff();
+        CustomerFace.Instance?.Hold(Mood.Rest);
         if (row.HeldTarget != null) ToolParts.SetBox(row.HeldTarget(level), false);
         if (row.ContactChild >= 0) ToolParts.SetChildBox(tool, row.ContactChild, false);
         ToolParts.Pulse(tool, row.PulseAfterRelease);

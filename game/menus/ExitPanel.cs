@@ -15,6 +15,9 @@ public class ExitPanel : Behaviour
     private SceneObject Panel => SceneObject.GetChild(0);
     private SceneObject Music => SceneObject.GetChild(1);
 
+    /// <summary>Whether the leave-the-game question is on the screen.</summary>
+    public bool IsAsking => Panel.OwnActive && Panel.LocalPosition == Shown;
+
     public override void WhenCreated()
     {
         if (Instance != null && Instance != this)

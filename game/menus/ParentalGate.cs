@@ -30,6 +30,7 @@ public class ParentalGate : Behaviour
     private Action? pending;
     private int typed, typedDigits;
     private int shownSeconds = -1;
+    private int openedAtLoad;
 
     public bool IsOpen => panel.OwnActive;
     public bool IsLocked => gateLock.IsLocked(Engine.Time.Now);
@@ -52,6 +53,7 @@ public class ParentalGate : Behaviour
     public void Open(Action then)
     {
         pending = then;
+        openedAtLoad = Engine.SceneLoads;
         panel.SetActive(true);
         if (IsLocked) ShowLock();
         else AskAnew();
@@ -106,6 +108,12 @@ public class ParentalGate : Behaviour
     public override void EveryFrame()
     {
         if (!IsOpen) return;
+        // What was asked for belongs to the scene it was asked in; a new scene closes the gate on it.
+        if (Engine.SceneLoads != openedAtLoad)
+        {
+            Close();
+            return;
+        }
         var input = Engine.Input;
         if (input.BackWentDown)
         {

@@ -12,7 +12,12 @@ public class girlSelection : CardSelectionScreen
 
     public override void WhenStarted() => instance = this;
 
-    public void girlClick() => Pick(StoredKeys.girlSelected);
+    public void girlClick()
+    {
+        var card = Engine.Ui.SelectedObject;
+        Pick(StoredKeys.girlSelected);
+        card?.FindPath("portrait")?.Get<PortraitSmile>()?.Smile();
+    }
 
     public void GoToNext() => Engine.LoadScene(SceneNames.LevelSelection);
 

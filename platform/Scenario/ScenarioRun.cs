@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Salon.Platform.Scenario;
 
 /// <summary>One scenario: a fresh engine, a simulated clock at 60 frames per second, and the player's pointer.</summary>
-internal sealed class ScenarioRun
+internal sealed class ScenarioRun : IScenarioFinger
 {
     private const float FrameSeconds = 1f / 60f;
 
@@ -264,7 +264,14 @@ internal sealed class ScenarioRun
                 Expect(line);
                 break;
             default:
-                throw new ScenarioError($"unknown command {w[0]}");
+                if (!_engine.ScenarioCommands.TryGet(w[0], out var added)) throw new ScenarioError($"unknown command {w[0]}");
+                if (added(this, w.Skip(1).ToArray()) is { } failure)
+                {
+                    _failed++;
+                    _out.WriteLine($"FAIL line {line.Number}: {failure}");
+                }
+                else _passed++;
+                break;
         }
     }
 
@@ -306,6 +313,17 @@ internal sealed class ScenarioRun
         _ => throw new ScenarioError($"no key named {name}: back, backspace, enter or a digit"),
     };
 
+    Engine IScenarioFinger.Engine => _engine;
+    Vector2 IScenarioFinger.Position => _pointer;
+    bool IScenarioFinger.Held => _held;
+
+    void IScenarioFinger.Frame(Vector2 screenPixels, bool held)
+    {
+        _pointer = screenPixels;
+        _held = held;
+        Frame();
+    }
+
     private void Frame()
     {
         _engine.Input.SetPointer(_pointer, _held);
@@ -332,10 +350,7 @@ internal sealed class ScenarioRun
     private Vector2 TargetScreen(string t)
     {
         if (TryCoordinates(t, out var world)) return _engine.Camera.WorldToScreen(world);
-        var o = AsObject(_queries.Evaluate(t), t);
-        var canvas = UiSystem.CanvasOf(o);
-        if (canvas != null) return canvas.CanvasToScreen(canvas.CanvasPosition(o), _engine.Camera.ScreenSize);
-        return _engine.Camera.WorldToScreen(o.Position);
+        return _engine.Ui.ScreenPointOf(AsObject(_queries.Evaluate(t), t));
     }
 
     private Vector3 TargetWorld(string t)

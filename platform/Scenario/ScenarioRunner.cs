@@ -7,6 +7,9 @@ namespace Salon.Platform.Scenario;
 /// </summary>
 public static class ScenarioRunner
 {
+    /// <summary>Longest stretch of game time one line may ask for.</summary>
+    public const float MaxWaitSeconds = ScenarioRun.MaxWaitSeconds;
+
     public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output)
     {
         if (files.Length == 0)

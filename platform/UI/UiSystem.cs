@@ -92,6 +92,15 @@ public sealed class UiSystem
         for (int i = 0; i < o.ChildCount; i++) Walk(canvas, o.GetChild(i), point);
     }
 
+    /// <summary>Where an object shows on the screen, in pixels: a UI object through its canvas, a world object through the camera.</summary>
+    public Vector2 ScreenPointOf(SceneObject o)
+    {
+        var canvas = CanvasOf(o);
+        return canvas != null
+            ? canvas.CanvasToScreen(canvas.CanvasPosition(o), _engine.Camera.ScreenSize)
+            : _engine.Camera.WorldToScreen(o.Position);
+    }
+
     /// <summary>The canvas an object belongs to, if it is UI.</summary>
     public static Canvas? CanvasOf(SceneObject o)
     {

@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData(new[] { "screenshot", "--scene", "MainScene", "--after", "0.5", "--out", "/tmp/a.png", "--size", "360x640" }, 360, 640, 0.5f)]
     [InlineData(new[] { "screenshot", "--script", "/tmp/a.scenario", "--out", "/tmp/a.png" }, 540, 960, 0f)]
     [InlineData(new[] { "--size", "600X900", "--settings", "/tmp/s.json" }, 600, 900, 0f)]
+    [InlineData(new[] { "demo", "--size", "360x640", "--settings", "/tmp/s.json", "--seed", "4" }, 360, 640, 0f)]
     public void A_launch_line_reads_its_window_and_picture(string[] args, int w, int h, float after)
     {
         var parsed = SalonCommandLine.Parse(args);
@@ -45,6 +46,8 @@ public class CommandLineTests
     [InlineData(new[] { "--settings" }, "salon", "--settings")]
     [InlineData(new[] { "--after", "2" }, "salon", "--after")]
     [InlineData(new[] { "script" }, "salon script", "script")]
+    [InlineData(new[] { "monkey", "--events", "0" }, "salon monkey", "--events wants a count from 1 to 100000000, not \"0\"")]
+    [InlineData(new[] { "monkey", "--seed", "x" }, "salon monkey", "--seed")]
     public void A_mistake_exits_2_with_its_reason_and_where_to_find_usage(string[] args, string command, string reason)
     {
         var (code, output, error) = Run(args);

@@ -40,7 +40,7 @@ public class DragToolTests
     }
 
     [Fact]
-    public void A_press_during_the_glide_stops_it_and_makes_that_point_the_new_way_home()
+    public void A_press_during_the_glide_stops_it_and_the_next_release_still_glides_it_back_to_its_tray()
     {
         var (d, sponge) = FreeSponge();
         var tray = sponge.Position;
@@ -49,16 +49,39 @@ public class DragToolTests
         d.Up();
         d.Frames(2);
 
-        var caught = sponge.Position;
-        d.Down(caught);
-        Assert.False(LevelDriver.Drag(sponge).isDone);
-        Assert.Equal(caught, LevelDriver.Drag(sponge).startPos);
-        d.Move(caught + new Vector3(1, 0, 0));
-        d.Up();
+        // Caught and carried off again and again, as a child taps a tool on its way back.
+        for (int catches = 0; catches < 3; catches++)
+        {
+            var caught = sponge.Position;
+            Assert.NotEqual(tray, caught, new Vec3Near());
+            d.Down(caught);
+            Assert.False(LevelDriver.Drag(sponge).isDone);
+            Assert.Equal(caught, sponge.Position, new Vec3Near());
+            d.Move(caught + new Vector3(-1, 0.5f, 0));
+            d.Up();
+            d.Frames(2);
+        }
         d.Until(() => !LevelDriver.Drag(sponge).isDone, 2, "glide home");
 
-        Assert.Equal(caught, sponge.Position, new Vec3Near());
-        Assert.NotEqual(tray, sponge.Position, new Vec3Near());
+        Assert.Equal(tray, sponge.Position, new Vec3Near());
+        Assert.Equal(tray, LevelDriver.Drag(sponge).startPos, new Vec3Near());
+    }
+
+    [Fact]
+    public void A_tool_let_go_while_its_tray_slides_in_glides_back_onto_the_tray()
+    {
+        var d = new LevelDriver("level2");
+        var sponge = d.Level.sponge;
+        var onTray = sponge.LocalPosition;
+        d.Seconds(0.6);
+        Assert.True(d.Engine.Tweens.On(d.Level.group1).Any(), "the row should still be sliding in");
+        LevelDriver.MakeAvailable(sponge);
+        d.Down(sponge.Position);
+        d.Move(sponge.Position + new Vector3(0, 2, 0));
+        d.Up();
+        d.Until(() => !d.Engine.Tweens.On(d.Level.group1).Any() && !LevelDriver.Drag(sponge).isDone, 3, "row in and tool home");
+
+        Assert.Equal(onTray, sponge.LocalPosition, new Vec3Near());
     }
 
     [Fact]

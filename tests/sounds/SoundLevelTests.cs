@@ -55,7 +55,7 @@ public class SoundLevelTests
         var effects = SoundBank.Names.Where(n => SoundBank.BusOf(n) == AudioBus.Effects).ToList();
         Assert.Contains("scissor", effects);
         foreach (var name in effects) Assert.InRange(ShortTerm(name), -16.5, -13.5);
-        foreach (var name in new[] { "voice1", "voice2", "voice3", "voice4" }) Assert.InRange(ShortTerm(name), -15.5, -12.5);
+        foreach (var name in ChildVoices) Assert.InRange(ShortTerm(name), -15.5, -12.5);
 
         double effectLevel = effects.Average(ShortTerm);
         var music = SoundBank.Get("music");
@@ -63,12 +63,14 @@ public class SoundLevelTests
         Assert.InRange(under, 8, 10);
     }
 
+    // The child's reactions and the chirps that answer her moods.
+    private static readonly string[] ChildVoices =
+        ["voice1", "voice2", "voice3", "voice4", "chirpDelight", "chirpGiggle", "chirpSurprise", "chirpSquint", "chirpProud"];
+
+    public static TheoryData<string> HighVoices() => new([.. ChildVoices, "cheer"]);
+
     [Theory]
-    [InlineData("voice1")]
-    [InlineData("voice2")]
-    [InlineData("voice3")]
-    [InlineData("voice4")]
-    [InlineData("cheer")]
+    [MemberData(nameof(HighVoices))]
     public void Voices_speak_between_280_and_500_Hz(string name)
     {
         var pitches = SoundProbe.Fundamentals(SoundBank.Get(name).Samples, lowestHz: 200);

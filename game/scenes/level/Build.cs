@@ -5,8 +5,11 @@ internal static class Build
 {
     /// <summary>A child drawing one picture; <paramref name="at"/> is local, which is world for the character's parts (the character sits at the origin).</summary>
     public static ObjectBuilder Picture(this ObjectBuilder parent, string name, string art, Vector2 at, int order, float scale = 1f) =>
+        parent.Picture(name, Art.Get(art), at, order, scale);
+
+    public static ObjectBuilder Picture(this ObjectBuilder parent, string name, Sprite sprite, Vector2 at, int order, float scale = 1f) =>
         parent.AddChild(name, o => o.At(at.X, at.Y).Scaled(scale)
-            .With<SpriteRenderer>(r => { r.Sprite = Art.Get(art); r.SortingOrder = order; }));
+            .With<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; }));
 
     public static SpriteRenderer Renderer(this ObjectBuilder o) => o.Object.Get<SpriteRenderer>()!;
 

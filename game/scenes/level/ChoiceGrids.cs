@@ -19,7 +19,7 @@ internal static class ChoiceGrids
 
     public static readonly string[] Decorations = ["bow", "flower", "tiara", "star", "butterfly", "heart", "clip", "cherries"];
 
-    public static void Build(SceneBuilder s, level3 level)
+    public static void Build(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
     {
         level.gridPos2 = s.Object("gridPos2", o => o.At(Anchor.X, Anchor.Y));
         // Canvas units are world units: the reference height is the camera's view height.
@@ -29,8 +29,8 @@ internal static class ChoiceGrids
         for (int i = 0; i < HairLooks.Styles.Length; i++)
         {
             var style = HairLooks.Styles[i];
-            level.colorGrids[i] = Grid(canvas, $"colorGrid{i}", "colours", HairLooks.Colours.Length,
-                k => HairLooks.Style(style, k), level.HairColorSelect);
+            level.colorGrids[i] = Grid(canvas, $"colorGrid{i}", "colours", colours.Length,
+                k => HairLooks.Style(style, colours[k]), level.HairColorSelect);
         }
         level.decGrid1 = Grid(canvas, "decGrid1", "decorations", Decorations.Length,
             k => Art.Get("deco/" + Decorations[k]), level.changeDecH1);

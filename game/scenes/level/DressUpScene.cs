@@ -28,7 +28,8 @@ internal static class DressUpScene
         var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale);
         var girl = Character.Seat(s, level).At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
         // Dressed for the party instead of wrapped in the salon cape.
-        girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = Art.Get("dressup/body");
+        var look = CharacterLook.Chosen(s.Engine.Settings);
+        girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = look.Part("dressup/body", PartColours.Skin);
         DressUp.Build(s, level, girl, Categories);
     }
 }

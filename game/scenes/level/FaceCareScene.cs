@@ -28,13 +28,15 @@ internal static class FaceCareScene
 
         level.waterDrops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
 
-        level.blackHeads = girl.Picture("blackHeads", "fx/blackheads", Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f);
-        level.blackHeads2 = girl.Picture("blackHeads", "fx/blackheads", Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f);
+        var blackheads = CharacterLook.Chosen(girl.Object.Engine.Settings).Blackheads();
+        level.blackHeads = girl.Picture("blackHeads", blackheads, Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f);
+        level.blackHeads2 = girl.Picture("blackHeads", blackheads, Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f);
     }
 
     // Stray hairs over the brows: the tweezers' spots hide them as they are plucked.
     private static void Brows(ObjectBuilder girl, level3 level)
     {
+        var strays = CharacterLook.Chosen(girl.Object.Engine.Settings).Part("character/stray_hairs", PartColours.Hair);
         var left = Face.Brows + new Vector2(-0.55f, 0.12f);
         var right = Face.Brows + new Vector2(0.6f, 0.1f);
         // Hidden with the tweezers: only the tweezers step brings them in.
@@ -44,7 +46,7 @@ internal static class FaceCareScene
             foreach (var (name, at) in new[] { ("strayHair1", left), ("strayHair2", right) })
                 b.Child(name, o => o.At(at.X, at.Y).With<SpriteRenderer>(r =>
                 {
-                    r.Sprite = Art.Get("character/stray_hairs");
+                    r.Sprite = strays;
                     r.SortingOrder = Layer.StrayHairs;
                     r.MaskInteraction = MaskInteraction.VisibleOutsideMask;
                     r.MaskGroup = 3;

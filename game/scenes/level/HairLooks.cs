@@ -41,20 +41,32 @@ internal static class HairLooks
         new("purple", "#A77BEA", "#7D52C4", "#CDB2FF"),
     ];
 
-    /// <summary>Every style in every colour, with the colour a spray of it gives off.</summary>
-    public static Dictionary<Sprite, Colour> MistColours()
+    /// <summary>The colours a customer is offered: her own first, then the salon's others, as many as the salon has.</summary>
+    public static HairColour[] ColoursFor(CharacterLook look)
+    {
+        var own = look.OwnHair;
+        return [own, .. Colours.Where(c => !string.Equals(c.Main, own.Main, StringComparison.OrdinalIgnoreCase)).Take(Colours.Length - 1)];
+    }
+
+    /// <summary>Every style in every colour offered, with the colour a spray of it gives off.</summary>
+    public static Dictionary<Sprite, Colour> MistColours(HairColour[] colours)
     {
         var tints = new Dictionary<Sprite, Colour>();
         foreach (var style in Styles)
-            for (int k = 0; k < Colours.Length; k++) tints[Style(style, k)] = Colour.Hex(Colours[k].Light);
+            foreach (var c in colours) tints[Style(style, c)] = Colour.Hex(c.Light);
         return tints;
     }
 
-    public static Sprite Style(string key, int colour)
-    {
-        var c = Colours[colour];
-        return colour == 0 ? Art.Get("hair/" + key) : Art.Recoloured("hair/" + key, c.Name, Swaps(c));
-    }
+    public static Sprite Style(string key, int colour) => Style(key, Colours[colour]);
+
+    /// <summary>A style in a colour; the drawings' own brown is the drawing itself.</summary>
+    public static Sprite Style(string key, HairColour c) =>
+        IsDrawingsOwn(c) ? Art.Get("hair/" + key) : Art.Recoloured("hair/" + key, c.Name, Swaps(c));
+
+    private static bool IsDrawingsOwn(HairColour c) =>
+        string.Equals(c.Main, Keys[0], StringComparison.OrdinalIgnoreCase)
+        && string.Equals(c.Shade, Keys[1], StringComparison.OrdinalIgnoreCase)
+        && string.Equals(c.Light, Keys[2], StringComparison.OrdinalIgnoreCase);
 
     public static Dictionary<string, string> Swaps(HairColour c) => new()
     {

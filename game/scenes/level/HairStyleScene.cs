@@ -21,17 +21,21 @@ internal static class HairStyleScene
     {
         var level = LevelStage.Open(s, Next);
         var girl = Character.Seat(s, level, stockHair: false);
-        Hair(girl, level);
-        StyleTable.Build(s, level);
-        ChoiceGrids.Build(s, level);
-        HairTools.Build(s, level);
+        // Her own colour comes first wherever colours are offered, and she comes in wearing her own hair type.
+        var look = CharacterLook.Chosen(s.Engine.Settings);
+        var colours = HairLooks.ColoursFor(look);
+        Hair(girl, level, look);
+        StyleTable.Build(s, level, look);
+        ChoiceGrids.Build(s, level, colours);
+        HairTools.Build(s, level, colours);
         s.Object("combStarter").Add<CombStarter>();
     }
 
-    private static void Hair(ObjectBuilder girl, level3 level)
+    private static void Hair(ObjectBuilder girl, level3 level, CharacterLook look)
     {
         var at = new Vector2(HairLooks.StyleAt.X, HairLooks.StyleAt.Y);
-        level.lowerStyle = girl.Picture("lowerStyle", "hair/" + HairLooks.Styles[0], at, Layer.StyleWorn);
+        var own = look.OwnHair;
+        level.lowerStyle = girl.Picture("lowerStyle", HairLooks.Style(HairDrawings.SalonStyle(look.HairType), own), at, Layer.StyleWorn);
         level.upperStyle = girl.AddChild("upperStyle", o => o.At(at.X, at.Y).Inactive()
             .With<SpriteRenderer>(r =>
             {
@@ -40,7 +44,7 @@ internal static class HairStyleScene
                 r.MaskGroup = HairGroup;
             }));
         level.hairFrontPos = [.. HairLooks.Styles.Select(_ => HairLooks.StyleAt)];
-        level.hairStyleSprites = [.. HairLooks.Styles.Select(style => HairLooks.Style(style, 0))];
+        level.hairStyleSprites = [.. HairLooks.Styles.Select(style => HairLooks.Style(style, own))];
         level.hairMask = MaskSets.Spots(girl, "hairMask", HairGroup, spotSize: 1.35f, reach: 0.4f, HairSpots);
 
         level.shine = girl.Picture("shine", "hair/shine", Face.At(0, 1.5f), Layer.Shine).Alpha(0).Box(3.4f, 2.8f);
@@ -56,7 +60,7 @@ internal static class HairStyleScene
         level.hairComb = new SceneObject[tufts.Length];
         for (int i = 0; i < tufts.Length; i++)
         {
-            var tuft = girl.Picture($"tangle{i + 1}", "hair/tangle", tufts[i].at, Layer.Tangles);
+            var tuft = girl.Picture($"tangle{i + 1}", HairLooks.Style("tangle", own), tufts[i].at, Layer.Tangles);
             tuft.Object.LocalEulerAngles = new Vector3(0, 0, tufts[i].turn);
             level.hairComb[i] = tuft;
         }

@@ -30,12 +30,12 @@ internal static class HairTools
     private static readonly Vector2 RemoverHome = new(HairStyleScene.LeftColumn, -0.65f);
     private static readonly Vector2 RemoverLocal = new(-1.37f, 0.39f);
 
-    public static void Build(SceneBuilder s, level3 level)
+    public static void Build(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
     {
         Comb(s, level);
         DecorationButton(s);
-        Brushes(s, level);
-        Curlers(s, level);
+        Brushes(s, level, colours);
+        Curlers(s, level, colours);
         Shine(s, level);
         Sparkles(s, level);
     }
@@ -56,7 +56,7 @@ internal static class HairTools
             .With<BoxCollider>(b => b.Size = new Vector2(1.1f, 1.1f))
             .With<level3DragTool>(t => t.isStop = true));
 
-    private static void Brushes(SceneBuilder s, level3 level)
+    private static void Brushes(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
     {
         var holder = s.Object("brushes", o => o.At(BrushAtWork.X - StyleBrushLocal.X, BrushAtWork.Y - StyleBrushLocal.Y));
 
@@ -70,11 +70,11 @@ internal static class HairTools
         var mist = ToolShelf.Effect(brush2, "mist", new Vector2(-0.3f, 0.55f), HairEffects.Mist);
         var tint = mist.SceneObject.Add<MistTint>();
         tint.layer = level.upperStyle.Get<SpriteRenderer>();
-        tint.tints = HairLooks.MistColours();
+        tint.tints = HairLooks.MistColours(colours);
         level.brush2 = brush2;
     }
 
-    private static void Curlers(SceneBuilder s, level3 level)
+    private static void Curlers(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
     {
         var rack = s.Object("curlerRack", o => o.At(HairStyleScene.RightColumn + 0.05f, 0));
         int n = HairLooks.Curls.Length;
@@ -93,7 +93,7 @@ internal static class HairTools
             ToolShelf.Tip(curler, "curlerCollider", Vector2.Zero, new Vector2(0.4f, 0.4f));
             int curl = k;
             curler.Child(curl.ToString(System.Globalization.CultureInfo.InvariantCulture), o => o
-                .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Curls[curl], 0); r.Enabled = false; }));
+                .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Curls[curl], colours[0]); r.Enabled = false; }));
             ToolShelf.Effect(curler, "twirl", Vector2.Zero, HairEffects.Twirl);
             level.curlers[k] = curler;
             level.curlerToolPos[k] = rest;

@@ -20,11 +20,12 @@ internal static class HairWashScene
 
     private static void HairWork(ObjectBuilder girl, level3 level)
     {
+        var look = CharacterLook.Chosen(girl.Object.Engine.Settings);
         level.dust = girl.AddChild("dust", d =>
         {
             Vector2[] smudges = [Face.At(-0.9f, 1.5f), Face.At(0.7f, 1.75f), Face.At(-0.2f, 2.05f), Face.At(1.25f, 1.05f), Face.At(-1.35f, 0.85f)];
             for (int i = 0; i < smudges.Length; i++)
-                d.Picture($"dirt{i + 1}", "fx/dirt", smudges[i], Layer.HairDirt, 0.9f + 0.1f * (i % 3));
+                d.Picture($"dirt{i + 1}", look.HairDirt(), smudges[i], Layer.HairDirt, 0.9f + 0.1f * (i % 3));
         });
 
         level.shampooDrops = girl.AddChild("shampooDrops", d =>
@@ -46,7 +47,11 @@ internal static class HairWashScene
 
         var drops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, 0.9f), Layer.Water).Alpha(0);
         level.waterDrops = drops;
-        girl.Picture("hairWet", "character/hair_wet", Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
+        // Her own hair, darker and glossier, fades in with the water: behind her head, and over
+        // the crown (drawn after the dry crown, at its order, so it covers it and nothing else).
+        girl.Picture("hairWet", look.WetHair(HairDrawings.Back), Face.At(0, 0.35f), Layer.HairWet).Alpha(0)
+            .With<WetLook>(w => w.source = drops.Renderer());
+        girl.Picture("hairWetFront", look.WetHair(HairDrawings.Front), Face.At(0, 1.45f), Layer.HairFront).Alpha(0)
             .With<WetLook>(w => w.source = drops.Renderer());
     }
 

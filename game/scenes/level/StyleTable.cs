@@ -14,7 +14,7 @@ internal static class StyleTable
     /// <summary>Cards rest a little small, so the picked one can stand out.</summary>
     private const float CardRestScale = 0.8f;
 
-    public static void Build(SceneBuilder s, level3 level)
+    public static void Build(SceneBuilder s, level3 level, CharacterLook look)
     {
         s.Object("board", o => o.At(0, BoardY - 0.05f).Scaled(0.5f, 1.05f)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/shelf"); r.SortingOrder = Layer.Shelf; }));
@@ -28,7 +28,7 @@ internal static class StyleTable
                 table.Child($"page{p + 1}", o =>
                 {
                     o.At(page == 0 ? 0 : PageAwayX, 0);
-                    for (int j = 0; j < 2; j++) StyleCard(o, 2 * page + j, j == 0 ? -CardX : CardX);
+                    for (int j = 0; j < 2; j++) StyleCard(o, 2 * page + j, j == 0 ? -CardX : CardX, look);
                 });
             }
         });
@@ -42,7 +42,7 @@ internal static class StyleTable
     }
 
     // A card named after its style's index; it shows the style on a small face.
-    private static void StyleCard(ObjectBuilder page, int style, float x) =>
+    private static void StyleCard(ObjectBuilder page, int style, float x, CharacterLook look) =>
         page.Child(style.ToString(System.Globalization.CultureInfo.InvariantCulture), card =>
         {
             card.At(x, 0).Scaled(CardRestScale).Tagged("dummy")
@@ -51,14 +51,14 @@ internal static class StyleTable
                 .With<level3DragTool>(t => t.isStop = true);
             const float portrait = 0.3f;
             var headAt = new Vector2(0, (Face.Head.Y - HairLooks.StyleAt.Y) * portrait - 0.02f);
-            card.Picture("face", "character/head", headAt, Layer.Tool, portrait);
+            card.Picture("face", look.Part("character/head", PartColours.Skin), headAt, Layer.Tool, portrait);
             // Eyes and a smile, so every card shows a little customer wearing the style.
             var toCard = (Vector2 part) => headAt + (part - Face.Head) * portrait;
-            card.Picture("eyes", "character/eyes", toCard(Face.Eyes), Layer.Tool, portrait);
+            card.Picture("eyes", look.Part("character/eyes", PartColours.Eyes), toCard(Face.Eyes), Layer.Tool, portrait);
             card.Picture("pupils", "character/pupils", toCard(Face.Eyes - new Vector2(0, 0.02f)), Layer.Tool, portrait);
             card.Picture("mouth", "character/mouth", toCard(Face.Mouth), Layer.Tool, portrait);
             card.Child("hair", o => o.At(0, -0.02f).Scaled(portrait)
-                .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Styles[style], 0); r.SortingOrder = Layer.Tool + 1; }));
+                .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Styles[style], look.OwnHair); r.SortingOrder = Layer.Tool + 1; }));
         });
 
     private static void Arrow(ObjectBuilder frame, string name, string art, float x) =>

@@ -1,6 +1,6 @@
 namespace Salon.Game;
 
-/// <summary>Opens the child's mouth while one of the voice reactions is playing.</summary>
+/// <summary>Opens the customer's mouth while one of the voice reactions is playing.</summary>
 public class TalkingMouth : Behaviour
 {
     public Sprite? closed;
@@ -8,12 +8,19 @@ public class TalkingMouth : Behaviour
 
     public override void EveryFrame()
     {
-        var voices = SoundsManagerr.Instance;
         var mouth = SceneObject.Get<SpriteRenderer>();
-        if (voices == null || mouth == null) return;
-        bool talking = false;
+        if (mouth == null || SoundsManagerr.Instance == null) return;
+        mouth.Sprite = Speaking() ? open : closed;
+    }
+
+    /// <summary>Whether one of the level's voice reactions is playing.</summary>
+    public static bool Speaking()
+    {
+        var voices = SoundsManagerr.Instance;
+        if (voices == null) return false;
         var sounds = voices.ExpressionSound;
-        for (int i = 0; i < sounds.Length; i++) talking |= sounds[i].IsPlaying;
-        mouth.Sprite = talking ? open : closed;
+        for (int i = 0; i < sounds.Length; i++)
+            if (sounds[i].IsPlaying) return true;
+        return false;
     }
 }

@@ -14,10 +14,10 @@ internal static class CharacterFigure
         new("hairBack", "character/hair_back", 0f, 0.1f, 3.6f, 3.8f, PartColours.Hair, true),
         new("body", "character/body", 0f, -2.75f, 4.6f, 3.0f, PartColours.Skin, false),
         new("head", "character/head", 0f, 0f, 2.8f, 3.1f, PartColours.Skin, true),
-        new("eyes", "character/eyes", 0f, -0.05f, 1.7f, 0.7f, PartColours.None, true),
+        new("eyes", "character/eyes", 0f, -0.05f, 1.7f, 0.7f, PartColours.Eyes, true),
         new("pupils", "character/pupils", 0f, -0.05f, 1.5f, 0.4f, PartColours.None, true),
-        new("eyesClosed", "character/eyes_closed", 0f, -0.05f, 1.7f, 0.7f, PartColours.Skin, false),
-        new("eyebrows", "character/eyebrows", 0f, 0.5f, 1.8f, 0.35f, PartColours.None, true),
+        new("eyesClosed", "character/eyes_closed", 0f, -0.05f, 1.7f, 0.7f, PartColours.Eyes, false),
+        new("eyebrows", "character/eyebrows", 0f, 0.5f, 1.8f, 0.35f, PartColours.Hair, true),
         new("mouth", "character/mouth", 0f, -0.85f, 0.7f, 0.35f, PartColours.Skin, true),
         new("hairFront", "character/hair_front", 0f, 1.05f, 3.2f, 1.6f, PartColours.Hair, true),
     ];
@@ -52,6 +52,8 @@ internal static class CharacterFigure
             }
         }
         blink!.closeEye = closed!;
+        // Her face reacts to a tap here as in the salon.
+        CustomerFaces.Wire(root, look, "eyesClosed", Vector2.Zero);
         return root;
     }
 

@@ -3,10 +3,16 @@ namespace Salon.Game;
 /// <summary>"girlSelection": a card for every character look; Next goes on to the level selection, Back to the title.</summary>
 internal static class GirlSelectionScene
 {
-    private const float CardW = 380f, CardH = 428f;
-    private const float PortraitUnitsPerWorld = 88f;
+    private const float CardW = 345f, CardH = 360f;
+    private const float PortraitUnitsPerWorld = 72f;
 
-    private static readonly Vector2[] CardPlaces = [new(-220, 360), new(220, 360), new(-220, -110), new(220, -110)];
+    // Two columns of three between the top buttons and Next.
+    private static readonly Vector2[] CardPlaces =
+    [
+        new(-190, 540), new(190, 540),
+        new(-190, 155), new(190, 155),
+        new(-190, -230), new(190, -230),
+    ];
 
     public static void Build(SceneBuilder s)
     {
@@ -20,7 +26,8 @@ internal static class GirlSelectionScene
         {
             var at = CardPlaces[n];
             var card = SelectionParts.Card(canvas, n, at.X, at.Y, CardW, CardH, screen.girlClick);
-            CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
+            var portrait = CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
+            Smiles(s, portrait, looks[n]);
         }
 
         var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
@@ -29,5 +36,23 @@ internal static class GirlSelectionScene
         MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
+    }
+
+    // Picked, the customer on the card smiles and says so.
+    private static void Smiles(SceneBuilder s, ObjectBuilder portrait, CharacterLook look)
+    {
+        var o = portrait.Object;
+        UiImage Image(string part) => o.FindPath(part)!.Get<UiImage>()!;
+        portrait.With<PortraitSmile>(p =>
+        {
+            p.eyes = Image("eyes");
+            p.pupils = Image("pupils");
+            p.mouth = Image("mouth");
+            p.restEyes = p.eyes.Sprite!;
+            p.restMouth = p.mouth.Sprite!;
+            p.happyEyes = look.Part("character/eyes_happy", PartColours.Eyes);
+            p.happyMouth = Art.Get("character/mouth_grin");
+            p.chirp = portrait.Sound("chirpDelight");
+        });
     }
 }

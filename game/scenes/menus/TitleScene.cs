@@ -26,7 +26,7 @@ internal static class TitleScene
     public static void Build(SceneBuilder s)
     {
         MenuUi.Backdrop(s, raysY: 0.9f, raysScale: 1.9f);
-        CharacterFigure.World(s, CharacterLook.All[0], 0f, 0.6f, 0.8f, baseOrder: 10);
+        CharacterFigure.World(s, CharacterLook.Chosen(s.Engine.Settings), 0f, 0.6f, 0.8f, baseOrder: 10);
 
         var playPart = s.Object("playPart", o => o.At(0, PlayRestY / MenuUi.CanvasUnitsPerWorldUnit))
             .Add<ParticleSystem>(p =>

@@ -44,16 +44,20 @@ internal static class CharacterVoices
         Seed = 43,
     }));
 
-    // One "hee": a puff of breath, then a short bright ee.
-    private static float[] Giggle(float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(0.2f,
-        Contour.Pitch((0f, fromHz), (0.2f, toHz)),
-        Contour.Linear((0f, 0f), (0.03f, 0.8f), (0.08f, 1f), (0.19f, 0f)),
-        [(0f, Vowel.Ee), (0.2f, Vowel.Eh)])
+    /// <summary>One "hee": a puff of breath, then a short bright ee; a quicker one keeps the same shape.</summary>
+    internal static float[] Giggle(float fromHz, float toHz, uint seed, float seconds = 0.2f)
     {
-        Breath = Contour.Linear((0f, 0.9f), (0.045f, 0.6f), (0.07f, 0.05f)),
-        VibratoHz = 7f,
-        Seed = seed,
-    });
+        float k = seconds / 0.2f;
+        return VoiceSynth.Speak(new Utterance(seconds,
+            Contour.Pitch((0f, fromHz), (seconds, toHz)),
+            Contour.Linear((0f, 0f), (0.03f * k, 0.8f), (0.08f * k, 1f), (0.19f * k, 0f)),
+            [(0f, Vowel.Ee), (seconds, Vowel.Eh)])
+        {
+            Breath = Contour.Linear((0f, 0.9f), (0.045f * k, 0.6f), (0.07f * k, 0.05f)),
+            VibratoHz = 7f,
+            Seed = seed,
+        });
+    }
 
     private static float[] Finish(float[] sound) => Mix.FadeEdges(sound);
 }

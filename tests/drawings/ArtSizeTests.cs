@@ -1,6 +1,6 @@
 using Salon.Game;
 
-namespace Salon.Tests.Art;
+namespace Salon.Tests.Drawings;
 
 public class ArtSizeTests
 {

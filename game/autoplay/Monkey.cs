@@ -1,0 +1,341 @@
+namespace Salon.Game.Autoplay;
+
+/// <summary>How long a monkey run is and where it goes.</summary>
+public sealed record MonkeyOptions
+{
+    public long Events { get; init; } = 20_000;
+    public int Seed { get; init; } = 1;
+    /// <summary>A level to stay in (its ways out are never pressed), or none to roam over every scene.</summary>
+    public string? StayIn { get; init; }
+}
+
+/// <summary>
+/// A child let loose on the game, headless: random taps, drags, long presses, back keys, ads closed
+/// or tapped, the window lost and found, over every scene. Between stretches of roaming it goes into
+/// each level in turn, plays at random there without leaving, and then lets the bot finish the level,
+/// so a level that random play has left unfinishable is found. The stored settings live on when the
+/// game is left and started again.
+/// </summary>
+public sealed class Monkey
+{
+    private const float FrameSeconds = 1f / 60f;
+    /// <summary>Random events in a stretch of roaming, and in a level before the bot finishes it.</summary>
+    private const int RoamMin = 100, RoamMax = 800, StayMin = 300, StayMax = 1500;
+
+    private readonly MonkeyOptions _options;
+    private readonly Random _random;
+    private readonly StoredSettings _settings = StoredSettings.InMemory();
+    private readonly MonkeyReport _report;
+    private Engine _engine = null!;
+    private Vector2 _pointer;
+    private bool _held;
+    private string _lastScene = "";
+    private int _lastLoads;
+    private int _rotation;
+
+    public Monkey(MonkeyOptions options)
+    {
+        _options = options;
+        _random = new Random(options.Seed);
+        _report = new MonkeyReport { Seed = options.Seed };
+    }
+
+    public Engine Engine => _engine;
+
+    public MonkeyReport Run()
+    {
+        Start(_options.StayIn ?? SalonGame.FirstScene);
+        if (_options.StayIn != null)
+        {
+            Play(_options.Events, stay: true);
+            Check();
+        }
+        else Roam();
+        Finish();
+        return _report;
+    }
+
+    /// <summary>Plays <paramref name="events"/> random events in the level given, then nothing more; for tests that go on by hand.</summary>
+    public void PlayIn(string level, long events)
+    {
+        Start(level);
+        Play(events, stay: true);
+    }
+
+    private void Roam()
+    {
+        var levels = Enumerable.Range(1, SceneNames.LevelCount).Select(SceneNames.Level).Where(_engine.Scenes.Contains).ToArray();
+        var others = _engine.Scenes.Names.Except(levels).ToArray();
+        while (_report.Events < _options.Events)
+        {
+            Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
+            if (_report.Events >= _options.Events || levels.Length == 0) break;
+            Enter(levels[_rotation++ % levels.Length]);
+            Play(Math.Min(_random.Next(StayMin, StayMax), _options.Events - _report.Events), stay: true);
+            Check();
+            if (_random.Next(3) == 0) Visit(others[_random.Next(others.Length)]);
+        }
+    }
+
+    // Now and then a scene of its own, the grown-ups' pages and the showcase among them, which
+    // random play reaches only past the gate. What a grown-up sets there is put back afterwards,
+    // so a "no ads" chosen at random does not take the ads out of the rest of the run.
+    private void Visit(string scene)
+    {
+        int consent = _settings.GetInt(StoredKeys.adsConsent), noAds = _settings.GetInt(StoredKeys.noAds);
+        Enter(scene);
+        Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
+        _settings.SetInt(StoredKeys.adsConsent, consent);
+        _settings.SetInt(StoredKeys.noAds, noAds);
+    }
+
+    // ---- the game, started and started again ----
+
+    private void Start(string scene)
+    {
+        _engine = new Engine(new EngineOptions
+        {
+            Settings = _settings,
+            Seed = _random.Next(),
+            Ads = e => new LocalAdService(e, seed: _random.Next()),
+        });
+        SalonGame.Install(_engine);
+        _engine.FailureLogged += _report.NoteException;
+        _engine.LoadNow(scene);
+        _pointer = _engine.Camera.ScreenSize / 2;
+        _held = false;
+        // A new start is no transition of the game's own.
+        _lastScene = "";
+        _lastLoads = 0;
+        NoteScene();
+    }
+
+    // The child left the game; it is opened again, as a new run with the same stored settings.
+    private void Restart()
+    {
+        Tally();
+        _report.Restarts++;
+        Start(SalonGame.FirstScene);
+    }
+
+    private void Tally()
+    {
+        _report.GatePasses += ParentalGate.Instance?.Passes ?? 0;
+        if (_engine.Shell is RecordingShell shell) _report.AddressesOpened += shell.Opened.Count;
+        _report.GameSeconds += _engine.Time.RunSeconds;
+    }
+
+    private void Finish() => Tally();
+
+    // The monkey's own way into a level is no transition of the game's.
+    private void Enter(string level)
+    {
+        _engine.LoadScene(level);
+        _lastScene = "";
+        Frame();
+    }
+
+    private void Frame()
+    {
+        _engine.Input.SetPointer(_pointer, _held);
+        try { _engine.RunFrame(FrameSeconds); }
+        catch (Exception e) { _report.NoteException($"a frame threw {e.GetType().Name}: {e.Message}"); }
+        _report.Frames++;
+        NoteScene();
+    }
+
+    private void NoteScene()
+    {
+        if (_engine.SceneLoads == _lastLoads) return;
+        _lastLoads = _engine.SceneLoads;
+        var scene = _engine.SceneName;
+        _report.SceneLoads[scene] = _report.SceneLoads.GetValueOrDefault(scene) + 1;
+        if (_lastScene != "") _report.Transitions.Add($"{_lastScene} > {scene}");
+        _lastScene = scene;
+    }
+
+    // ---- the bot's check ----
+
+    private void Check()
+    {
+        if (!LevelPlay.IsLevel(_engine)) return;
+        _report.Checks++;
+        long at = _report.Events;
+        var finger = new Finger(_engine) { Position = _pointer };
+        var stuck = AutoplayCommand.Finish(finger, new Random(_random.Next()), (p, held) =>
+        {
+            _pointer = p;
+            _held = held;
+            Frame();
+        });
+        _held = false;
+        Frame();
+        if (stuck == null) return;
+        _report.StuckLevels.Add($"{stuck} (seed {_options.Seed}, after event {at})");
+        // A stuck level is left for the level selection, so the run goes on.
+        Enter(SceneNames.LevelSelection);
+    }
+
+    // ---- random events ----
+
+    private void Play(long events, bool stay)
+    {
+        for (long i = 0; i < events; i++)
+        {
+            if (_engine.QuitRequested) Restart();
+            OneEvent(stay);
+            _report.Events++;
+        }
+    }
+
+    private void OneEvent(bool stay)
+    {
+        if (Stage is { Covering: true } covered)
+        {
+            AdEvent(covered);
+            return;
+        }
+        int roll = _random.Next(100);
+        if (roll < 45) Tap(stay);
+        else if (roll < 70) Drag(stay);
+        else if (roll < 80) LongPress(stay);
+        else if (roll < 86) Key(Platform.Key.Back);
+        else if (roll < 88) AppState();
+        else if (roll < 89 && Stage is { VisibleBanner: not null } banner) { banner.TapBanner(); Frame(); }
+        else Idle(_random.Next(4) != 0 ? _random.NextSingle() * 0.3f : _random.NextSingle() * 1.5f);
+    }
+
+    private AdStage? Stage => (_engine.Ads as LocalAdService)?.Stage;
+
+    // A full-screen ad: closed, tapped or backed out of, after a look.
+    private void AdEvent(AdStage stage)
+    {
+        Idle(_random.NextSingle());
+        switch (_random.Next(3))
+        {
+            case 0: stage.CloseCover(); break;
+            case 1: stage.TapCover(); break;
+            default: stage.Back(); break;
+        }
+        if (stage.InspectorOpen) stage.CloseInspector();
+        Frame();
+    }
+
+    private void Tap(bool stay)
+    {
+        if (Point(stay) is not { } at) return;
+        _pointer = at;
+        Press(_random.Next(1, 6));
+        Idle(_random.NextSingle() * 0.4f);
+    }
+
+    private void LongPress(bool stay)
+    {
+        if (Point(stay) is not { } at) return;
+        _pointer = at;
+        Press(_random.Next(36, 100));
+    }
+
+    // Down on something (most often a tool), along a few random turns, and up wherever it ends.
+    private void Drag(bool stay)
+    {
+        if (Point(stay, preferTools: true) is not { } from) return;
+        _pointer = from;
+        _held = true;
+        Frame();
+        int turns = _random.Next(1, 5);
+        for (int k = 0; k < turns; k++)
+        {
+            var to = RandomPoint();
+            int frames = _random.Next(4, 30);
+            var start = _pointer;
+            for (int f = 1; f <= frames && _held; f++)
+            {
+                _pointer = Vector2.Lerp(start, to, f / (float)frames);
+                Frame();
+            }
+        }
+        _held = false;
+        Frame();
+    }
+
+    private void Press(int frames)
+    {
+        _held = true;
+        for (int f = 0; f < frames; f++) Frame();
+        _held = false;
+        Frame();
+    }
+
+    private void Key(Key key)
+    {
+        _engine.Input.PressKey(key);
+        Frame();
+    }
+
+    private void AppState()
+    {
+        if (_engine.Ads is not LocalAdService ads) return;
+        ads.NotifyAppState(Platform.AppState.Background);
+        Idle(_random.NextSingle());
+        ads.NotifyAppState(Platform.AppState.Foreground);
+        Frame();
+    }
+
+    private void Idle(float seconds)
+    {
+        for (float t = 0; t < seconds; t += FrameSeconds) Frame();
+    }
+
+    // ---- where the finger lands ----
+
+    /// <summary>Half the time on something that takes a press, else anywhere on the screen (now and then beside it).</summary>
+    private Vector2? Point(bool stay, bool preferTools = false)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            var at = _random.Next(2) == 0 ? Pressable(preferTools) ?? RandomPoint() : RandomPoint();
+            if (!stay || !LeadsOut(at)) return at;
+        }
+        return null;
+    }
+
+    private Vector2 RandomPoint()
+    {
+        var size = _engine.Camera.ScreenSize;
+        // One point in fifty falls a little outside the view, as a finger slides off the edge.
+        float margin = _random.Next(50) == 0 ? 0.1f : 0f;
+        return new Vector2(
+            (_random.NextSingle() * (1 + 2 * margin) - margin) * size.X,
+            (_random.NextSingle() * (1 + 2 * margin) - margin) * size.Y);
+    }
+
+    private readonly List<SceneObject> _pressables = new();
+
+    private Vector2? Pressable(bool preferTools)
+    {
+        _pressables.Clear();
+        if (!preferTools || _random.Next(4) == 0)
+            foreach (var c in _engine.Objects.OfType<Button>())
+                if (c is Button { EnabledAndActive: true, Interactable: true }) _pressables.Add(c.SceneObject);
+        foreach (var c in _engine.Objects.OfType<Collider>())
+            if (((Collider)c).Participates && c.SceneObject.Get<level3DragTool>() != null) _pressables.Add(c.SceneObject);
+        if (_pressables.Count == 0) return null;
+        var o = _pressables[_random.Next(_pressables.Count)];
+        var jitter = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * 20f;
+        return _engine.Ui.ScreenPointOf(o) + jitter;
+    }
+
+    /// <summary>
+    /// Whether a press here would take the child out of the level: its Next and back buttons, and the
+    /// exit panel's Yes. Recognised by what they call, so a moved or renamed button is still known.
+    /// </summary>
+    private bool LeadsOut(Vector2 at)
+    {
+        if (_engine.Ui.TopmostAt(at) is not Button button) return false;
+        if (level3.Instance is { } level && button.SceneObject == level.NextBtn) return true;
+        foreach (var handler in button.OnClick)
+            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Salon.Game;
+
+/// <summary>A press on the customer's face: she reacts.</summary>
+public class CustomerTap : Behaviour
+{
+    public override void PointerDown() => CustomerFace.Instance?.Tapped();
+}
