@@ -95,11 +95,13 @@ public static class MemoryBenchmark
             Console.WriteLine(FormattableString.Invariant($"scene {scene} {now:F1} {peak:F1} {string.Join(' ', sizes.Select(s => $"{s.Width}x{s.Height}"))}"));
         }
         host.Renderer.Textures.Written.Wait();
+        // Checkpoints fall on the same scene each time, so they compare like with like.
+        int every = Math.Max(1, loads / Checkpoints / scenes.Length) * scenes.Length;
         for (int i = 1; i <= loads; i++)
         {
             host.Load(scenes[i % scenes.Length]);
             Frames(host, LoadFrames);
-            if (i % Math.Max(1, loads / Checkpoints) == 0)
+            if (i % every == 0)
             {
                 var (now, peak) = Figures.Resident();
                 Console.WriteLine(FormattableString.Invariant($"loads {i} {now:F1} {peak:F1}"));
