@@ -4,11 +4,23 @@ namespace Salon.Bench;
 
 public static class Program
 {
-    /// <summary>`render` and `album` run the window benchmarks (they need a display); anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// `render`, `startup`, `revisit`, `memory` and `album` run the whole-program benchmarks (they
+    /// need a display); anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "render") return RenderBenchmark.Run(args[1..]);
-        if (args.Length > 0 && args[0] == "album") return AlbumBenchmark.Run(args[1..]);
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "render": return RenderBenchmark.Run(args[1..]);
+            case "startup": return StartupBenchmark.Run(args[1..]);
+            case "startup-plain": return StartupBenchmark.Plain();
+            case "revisit": return RevisitBenchmark.Run(args[1..]);
+            case "memory": return MemoryBenchmark.Run(args[1..]);
+            case "memory-game": return MemoryBenchmark.Game(args[1..]);
+            case "memory-plain": return MemoryBenchmark.Plain(args[1..]);
+            case "album": return AlbumBenchmark.Run(args[1..]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

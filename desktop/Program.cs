@@ -1,8 +1,13 @@
 using Salon.Desktop.Commands;
+using Salon.Desktop.Hosting;
 
 namespace Salon.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => SalonCommandLine.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartupTimes.Current.Mark("main");
+        return SalonCommandLine.Run(args, Console.Out, Console.Error);
+    }
 }

@@ -63,8 +63,8 @@ public sealed class Engine
     /// <summary>Takes photos and keeps them in the album.</summary>
     public Photographer Photos { get; }
 
-    /// <summary>The thread that built the engine; scene objects are touched from it alone.</summary>
-    public int MainThreadId { get; }
+    /// <summary>The thread that built the engine (or took it over); scene objects are touched from it alone.</summary>
+    public int MainThreadId { get; private set; }
 
     /// <summary>Times a scene object was touched from another thread (each also throws).</summary>
     public int OffThreadTouches => _offThreadTouches;
@@ -277,6 +277,13 @@ public sealed class Engine
     }
 
     // ---- threads ----
+
+    /// <summary>
+    /// Makes the calling thread the engine's main thread from now on. For a host that builds the
+    /// engine and its first scene on a worker while its own thread opens the window, and takes the
+    /// engine over once that worker is done with it.
+    /// </summary>
+    public void TakeOver() => MainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>Scene objects belong to the main thread; a touch from another one is counted and refused.</summary>
     public void CheckThread(string what)

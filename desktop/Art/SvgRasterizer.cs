@@ -21,13 +21,14 @@ public static class SvgRasterizer
     }
 
     /// <summary>Draws the picture stretched over width × height pixels, top row first.</summary>
-    public static byte[] Rasterize(SKPicture picture, int width, int height)
+    public static unsafe PixelBuffer Rasterize(SKPicture picture, int width, int height)
     {
+        var pixels = new PixelBuffer(width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[width * height * 4];
-        using (var bitmap = new SKBitmap(info))
-        using (var canvas = new SKCanvas(bitmap))
+        // Skia draws straight into the buffer that is uploaded: no second copy of the pixels.
+        using (var surface = SKSurface.Create(info, (IntPtr)pixels.Data, width * 4))
         {
+            var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             var box = picture.CullRect;
             if (box.Width > 0 && box.Height > 0)
@@ -38,8 +39,17 @@ public static class SvgRasterizer
                 canvas.DrawPicture(picture, paint);
             }
             canvas.Flush();
-            System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), pixels, 0, pixels.Length);
         }
         return pixels;
     }
+
+    /// <summary>
+    /// Loads the library and readies its parser on a worker thread: the first drawing parsed in a
+    /// process costs many times what the others do, and this lets that happen beside other start-up work.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        using var picture = Parse(BuiltInPictures.SoftDot);
+        if (picture != null) Rasterize(picture, 8, 8).Dispose();
+    });
 }

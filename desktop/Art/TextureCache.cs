@@ -1,13 +1,17 @@
+using System.Diagnostics;
 using Raylib_cs;
-using Salon.Game;
+using Salon.Desktop.Hosting;
 using SkiaSharp;
 
 namespace Salon.Desktop.Art;
 
 /// <summary>
 /// Textures of the game's drawings, made from SVG at the resolution drawing asks for and kept by
-/// sprite name and resolution level. A texture goes when no object refers to its sprite any more,
-/// or when a different resolution of the same sprite has replaced it (the window was resized).
+/// sprite name and resolution level. Pixels come from the picture files on disk when they hold the
+/// drawing at that size; otherwise the drawing is parsed and rasterized, and its pixels kept there
+/// for next time. Textures of sprites no scene object refers to stay, least recently used first out,
+/// while they fit in <see cref="UnusedBudgetBytes"/>, so going back to a scene finds them ready; a
+/// resolution that another resolution of the same sprite has replaced (the window was resized) goes.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -17,67 +21,290 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Frames a superseded resolution is kept before it is freed.</summary>
     public const int SupersededFrames = 300;
 
-    private readonly Dictionary<(string Name, int Level), Entry> _entries = new();
-    private readonly Dictionary<string, SKPicture?> _pictures = new();
-    private readonly Dictionary<string, int> _newestUse = new();
-    private readonly List<(string, int)> _doomed = new();
-    private readonly List<(Sprite? Sprite, string Name, int Level)> _pending = new();
-    private readonly Action<string> _log;
-    private int _frame;
+    /// <summary>Texture memory kept for sprites that no object of the current scene refers to.</summary>
+    public const long UnusedBudgetBytes = 4L << 20;
 
-    public TextureCache(Action<string> log) => _log = log;
+    /// <summary>Pixels made at once before they are uploaded and freed.</summary>
+    public const long RoundBytes = 4L << 20;
+
+    /// <summary>Parsed drawings kept for sprites that nothing refers to (they are small; pixels are not).</summary>
+    public const int UnusedPictures = 64;
+
+    private readonly Dictionary<(string Name, int Level), Entry> _entries = new();
+    private readonly Dictionary<string, Drawing> _drawings = new();
+    private readonly Dictionary<string, int> _newestUse = new();
+    private readonly List<(string Name, int Level)> _doomed = new();
+    private readonly List<(string Name, int Level, Entry Entry)> _unused = new();
+    private readonly List<(Sprite? Sprite, string Name, int Level)> _pending = new();
+    private readonly List<(Sprite? Sprite, string Name, int Level)> _soon = new();
+    private readonly List<Job> _madeAhead = new();
+    private readonly Action<string> _log;
+    private readonly PictureFiles? _files;
+    private int _frame;
+    private IReadOnlySet<string>? _referenced;
+
+    /// <param name="log">Where a missing drawing is reported.</param>
+    /// <param name="files">Picture files on disk that pixels are read from and kept in; none keeps nothing.</param>
+    public TextureCache(Action<string> log, PictureFiles? files = null)
+    {
+        _log = log;
+        _files = files;
+    }
 
     private sealed class Entry
     {
         public Texture2D Texture;
         public int LastUsedFrame;
+        public long Bytes => (long)Texture.Width * Texture.Height * 4;
+    }
+
+    // A sprite's drawing: its SVG text (recoloured) and, once some size had to be rasterized, the
+    // parsed picture. Text null: the file is missing or unreadable.
+    private sealed class Drawing
+    {
+        public required string Asset;
+        public string? Text;
+        public SKPicture? Picture;
+        public bool Unreadable;
+        public bool Reported;
+        public int LastUsedFrame;
+    }
+
+    private sealed class Job
+    {
+        public required string Name;
+        public required int Level;
+        public required Drawing Drawing;
+        public required int Width, Height;
+        public PixelBuffer? Pixels;
+        public string? Key;
+        public bool FromFile;
     }
 
     /// <summary>Textures uploaded since start; steady frames leave it unchanged.</summary>
     public int Uploads { get; private set; }
     public int Count => _entries.Count;
+    /// <summary>Textures whose pixels came from the picture files since start.</summary>
+    public int FromFiles { get; private set; }
+    /// <summary>Milliseconds spent making pixels (reading or rasterizing, side by side) and uploading them.</summary>
+    public double MakeMs { get; private set; }
+    public double UploadMs { get; private set; }
+    /// <summary>Bytes of texture memory held now.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in _entries.Values) sum += e.Bytes;
+            return sum;
+        }
+    }
 
     public void BeginFrame() => _frame++;
 
+    /// <summary>Sizes of the textures held for sprites the scene referred to at the last sweep.</summary>
+    public List<(int Width, int Height)> SizesOfScene()
+    {
+        var sizes = new List<(int, int)>();
+        foreach (var ((name, _), e) in _entries)
+            if (name == BuiltInPictures.SoftDotName || _referenced?.Contains(name) == true) sizes.Add((e.Texture.Width, e.Texture.Height));
+        return sizes;
+    }
+
     /// <summary>
     /// Notes a texture the coming frame will draw. Everything noted is made together by
-    /// <see cref="MakeRequested"/>, the drawings rasterized side by side on all cores.
+    /// <see cref="MakeRequested"/>, the drawings read or rasterized side by side on all cores.
     /// </summary>
     public void Request(Sprite? sprite, float pixelsPerUnit)
     {
         int level = ResolutionLevel.For(pixelsPerUnit);
         string name = sprite?.Name ?? BuiltInPictures.SoftDotName;
-        if (_entries.ContainsKey((name, level))) return;
+        if (_entries.TryGetValue((name, level), out var e))
+        {
+            e.LastUsedFrame = _frame;
+            return;
+        }
         foreach (var p in _pending)
             if (p.Level == level && p.Name == name) return;
+        foreach (var j in _madeAhead)
+            if (j.Level == level && j.Name == name) return;
         _pending.Add((sprite, name, level));
     }
 
-    /// <summary>Makes every requested texture: parsing and uploads one by one, rasterizing in parallel.</summary>
+    /// <summary>
+    /// Notes a texture the scene may draw soon but does not draw now (an object not shown yet). Such
+    /// textures are made a round at a time in the frames after, when no frame needs one: a new scene
+    /// shows at once, and its hidden parts are ready before they come out.
+    /// </summary>
+    public void RequestSoon(Sprite sprite, float pixelsPerUnit)
+    {
+        int level = ResolutionLevel.For(pixelsPerUnit);
+        if (_entries.TryGetValue((sprite.Name, level), out var e))
+        {
+            e.LastUsedFrame = _frame;
+            return;
+        }
+        foreach (var p in _soon)
+            if (p.Level == level && p.Name == sprite.Name) return;
+        _soon.Add((sprite, sprite.Name, level));
+    }
+
+    /// <summary>
+    /// Makes every requested texture: reading, parsing and rasterizing in parallel, uploads one by
+    /// one. A frame that needs none makes a round of those asked for soon.
+    /// </summary>
     public void MakeRequested()
     {
-        // The work sits in a method of its own: its parallel loop's captured state would otherwise be
-        // allocated on every call, even when nothing is pending.
+        // The work sits in methods of their own: their parallel loop's captured state would otherwise
+        // be allocated on every call, even when nothing is pending.
+        if (_pending.Count > 0 || _madeAhead.Count > 0) MakePending();
+        else if (_soon.Count > 0) MakeSoonRound();
+    }
+
+    private void MakeSoonRound()
+    {
+        long bytes = 0;
+        while (_soon.Count > 0 && bytes < RoundBytes)
+        {
+            var (sprite, name, level) = _soon[^1];
+            _soon.RemoveAt(_soon.Count - 1);
+            if (_entries.ContainsKey((name, level))) continue;
+            _pending.Add((sprite, name, level));
+            var (w, h) = PixelSize(sprite, level);
+            bytes += 4L * w * h;
+        }
         if (_pending.Count > 0) MakePending();
     }
 
-    private void MakePending()
+    private Job[] PendingJobs()
     {
-        var jobs = new (SKPicture Picture, int Width, int Height, byte[]? Pixels)[_pending.Count];
+        var jobs = new Job[_pending.Count];
         for (int i = 0; i < jobs.Length; i++)
         {
             var (sprite, name, level) = _pending[i];
             var (w, h) = PixelSize(sprite, level);
-            jobs[i] = (PictureOf(sprite, name), w, h, null);
-        }
-        Parallel.For(0, jobs.Length, i => jobs[i].Pixels = SvgRasterizer.Rasterize(jobs[i].Picture, jobs[i].Width, jobs[i].Height));
-        for (int i = 0; i < jobs.Length; i++)
-        {
-            var (_, name, level) = _pending[i];
-            _entries[(name, level)] = new Entry { Texture = Upload(jobs[i].Pixels!, jobs[i].Width, jobs[i].Height), LastUsedFrame = _frame };
+            jobs[i] = new Job { Name = name, Level = level, Drawing = DrawingOf(sprite, name), Width = w, Height = h };
         }
         _pending.Clear();
+        return jobs;
     }
+
+    private void MakePending()
+    {
+        if (_madeAhead.Count > 0)
+        {
+            Upload(new ArraySegment<Job>(_madeAhead.ToArray()));
+            _madeAhead.Clear();
+        }
+        var jobs = PendingJobs();
+        // In rounds of a few megabytes, so that a scene's pixels are never all in memory beside its textures.
+        for (int first = 0; first < jobs.Length;)
+        {
+            int end = first;
+            long bytes = 0;
+            while (end < jobs.Length && (end == first || bytes < RoundBytes)) bytes += 4L * jobs[end].Width * jobs[end++].Height;
+            MakeRound(new ArraySegment<Job>(jobs, first, end - first));
+            first = end;
+        }
+        NativeHeap.GiveBack();
+    }
+
+    private void MakeRound(ArraySegment<Job> jobs)
+    {
+        MakePixels(jobs);
+        Upload(jobs);
+    }
+
+    private void MakePixels(ArraySegment<Job> jobs)
+    {
+        long started = Stopwatch.GetTimestamp();
+        Parallel.For(0, jobs.Count, i => MakePixels(jobs[i]));
+        MakeMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private void Upload(ArraySegment<Job> jobs)
+    {
+        long started = Stopwatch.GetTimestamp();
+        foreach (var job in jobs)
+        {
+            _entries[(job.Name, job.Level)] = new Entry { Texture = Upload(job.Pixels!), LastUsedFrame = _frame };
+            if (job.FromFile) FromFiles++;
+        }
+        UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        KeepNewPixels(jobs);
+    }
+
+    // On a worker: the kept file when it matches, else the drawing rasterized.
+    private void MakePixels(Job job)
+    {
+        var drawing = job.Drawing;
+        if (drawing.Text != null && _files != null)
+        {
+            job.Key = PictureFiles.KeyOf(drawing.Text, job.Width, job.Height);
+            job.Pixels = _files.TryRead(job.Key, job.Width, job.Height);
+            job.FromFile = job.Pixels != null;
+            if (job.FromFile) return;
+        }
+        Parse(drawing);
+        job.Pixels = SvgRasterizer.Rasterize(drawing.Picture ?? Placeholder(), job.Width, job.Height);
+    }
+
+    private static void Parse(Drawing drawing)
+    {
+        lock (drawing)
+        {
+            if (drawing.Picture != null || drawing.Text == null || drawing.Unreadable) return;
+            drawing.Picture = SvgRasterizer.Parse(drawing.Text);
+            drawing.Unreadable = drawing.Picture == null;
+        }
+    }
+
+    /// <summary>
+    /// Before the first frame, while the window opens (no window needed): makes the pixels of the
+    /// sprites shown at the scene's scale, read from the picture files or rasterized, leaving only
+    /// their upload to the first frame. When some had to be rasterized (a first start), the scene's
+    /// other shown drawings are parsed too, so that the first frame only rasterizes them.
+    /// </summary>
+    public void MakeAhead(IReadOnlyList<Sprite> atSceneScale, IReadOnlyList<Sprite> elsewhere, float pixelsPerUnit)
+    {
+        foreach (var sprite in atSceneScale) Request(sprite, pixelsPerUnit);
+        var jobs = PendingJobs();
+        MakePixels(new ArraySegment<Job>(jobs));
+        _madeAhead.AddRange(jobs);
+        if (jobs.All(j => j.FromFile)) return;
+        var drawings = new HashSet<Drawing>();
+        foreach (var sprite in elsewhere) drawings.Add(DrawingOf(sprite, sprite.Name));
+        Parallel.ForEach(drawings, Parse);
+    }
+
+    // Uploaded pixels are written to disk by a worker, which frees them after; the rest go at once.
+    private void KeepNewPixels(ArraySegment<Job> jobs)
+    {
+        List<Job>? toWrite = null;
+        foreach (var job in jobs)
+        {
+            if (job.Drawing.Unreadable && !job.Drawing.Reported)
+            {
+                job.Drawing.Reported = true;
+                _log($"drawing \"{job.Drawing.Asset}\" is missing or unreadable; a placeholder stands in");
+            }
+            if (!job.FromFile && job.Key != null && job.Drawing.Picture != null) (toWrite ??= new()).Add(job);
+            else job.Pixels!.Dispose();
+        }
+        if (toWrite == null) return;
+        var files = _files!;
+        Written = Written.ContinueWith(_ =>
+        {
+            foreach (var job in toWrite)
+            {
+                files.Write(job.Key!, job.Pixels!);
+                job.Pixels!.Dispose();
+            }
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Ends when every picture made so far is written to the picture files.</summary>
+    public Task Written { get; private set; } = Task.CompletedTask;
 
     /// <summary>The texture of <paramref name="sprite"/> (a soft dot for none) fine enough for <paramref name="pixelsPerUnit"/>.</summary>
     public Texture2D Get(Sprite? sprite, float pixelsPerUnit)
@@ -86,9 +313,9 @@ public sealed unsafe class TextureCache : IDisposable
         string name = sprite?.Name ?? BuiltInPictures.SoftDotName;
         if (!_entries.TryGetValue((name, level), out var e))
         {
-            var (w, h) = PixelSize(sprite, level);
-            e = new Entry { Texture = Upload(SvgRasterizer.Rasterize(PictureOf(sprite, name), w, h), w, h) };
-            _entries[(name, level)] = e;
+            Request(sprite, pixelsPerUnit);
+            MakePending();
+            e = _entries[(name, level)];
         }
         e.LastUsedFrame = _frame;
         return e.Texture;
@@ -103,14 +330,10 @@ public sealed unsafe class TextureCache : IDisposable
         return (Math.Clamp((int)MathF.Ceiling(w * shrink), 1, MaxSide), Math.Clamp((int)MathF.Ceiling(h * shrink), 1, MaxSide));
     }
 
-    private Texture2D Upload(byte[] pixels, int width, int height)
+    private Texture2D Upload(PixelBuffer pixels)
     {
-        Texture2D tex;
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(image);
         // Textures are made at the size they are drawn, so plain bilinear sampling suffices; mipmaps
         // would cost at every upload and on every sampled pixel.
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
@@ -119,24 +342,24 @@ public sealed unsafe class TextureCache : IDisposable
         return tex;
     }
 
-    private SKPicture PictureOf(Sprite? sprite, string name)
+    private Drawing DrawingOf(Sprite? sprite, string name)
     {
-        if (!_pictures.TryGetValue(name, out var picture))
+        if (!_drawings.TryGetValue(name, out var drawing))
         {
-            picture = sprite == null ? SvgRasterizer.Parse(BuiltInPictures.SoftDot) : Load(sprite);
-            _pictures[name] = picture;
-            if (picture == null && sprite != null) _log($"drawing \"{sprite.Asset}\" is missing or unreadable; a placeholder stands in");
+            drawing = new Drawing { Asset = sprite?.Asset ?? name, Text = sprite == null ? BuiltInPictures.SoftDot : TextOf(sprite) };
+            drawing.Unreadable = drawing.Text == null;
+            _drawings[name] = drawing;
         }
-        return picture ?? Placeholder();
+        drawing.LastUsedFrame = _frame;
+        return drawing;
     }
 
-    private static SKPicture? Load(Sprite sprite)
+    private static string? TextOf(Sprite sprite)
     {
         var file = Salon.Game.Art.PathOf(sprite.Asset);
-        if (!File.Exists(file)) return null;
         try
         {
-            return SvgRasterizer.Parse(SvgRecolour.Apply(File.ReadAllText(file), sprite.Recolour));
+            return File.Exists(file) ? SvgRecolour.Apply(File.ReadAllText(file), sprite.Recolour) : null;
         }
         catch (IOException)
         {
@@ -145,39 +368,73 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     private SKPicture? _placeholder;
-    private SKPicture Placeholder() => _placeholder ??= SvgRasterizer.Parse(BuiltInPictures.Placeholder)!;
+    private readonly object _placeholderLock = new();
+    private SKPicture Placeholder()
+    {
+        lock (_placeholderLock) return _placeholder ??= SvgRasterizer.Parse(BuiltInPictures.Placeholder)!;
+    }
 
     /// <summary>
-    /// Frees textures of sprites that nothing refers to, and resolutions of a sprite that another
-    /// resolution has replaced for a while.
+    /// Frees resolutions of a sprite that another resolution has replaced for a while, and textures of
+    /// sprites that nothing refers to beyond the budget, those unused longest first.
     /// </summary>
     public void Sweep(IReadOnlySet<string> referenced)
     {
+        _referenced = referenced;
         _newestUse.Clear();
         foreach (var ((name, _), e) in _entries)
             _newestUse[name] = Math.Max(_newestUse.GetValueOrDefault(name, int.MinValue), e.LastUsedFrame);
         _doomed.Clear();
+        _unused.Clear();
         foreach (var ((name, level), e) in _entries)
         {
-            bool unreferenced = !referenced.Contains(name) && name != BuiltInPictures.SoftDotName;
             bool superseded = _frame - e.LastUsedFrame > SupersededFrames && _newestUse[name] > e.LastUsedFrame;
-            if (unreferenced || superseded) _doomed.Add((name, level));
+            if (superseded) _doomed.Add((name, level));
+            else if (!referenced.Contains(name) && name != BuiltInPictures.SoftDotName) _unused.Add((name, level, e));
+        }
+        _unused.Sort(static (a, b) => b.Entry.LastUsedFrame.CompareTo(a.Entry.LastUsedFrame));
+        long kept = 0;
+        foreach (var (name, level, e) in _unused)
+        {
+            kept += e.Bytes;
+            if (kept > UnusedBudgetBytes) _doomed.Add((name, level));
         }
         foreach (var key in _doomed)
         {
             Raylib.UnloadTexture(_entries[key].Texture);
             _entries.Remove(key);
         }
-        foreach (var key in _doomed)
-            if (!referenced.Contains(key.Item1) && _pictures.Remove(key.Item1, out var pic)) pic?.Dispose();
+        ForgetOldDrawings(referenced);
+        if (_doomed.Count > 0) NativeHeap.GiveBack();
     }
+
+    private void ForgetOldDrawings(IReadOnlySet<string> referenced)
+    {
+        int unused = 0;
+        foreach (var name in _drawings.Keys)
+            if (!referenced.Contains(name)) unused++;
+        while (unused > UnusedPictures)
+        {
+            string? oldest = null;
+            foreach (var (name, d) in _drawings)
+                if (!referenced.Contains(name) && (oldest == null || d.LastUsedFrame < _drawings[oldest].LastUsedFrame)) oldest = name;
+            _drawings.Remove(oldest!, out var gone);
+            gone!.Picture?.Dispose();
+            unused--;
+        }
+    }
+
+    /// <summary>Longest a closing game waits for its new pictures to reach the disk.</summary>
+    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(2);
 
     public void Dispose()
     {
+        Written.Wait(WriteWait);
+        foreach (var job in _madeAhead) job.Pixels?.Dispose();
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
-        foreach (var p in _pictures.Values) p?.Dispose();
-        _pictures.Clear();
+        foreach (var d in _drawings.Values) d.Picture?.Dispose();
+        _drawings.Clear();
         _placeholder?.Dispose();
     }
 }

@@ -22,9 +22,24 @@ public sealed class PlayCommand : Command, ILaunchCommand
 
     private static int Play(LaunchOptions line, TextWriter error)
     {
+        var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads);
+        // The first scene is built while the window opens.
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);
         if (!LoadFirstScene(host, line, error)) return SalonCommandLine.BadUsage;
+        if (StartupTimes.ReportAsked)
+        {
+            // One frame on screen, its times on the console, and out: what the start-up benchmark reads.
+            host.Render(beforePresent: null);
+            StartupTimes.Current.Mark("frame");
+            var textures = host.Renderer.Textures;
+            StartupTimes.Current.Note("pixels", textures.MakeMs);
+            StartupTimes.Current.Note("upload", textures.UploadMs);
+            StartupTimes.Current.Note("from-files", textures.FromFiles);
+            StartupTimes.Current.Note("textures", textures.Count);
+            Console.WriteLine(StartupTimes.Current.Line());
+            return 0;
+        }
         host.Run();
         return 0;
     }
@@ -38,7 +53,8 @@ public sealed class PlayCommand : Command, ILaunchCommand
             error.WriteLine($"salon: there is no scene \"{scene}\"");
             return false;
         }
-        host.Load(scene);
+        // A host that built it while its window opened has it loaded already.
+        if (host.Engine.SceneLoads == 0 || host.Engine.SceneName != scene) host.Load(scene);
         return true;
     }
 }

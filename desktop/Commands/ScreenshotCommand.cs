@@ -82,8 +82,9 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         using var closeScript = script;
         if (!PrepareFolder(line.OutFile!, error)) return SalonCommandLine.BadUsage;
 
+        var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, line.Ads);
+        using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, line.Ads, pictures);
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
         {

@@ -23,14 +23,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly TextImages _labels;
     private readonly HashSet<string> _referenced = new();
+    private readonly List<Sprite> _atSceneScale = new(), _elsewhere = new();
     private string? _scene;
     private int _frames;
 
-    public SceneRenderer(Action<string> log)
+    /// <param name="log">Where drawing problems are reported.</param>
+    /// <param name="glyphs">The game font's glyphs (<see cref="TextPainter.LoadGlyphs"/>); none: the library's font.</param>
+    /// <param name="textures">The texture cache, made before the window when drawings were read ahead; none: a new one without picture files.</param>
+    public SceneRenderer(Action<string> log, FontGlyphs? glyphs, TextureCache? textures = null)
     {
         _shaders = new HostShaders(log);
-        Textures = new TextureCache(log);
-        Text = new TextPainter(log);
+        Textures = textures ?? new TextureCache(log);
+        Text = new TextPainter(log, glyphs);
         _labels = new TextImages(Text);
         _masks = new MaskLayers(_shaders);
         _state = new DrawState(_shaders);
@@ -91,27 +95,17 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    // On a new scene, and now and then: free what no object refers to, and make the scene's textures
-    // before its first frame so that play never waits on a drawing.
+    // On a new scene, and now and then: free what no object refers to, and ask for the scene's
+    // textures, so that what it shows later is made before play needs it.
     private void KeepTexturesInStep(Engine engine, Letterbox view)
     {
         bool newScene = engine.SceneName != _scene;
         _scene = engine.SceneName;
         _referenced.Clear();
-        var objects = engine.Objects;
-        float ppu = view.Height / (2 * engine.Camera.HalfHeight);
-        var sprites = objects.OfType<SpriteRenderer>();
-        for (int i = 0; i < sprites.Count; i++)
-            if (((SpriteRenderer)sprites[i]).Sprite is { } s) Refer(s, newScene, ppu);
-        var masks = objects.OfType<SpriteMask>();
-        for (int i = 0; i < masks.Count; i++)
-            if (((SpriteMask)masks[i]).Shape is { } s) Refer(s, newScene, ppu);
-        var systems = objects.OfType<ParticleSystem>();
-        for (int i = 0; i < systems.Count; i++)
-            if (((ParticleSystem)systems[i]).Sprite is { } s) _referenced.Add(s.Name);
-        var images = objects.OfType<UiImage>();
-        for (int i = 0; i < images.Count; i++)
-            if (((UiImage)images[i]).Sprite is { } s) _referenced.Add(s.Name);
+        float ppu = PixelsPerUnit(view, engine.Camera);
+        SpritesOf(engine, _atSceneScale, _elsewhere);
+        foreach (var s in _atSceneScale) Refer(s, newScene, ppu);
+        foreach (var s in _elsewhere) _referenced.Add(s.Name);
         // House ads come and go with the ad service, not with the scene.
         if (engine.Ads is LocalAdService ads)
             foreach (var ad in ads.HouseAds)
@@ -123,10 +117,39 @@ public sealed class SceneRenderer : IDisposable
         Photos.Sweep(_referenced);
     }
 
-    private void Refer(Sprite s, bool warm, float ppu)
+    /// <summary>Screen pixels per world unit of the scene's camera in this view.</summary>
+    public static float PixelsPerUnit(Letterbox view, MainCamera camera) => view.Height / (2 * camera.HalfHeight);
+
+    /// <summary>
+    /// The sprites the scene's objects show: those drawn at the scene's own scale (sprites and masks),
+    /// and the rest (particles and UI images, whose scale the drawing decides). With
+    /// <paramref name="shownOnly"/>, only those of enabled components on active objects.
+    /// </summary>
+    public static void SpritesOf(Engine engine, List<Sprite> atSceneScale, List<Sprite> elsewhere, bool shownOnly = false)
+    {
+        atSceneScale.Clear();
+        elsewhere.Clear();
+        var objects = engine.Objects;
+        var sprites = objects.OfType<SpriteRenderer>();
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i] is SpriteRenderer { Sprite: { } s } r && Counts(r, shownOnly)) atSceneScale.Add(s);
+        var masks = objects.OfType<SpriteMask>();
+        for (int i = 0; i < masks.Count; i++)
+            if (masks[i] is SpriteMask { Shape: { } s } m && Counts(m, shownOnly)) atSceneScale.Add(s);
+        var systems = objects.OfType<ParticleSystem>();
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is ParticleSystem { Sprite: { } s } p && Counts(p, shownOnly)) elsewhere.Add(s);
+        var images = objects.OfType<UiImage>();
+        for (int i = 0; i < images.Count; i++)
+            if (images[i] is UiImage { Sprite: { } s } u && Counts(u, shownOnly)) elsewhere.Add(s);
+    }
+
+    private static bool Counts(Component c, bool shownOnly) => !shownOnly || (c.Enabled && c.SceneObject.ActiveInHierarchy);
+
+    private void Refer(Sprite s, bool newScene, float ppu)
     {
         _referenced.Add(s.Name);
-        if (warm) Textures.Request(s, ppu);
+        if (newScene) Textures.RequestSoon(s, ppu);
     }
 
     public void Dispose()

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
+using Salon.Desktop.Hosting;
 
 namespace Salon.Desktop.Drawing;
 
@@ -10,30 +10,29 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>Glyph height the font is rasterized at: the title's height in a full-HD window. Label images of smaller text sample its mipmaps.</summary>
-    public const int AtlasSize = 128;
+    /// <summary>
+    /// Glyph height the font is rasterized at: near the title's height in a full-HD window, and the
+    /// largest at which the glyphs fit an atlas of 2048 × 1024 (at 128 it would take twice that).
+    /// </summary>
+    public const int AtlasSize = 112;
 
     private readonly Dictionary<string, byte[]> _utf8 = new();
     private readonly bool _ownsFont;
 
-    public TextPainter(Action<string> log)
+    /// <param name="log">Where a missing font is reported.</param>
+    /// <param name="glyphs">The game font's glyphs, loaded ahead (<see cref="LoadGlyphs"/>); none: the library's font.</param>
+    public TextPainter(Action<string> log, FontGlyphs? glyphs)
     {
-        var file = FindFontFile();
-        if (file != null)
+        if (glyphs != null)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            _ownsFont = Font.Texture.Id != 0 && Font.GlyphCount > 0;
+            var font = glyphs.ToFont();
+            _ownsFont = font.Texture.Id != 0 && font.GlyphCount > 0;
+            if (_ownsFont) Font = font;
+            else Raylib.UnloadFont(font);
         }
-        if (_ownsFont)
-        {
-            var atlas = Font.Texture;
-            Raylib.GenTextureMipmaps(ref atlas);
-            Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-            var font = Font;
-            font.Texture = atlas;
-            Font = font;
-        }
+        // Labels are drawn at many sizes below the atlas's: the mipmaps keep small text smooth, and
+        // sampling them reads far less memory than the full atlas.
+        if (_ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         else
         {
             log("no font found through fontconfig; using the built-in font");
@@ -43,6 +42,11 @@ public sealed unsafe class TextPainter : IDisposable
 
     public Font Font { get; }
 
+
+    /// <summary>Finds the game's font and rasterizes its glyphs; needs no window, so a worker can do it.</summary>
+    public static FontGlyphs? LoadGlyphs() =>
+        FontFile.Find(CacheFolder.Path()).GetAwaiter().GetResult() is { } file ? FontGlyphs.Load(file, AtlasSize, Codepoints()) : null;
+
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -50,26 +54,6 @@ public sealed unsafe class TextPainter : IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2605, 0x2665]);
         return list.ToArray();
-    }
-
-    private static string? FindFontFile()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans:bold");
-            using var p = Process.Start(start);
-            if (p == null) return null;
-            var path = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) return null;
-            return path.Length > 0 && File.Exists(path) ? path : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
     }
 
     private byte[] Bytes(string text)

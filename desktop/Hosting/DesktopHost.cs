@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Salon.Desktop.Art;
 using Salon.Desktop.Audio;
 using Salon.Desktop.Drawing;
 using Salon.Desktop.Photos;
@@ -25,39 +27,80 @@ public sealed class DesktopHost : IDisposable
     /// <param name="settings">The stored settings the game reads and writes.</param>
     /// <param name="paced">Hold frames to 60 per second (play); unpaced runs as fast as it can (pictures, benchmarks).</param>
     /// <param name="ads">How the local ad service answers loads; none runs the game without ads.</param>
-    public DesktopHost(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok)
+    /// <param name="pictures">Rasterized drawings kept on disk between runs; none keeps nothing.</param>
+    /// <param name="firstScene">A scene to load while the window opens (when the game has it); none leaves the loading to <see cref="Load"/>.</param>
+    public DesktopHost(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok,
+        PictureFiles? pictures = null, string? firstScene = null)
     {
+        NativeHeap.KeepLean();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _shell = new DesktopShell(Console.WriteLine);
+        // Opening the window takes longest and needs this thread; the sound device, the game with its
+        // first scene and the font's glyphs need no window, so workers make them meanwhile.
+        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, pictures));
+        var glyphs = Task.Run(() =>
+        {
+            long started = Stopwatch.GetTimestamp();
+            var loaded = TextPainter.LoadGlyphs();
+            StartupTimes.Current.Note("glyphs", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return loaded;
+        });
+
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, SalonGame.Title);
+        StartupTimes.Current.Mark("window");
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
+        (_audio, Engine, var textures) = game.GetAwaiter().GetResult();
+        Engine.TakeOver();
+        StartupTimes.Current.Mark("game");
+        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Engine.Camera.ScreenSize = View.Size;
+        Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), textures);
+        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
+        _develop = request => Renderer.DevelopPhoto(Engine, request);
+        _watchFocus = paced;
+        StartupTimes.Current.Mark("font");
+    }
+
+    private (RaylibAudio, Engine, TextureCache) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene, PictureFiles? pictures)
+    {
+        long started = Stopwatch.GetTimestamp();
         // A missing sound device is said in the audio's own single line, not in the library's warning too.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        _audio = new RaylibAudio(Console.WriteLine);
+        var audio = new RaylibAudio(Console.WriteLine);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _shell = new DesktopShell(Console.WriteLine);
-        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Engine = new Engine(new EngineOptions
+        StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        var engine = new Engine(new EngineOptions
         {
             Settings = settings,
             Shell = _shell,
-            Audio = _audio,
+            Audio = audio,
             LogToConsole = true,
-            ScreenSize = View.Size,
+            ScreenSize = view.Size,
             Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
             PhotoCapturer = _photos,
             PicturesFolder = PicturesFolder.Locate(),
             DevelopPhotosOnWorker = true,
         });
-        SalonGame.Install(Engine);
-        Renderer = new SceneRenderer(Engine.Log.Write);
-        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
-        _develop = request => Renderer.DevelopPhoto(Engine, request);
-        _watchFocus = paced;
+        SalonGame.Install(engine);
+        var textures = new TextureCache(engine.Log.Write, pictures);
+        if (firstScene != null && engine.Scenes.Contains(firstScene))
+        {
+            engine.LoadNow(firstScene);
+            StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var atSceneScale = new List<Sprite>();
+            var elsewhere = new List<Sprite>();
+            SceneRenderer.SpritesOf(engine, atSceneScale, elsewhere, shownOnly: true);
+            // Photos are no drawings: their own textures make them on workers once the window is up.
+            elsewhere.RemoveAll(static s => s.PhotoFile != null);
+            textures.MakeAhead(atSceneScale, elsewhere, SceneRenderer.PixelsPerUnit(view, engine.Camera));
+            StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        return (audio, engine, textures);
     }
 
     private readonly AdPainter _adPainter;

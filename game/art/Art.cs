@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Xml;
+using System.Text.RegularExpressions;
 
 namespace Salon.Game;
 
@@ -9,7 +9,7 @@ namespace Salon.Game;
 /// art/tools/shampoo.svg). A sprite's size in world units comes from the drawing's viewBox at
 /// <see cref="UnitsPerWorldUnit"/>; its pivot is the centre unless a key says otherwise.
 /// </summary>
-public static class Art
+public static partial class Art
 {
     public const float UnitsPerWorldUnit = 100f;
 
@@ -33,29 +33,52 @@ public static class Art
     /// <summary>Reads the viewBox (or width and height) of an SVG file without drawing it.</summary>
     public static Vector2 SizeOf(string file)
     {
-        if (!File.Exists(file)) return Vector2.One;
         try
         {
-            using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            while (reader.Read())
+            return File.Exists(file) ? SizeOfText(File.ReadAllText(file)) : Vector2.One;
+        }
+        catch (IOException)
+        {
+            return Vector2.One;
+        }
+    }
+
+    /// <summary>
+    /// The size the root element of SVG text gives, or 1 × 1 when it gives none that can be read. Its
+    /// start tag is read with a pattern rather than an XML reader: the reader's library is large to
+    /// load, and only two attributes of one tag are wanted.
+    /// </summary>
+    public static Vector2 SizeOfText(string svg)
+    {
+        var tag = SvgStartTag().Match(svg);
+        if (!tag.Success) return Vector2.One;
+        string? box = null, width = null, height = null;
+        foreach (Match a in SizeAttribute().Matches(tag.Value))
+        {
+            var value = a.Groups["value"].Value;
+            switch (a.Groups["name"].Value)
             {
-                if (reader.NodeType != XmlNodeType.Element || reader.LocalName != "svg") continue;
-                var box = reader.GetAttribute("viewBox");
-                if (box != null)
-                {
-                    var p = box.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-                    if (p.Length == 4)
-                        return new Vector2(Num(p[2]), Num(p[3])) / UnitsPerWorldUnit;
-                }
-                var w = reader.GetAttribute("width");
-                var h = reader.GetAttribute("height");
-                if (w != null && h != null) return new Vector2(Num(w), Num(h)) / UnitsPerWorldUnit;
-                break;
+                case "viewBox": box = value; break;
+                case "width": width = value; break;
+                case "height": height = value; break;
             }
         }
-        catch (XmlException) { }
+        if (box != null)
+        {
+            var p = box.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (p.Length == 4 && TryNum(p[2], out var bw) && TryNum(p[3], out var bh)) return new Vector2(bw, bh) / UnitsPerWorldUnit;
+        }
+        if (width != null && height != null && TryNum(width, out var w) && TryNum(height, out var h)) return new Vector2(w, h) / UnitsPerWorldUnit;
         return Vector2.One;
     }
 
-    private static float Num(string s) => float.Parse(s.TrimEnd('p', 'x'), CultureInfo.InvariantCulture);
+    // The first <svg ...> start tag, past any declaration or comment before it.
+    [GeneratedRegex(@"<svg\b[^>]*>", RegexOptions.CultureInvariant)]
+    private static partial Regex SvgStartTag();
+
+    [GeneratedRegex(@"\s(?<name>viewBox|width|height)\s*=\s*(?<q>[""'])(?<value>.*?)\k<q>", RegexOptions.CultureInvariant)]
+    private static partial Regex SizeAttribute();
+
+    private static bool TryNum(string s, out float value) =>
+        float.TryParse(s.Trim().TrimEnd('p', 'x'), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 }

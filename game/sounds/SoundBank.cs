@@ -1,11 +1,11 @@
-using System.Collections.Concurrent;
 using Salon.Game.Sounds;
 
 namespace Salon.Game;
 
 /// <summary>
-/// Every sound of the game by name, made by our own synthesizer at start-up (nothing is loaded from
-/// files) and levelled by loudness, so a soft rub sounds as loud as a bright spray. Names: see
+/// Every sound of the game by name, made by our own synthesizer (nothing is loaded from files) and
+/// levelled by loudness, so a soft rub sounds as loud as a bright spray. Each clip is made once, in
+/// the background, so that scenes can be built before their sounds are ready. Names: see
 /// <see cref="Names"/>. Unknown names give a short silence.
 /// </summary>
 public static class SoundBank
@@ -48,16 +48,46 @@ public static class SoundBank
 
     public static readonly string[] Names = Recipes.Select(r => r.Name).ToArray();
 
-    private static readonly ConcurrentDictionary<string, AudioClip> Cache = new();
+    /// <summary>The title's sounds: made before the rest, so the first screen is heard first.</summary>
+    public static readonly string[] TitleFirst = ["click", "music"];
 
-    /// <summary>The named clip, made once and shared.</summary>
-    public static AudioClip Get(string name) => Cache.GetOrAdd(name, Synthesize);
+    private const float UnknownSeconds = 0.4f;
+
+    private static readonly Dictionary<string, AudioClip> Made = new();
+
+    // One clip at a time, in the order they were asked for: the machine's cores stay free for the
+    // window and the first pictures, made at the same time, and the scratch memory of making a clip
+    // is never needed for several at once.
+    private static readonly TaskScheduler Makers =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler;
+
+    /// <summary>The named clip, shared; its samples are being made, or made already.</summary>
+    public static AudioClip Get(string name)
+    {
+        lock (Made)
+        {
+            if (!Made.TryGetValue(name, out var clip))
+            {
+                var making = Task.Factory.StartNew(() => SamplesOf(name), CancellationToken.None, TaskCreationOptions.None, Makers);
+                clip = new AudioClip(name, making, SampleRate);
+                Made[name] = clip;
+            }
+            return clip;
+        }
+    }
+
+    /// <summary>Starts making every clip in the background, the title's first; the task ends when all are made.</summary>
+    public static Task StartMakingAll()
+    {
+        foreach (var name in TitleFirst) Get(name);
+        return Task.WhenAll(Names.Select(name => Get(name).Made));
+    }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
-    public static AudioClip Synthesize(string name) =>
-        Recipe(name) is { } recipe
-            ? new AudioClip(name, ClipFinish.Apply(recipe), SampleRate)
-            : AudioClip.Silent(name, 0.4f, SampleRate);
+    public static AudioClip Synthesize(string name) => new(name, SamplesOf(name), SampleRate);
+
+    private static float[] SamplesOf(string name) =>
+        Recipe(name) is { } recipe ? ClipFinish.Apply(recipe) : new float[(int)(UnknownSeconds * SampleRate)];
 
     /// <summary>Whether the named sound is a loop: a working sound or the music.</summary>
     public static bool Loops(string name) => Recipe(name)?.Loops ?? false;

@@ -19,6 +19,8 @@ public sealed class Mixer : IAudioOutput
     private readonly MixRules _rules;
     private readonly float _volumeSmoothing, _duckDown, _duckUp, _duckLevel;
     private readonly SoftLimiter _limiter;
+    // Loops asked to play while their clip was still being made; they start once it is.
+    private readonly List<AudioSource> _waiting = new(8);
     private float _duck = 1f;
 
     public Mixer(MixRules? rules = null)
@@ -45,6 +47,13 @@ public sealed class Mixer : IAudioOutput
 
     public void Play(AudioSource source)
     {
+        // Music is not waited for at start-up: it comes in as soon as it is made. A short sound
+        // still being made is waited for, so a tap is always heard.
+        if (source.Loop && source.Clip is { IsReady: false })
+        {
+            if (!_waiting.Contains(source)) _waiting.Add(source);
+            return;
+        }
         if (source.Clip is not { Samples.Length: > 0 } clip) return;
         double now = source.Engine.Time.Now;
         var bus = _rules.For(source.Bus);
@@ -77,6 +86,14 @@ public sealed class Mixer : IAudioOutput
     /// <summary>Once a frame: voices follow their source's volume; a loop whose source stopped or went away fades out.</summary>
     public void Update()
     {
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var source = _waiting[i];
+            bool gone = source.SceneObject == null || source.SceneObject.IsDestroyedOrDying || !source.IsPlaying;
+            if (!gone && source.Clip is { IsReady: false }) continue;
+            _waiting.RemoveAt(i);
+            if (!gone) Play(source);
+        }
         lock (_gate)
         {
             foreach (var v in _voices)

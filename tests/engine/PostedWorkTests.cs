@@ -51,4 +51,26 @@ public class PostedWorkTests
         e.RunFrame(Step);
         Assert.Equal("probe:physics probe:frame probe:routine", line.Take());
     }
+
+    [Fact]
+    public void An_engine_built_on_another_thread_is_the_runner_s_once_it_takes_it_over()
+    {
+        Engine engine = null!;
+        var builder = new Thread(() =>
+        {
+            engine = new Engine();
+            engine.Scenes.Add("first", s => s.Object("marker"));
+            engine.LoadNow("first");
+        });
+        builder.Start();
+        builder.Join();
+        var marker = engine.Find("marker")!;
+
+        Assert.Throws<InvalidOperationException>(() => marker.SetActive(false));
+        engine.TakeOver();
+        marker.SetActive(false);
+        engine.RunFrame(1 / 60f);
+        Assert.False(marker.OwnActive);
+        Assert.Equal(1, engine.OffThreadTouches);
+    }
 }

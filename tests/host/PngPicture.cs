@@ -30,6 +30,9 @@ public sealed class PngPicture
         }
     }
 
+    /// <summary>Same size and every pixel the same.</summary>
+    public bool SameAs(PngPicture other) => Width == other.Width && Height == other.Height && _rgba.AsSpan().SequenceEqual(other._rgba);
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

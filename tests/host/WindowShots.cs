@@ -49,6 +49,8 @@ public sealed class WindowShots : IDisposable
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
+        // Pictures the game keeps between runs go to the caller's folder, not the user's cache.
+        start.Environment["XDG_CACHE_HOME"] = folder;
         start.ArgumentList.Add(HostAssembly);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;

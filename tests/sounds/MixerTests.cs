@@ -53,6 +53,29 @@ public class MixerTests
         return p;
     }
 
+    [Fact]
+    public void Music_still_being_made_is_not_waited_for_and_comes_in_once_made()
+    {
+        var mixer = new Mixer();
+        var engine = new Engine(new EngineOptions { Audio = mixer });
+        var making = new TaskCompletionSource<float[]>();
+        engine.Scenes.Add("title", s => s.Object("music").Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("music", making.Task, Rate);
+            a.Loop = true;
+            a.Bus = AudioBus.Music;
+            a.PlayOnEnable = true;
+        }));
+        engine.LoadNow("title");
+        engine.RunFrame(Frame);
+        mixer.Update();
+        Assert.Equal(0, mixer.Sounding);
+
+        making.SetResult(Constant(0.3f, 1f));
+        mixer.Update();
+        Assert.Equal(1, mixer.Sounding);
+    }
+
     public static TheoryData<string> WaysToStop() => new() { "stop", "deactivate", "leave the scene" };
 
     [Theory]

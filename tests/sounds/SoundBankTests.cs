@@ -99,5 +99,23 @@ public class SoundBankTests
         Assert.Same(SoundBank.Get("click"), SoundBank.Get("click"));
     }
 
+    [Fact]
+    public async Task Clips_are_made_once_in_the_background_and_reading_one_waits_for_it()
+    {
+        var making = new TaskCompletionSource<float[]>();
+        var clip = new AudioClip("later", making.Task, 100);
+        Assert.False(clip.IsReady);
+        var length = Task.Run(() => clip.LengthSeconds);
+        Assert.NotSame(length, await Task.WhenAny(length, Task.Delay(50)));
+        making.SetResult(new float[50]);
+        Assert.Equal(0.5f, await length);
+        Assert.True(clip.IsReady);
+
+        var first = SoundBank.Get("voice2");
+        await SoundBank.StartMakingAll();
+        Assert.All(SoundBank.Names, name => Assert.True(SoundBank.Get(name).IsReady, name));
+        Assert.Same(first, SoundBank.Get("voice2"));
+    }
+
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
 }

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Raylib_cs;
+using Salon.Desktop.Art;
+using Salon.Desktop.Commands;
+using Salon.Desktop.Hosting;
+using Salon.Platform;
+
+namespace Salon.Bench;
+
+/// <summary>
+/// Peak resident memory of the game over every scene and over a long run of scene loads, beside a
+/// plain library program that opens the same window and draws textures of the same sizes as the
+/// game holds in that scene, with nothing else. Each runs in a fresh process of its own. Needs a
+/// display: `xvfb-run -a dotnet Salon.Bench.dll memory [LOADS]`.
+/// </summary>
+public static class MemoryBenchmark
+{
+    public const int Loads = 1000;
+    private const int SceneFrames = 120, LoadFrames = 3, Checkpoints = 10;
+
+    public static int Run(string[] args)
+    {
+        int loads = args.Length > 0 && int.TryParse(args[0], out var k) ? k : Loads;
+        var folder = Directory.CreateTempSubdirectory("salon-memory-").FullName;
+        try
+        {
+            Console.WriteLine($"memory benchmark: {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, resident memory in MB, each program in a process of its own");
+            // A first start rasterizes every drawing; later starts read the pictures it kept.
+            var plain = new Dictionary<string, double>();
+            Tour("first start (no pictures kept)", GameRun(folder, 0), plain, 0);
+            Tour("later start (pictures kept)", GameRun(folder, loads), plain, loads);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return 0;
+    }
+
+    private static string[] GameRun(string folder, int loads)
+    {
+        var (program, args) = Figures.Self("memory-game", loads.ToString(CultureInfo.InvariantCulture), folder);
+        return Figures.Run(program, args, limit: TimeSpan.FromMinutes(30)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private static void Tour(string title, string[] lines, Dictionary<string, double> plainPeaks, int loads)
+    {
+        Console.WriteLine($"  {title}:");
+        Console.WriteLine($"    {"scene",-16} {"game now",9} {"game peak",10} {"plain peak",11} {"textures",9}");
+        double plainPeak = 0, tourPeak = 0;
+        foreach (var line in lines.Where(l => l.StartsWith("scene ")))
+        {
+            var w = line.Split(' ');
+            string scene = w[1];
+            double now = Num(w[2]), peak = Num(w[3]);
+            var sizes = w.Skip(4).ToArray();
+            // The plain program holds the textures the game holds for the scene itself.
+            if (!plainPeaks.TryGetValue(scene, out var plain))
+            {
+                var (p, a) = Figures.Self(["memory-plain", .. sizes]);
+                plainPeaks[scene] = plain = Num(Figures.Run(p, a).Trim().Split(' ')[1]);
+            }
+            plainPeak = Math.Max(plainPeak, plain);
+            tourPeak = Math.Max(tourPeak, peak);
+            Console.WriteLine($"    {scene,-16} {now,9:F1} {peak,10:F1} {plain,11:F1} {sizes.Length,9}");
+        }
+        Console.WriteLine($"    every scene: game peak {tourPeak:F1}, plain peak {plainPeak:F1}, ratio {tourPeak / plainPeak:F2}   (goal 1.30 or less)");
+        var checkpoints = lines.Where(l => l.StartsWith("loads ")).Select(l => l.Split(' ')).ToList();
+        foreach (var c in checkpoints)
+            Console.WriteLine($"    after {c[1],5} loads: now {Num(c[2]),7:F1}  peak {Num(c[3]),7:F1}");
+        if (checkpoints.Count >= 2)
+        {
+            double firstNow = Num(checkpoints[0][2]), lastNow = Num(checkpoints[^1][2]), lastPeak = Num(checkpoints[^1][3]);
+            Console.WriteLine($"    over {loads} loads: resident {lastNow - firstNow:+0.0;-0.0} MB from the first checkpoint to the last; peak {lastPeak:F1} ({lastPeak / plainPeak:F2} of plain)");
+        }
+    }
+
+    private static double Num(string s) => double.Parse(s, CultureInfo.InvariantCulture);
+
+    /// <summary>The game's side: every scene for a while, then many loads round the scenes, printing memory as it goes.</summary>
+    public static int Game(string[] args)
+    {
+        int loads = int.Parse(args[0], CultureInfo.InvariantCulture);
+        // Started as the game starts: its sounds made, and its pictures kept in a folder of the benchmark's.
+        // No ads: a full-screen ad that nobody closes would hold the game paused through the loads.
+        var pictures = EarlyWork.Start(args[1]);
+        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, ads: null, pictures: pictures);
+        var scenes = host.Engine.Scenes.Names.ToArray();
+        foreach (var scene in scenes)
+        {
+            host.Load(scene);
+            Frames(host, SceneFrames);
+            var (now, peak) = Figures.Resident();
+            var sizes = host.Renderer.Textures.SizesOfScene();
+            Console.WriteLine(FormattableString.Invariant($"scene {scene} {now:F1} {peak:F1} {string.Join(' ', sizes.Select(s => $"{s.Width}x{s.Height}"))}"));
+        }
+        host.Renderer.Textures.Written.Wait();
+        // Checkpoints fall on the same scene each time, so they compare like with like.
+        int every = Math.Max(1, loads / Checkpoints / scenes.Length) * scenes.Length;
+        for (int i = 1; i <= loads; i++)
+        {
+            host.Load(scenes[i % scenes.Length]);
+            Frames(host, LoadFrames);
+            if (i % every == 0)
+            {
+                var (now, peak) = Figures.Resident();
+                Console.WriteLine(FormattableString.Invariant($"loads {i} {now:F1} {peak:F1}"));
+            }
+        }
+        return 0;
+    }
+
+    private static void Frames(DesktopHost host, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            host.Step(DesktopHost.FrameStepSeconds);
+            host.Render(null);
+        }
+    }
+
+    /// <summary>The plain side: the same window, textures of the given sizes filled with colour, drawn every frame.</summary>
+    public static int Plain(string[] sizes)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "plain");
+        var textures = new List<Texture2D>();
+        foreach (var size in sizes)
+        {
+            var wh = size.Split('x');
+            int w = int.Parse(wh[0], CultureInfo.InvariantCulture), h = int.Parse(wh[1], CultureInfo.InvariantCulture);
+            var image = Raylib.GenImageColor(w, h, new Color(200, 120, 180, 255));
+            textures.Add(Raylib.LoadTextureFromImage(image));
+            Raylib.UnloadImage(image);
+        }
+        for (int f = 0; f < SceneFrames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.White);
+            for (int i = 0; i < textures.Count; i++)
+                Raylib.DrawTexture(textures[i], i * 7 % LaunchOptions.DefaultWidth, i * 13 % LaunchOptions.DefaultHeight, Color.White);
+            Raylib.EndDrawing();
+        }
+        var (now, peak) = Figures.Resident();
+        Console.WriteLine(FormattableString.Invariant($"{now:F1} {peak:F1}"));
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Salon.Desktop.Art;
+using Salon.Desktop.Commands;
+using Salon.Desktop.Hosting;
+using Salon.Platform;
+
+namespace Salon.Bench;
+
+/// <summary>
+/// How long each scene takes from its load to its first frame on screen (when it answers the finger):
+/// the first visit, with nothing kept, and later visits after a round of the other scenes. Needs a
+/// display: `xvfb-run -a dotnet Salon.Bench.dll revisit [ROUNDS]`.
+/// </summary>
+public static class RevisitBenchmark
+{
+    public const int Rounds = 5;
+
+    public static int Run(string[] args)
+    {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out var k) ? k : Rounds;
+        var folder = Directory.CreateTempSubdirectory("salon-revisit-").FullName;
+        try
+        {
+            // No ads: a full-screen ad that nobody closes would hold the game paused.
+            using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, ads: null, pictures: new PictureFiles(folder));
+            var scenes = host.Engine.Scenes.Names.ToArray();
+            var first = new Dictionary<string, double>();
+            var later = scenes.ToDictionary(s => s, _ => new List<double>());
+            for (int round = 0; round <= rounds; round++)
+                foreach (var scene in scenes)
+                {
+                    double ms = LoadToFirstFrame(host, scene);
+                    if (round == 0) first[scene] = ms;
+                    else later[scene].Add(ms);
+                    // A few seconds in the scene, as a player stays, so its animations ask for what they draw.
+                    for (int i = 0; i < 120; i++) { host.Step(DesktopHost.FrameStepSeconds); host.Render(null); }
+                }
+            Console.WriteLine($"revisit benchmark: load to first frame on screen, {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {rounds} rounds of every scene");
+            Console.WriteLine($"  {"scene",-16} {"first visit",12}   revisits (ms)");
+            foreach (var scene in scenes)
+                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}");
+            Console.WriteLine($"  textures held at the end: {host.Renderer.Textures.Count} ({host.Renderer.Textures.Bytes / 1048576.0:F1} MB)");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return 0;
+    }
+
+    public static double LoadToFirstFrame(DesktopHost host, string scene)
+    {
+        var clock = Stopwatch.StartNew();
+        host.Load(scene);
+        host.Step(DesktopHost.FrameStepSeconds);
+        host.Render(null);
+        return clock.Elapsed.TotalMilliseconds;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
+namespace Salon.Desktop.Art;
+
+/// <summary>
+/// Rasterized drawings kept on disk, so a later start can show them without parsing any SVG. An entry
+/// is named by a hash of the drawing's text (its colours included) and its pixel size, so a changed
+/// drawing simply asks for another entry. An entry that is short, of another format or whose pixels
+/// fail their checksum counts as missing and is written anew; a folder that cannot be written only
+/// means nothing is kept.
+/// </summary>
+public sealed class PictureFiles
+{
+    public const string Extension = ".rgba";
+    private const int Format = 1;
+    private const int HeaderSize = 24;
+    private static readonly uint Magic = BinaryPrimitives.ReadUInt32LittleEndian("SLPX"u8);
+
+    private volatile bool _writable = true;
+
+    public PictureFiles(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>Whether the folder holds any entry yet (a first start has none).</summary>
+    public bool HasEntries
+    {
+        get
+        {
+            try { return Directory.Exists(Folder) && Directory.EnumerateFiles(Folder, "*" + Extension).Any(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        }
+    }
+
+    /// <summary>
+    /// The entry name for a drawing's text at a pixel size: 128 bits of two differently seeded
+    /// checksums, plenty to keep a few hundred drawings apart (a cryptographic hash would cost its
+    /// library's loading at every start).
+    /// </summary>
+    public static string KeyOf(string svgText, int width, int height)
+    {
+        var text = MemoryMarshal.AsBytes(svgText.AsSpan());
+        Span<ulong> key = [Checksum(text, (ulong)width << 32 | (uint)height), Checksum(text, ((ulong)height << 32 | (uint)width) ^ Format)];
+        return Convert.ToHexStringLower(MemoryMarshal.AsBytes(key));
+    }
+
+    /// <summary>The kept pixels of an entry, or null when there is none that can be trusted.</summary>
+    public PixelBuffer? TryRead(string key, int width, int height)
+    {
+        PixelBuffer? pixels = null;
+        try
+        {
+            using var file = File.OpenHandle(PathOf(key));
+            if (RandomAccess.GetLength(file) != HeaderSize + (long)width * height * 4) return null;
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (RandomAccess.Read(file, header, 0) != HeaderSize) return null;
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Format
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return null;
+            pixels = new PixelBuffer(width, height);
+            var span = pixels.Span;
+            int read = 0;
+            while (read < span.Length)
+            {
+                int n = RandomAccess.Read(file, span[read..], HeaderSize + read);
+                if (n <= 0) break;
+                read += n;
+            }
+            if (read != span.Length || Checksum(span) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
+            {
+                pixels.Dispose();
+                return null;
+            }
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            pixels?.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the pixels under the key; any failure leaves the folder as it was.</summary>
+    public void Write(string key, PixelBuffer pixels)
+    {
+        if (!_writable) return;
+        string? temp = null;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], Format);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels.Span));
+            // Written aside and moved into place, so a reader never sees half an entry.
+            temp = Path.Combine(Folder, $"{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
+            using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write))
+            {
+                RandomAccess.Write(file, header, 0);
+                RandomAccess.Write(file, pixels.Span, HeaderSize);
+            }
+            File.Move(temp, PathOf(key), overwrite: true);
+            temp = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Read-only or full: the game goes on making its pictures, and stops trying to keep them.
+            _writable = false;
+        }
+        finally
+        {
+            if (temp != null) try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    public string PathOf(string key) => Path.Combine(Folder, key + Extension);
+
+    /// <summary>A fast 64-bit checksum of the pixels: four multiply-xor lanes, then folded.</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 0)
+    {
+        const ulong Prime = 0x9E3779B97F4A7C15UL;
+        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        ulong a = 1 ^ seed, b = 2 + seed, c = 3 ^ (seed * Prime), d = 4;
+        int i = 0;
+        for (; i + 4 <= words.Length; i += 4)
+        {
+            a = (a ^ words[i]) * Prime;
+            b = (b ^ words[i + 1]) * Prime;
+            c = (c ^ words[i + 2]) * Prime;
+            d = (d ^ words[i + 3]) * Prime;
+        }
+        for (; i < words.Length; i++) a = (a ^ words[i]) * Prime;
+        for (int k = words.Length * 8; k < data.Length; k++) b = (b ^ data[k]) * Prime;
+        ulong h = (ulong)data.Length;
+        foreach (var lane in (ReadOnlySpan<ulong>)[a, b, c, d]) h = (h ^ lane ^ (lane >> 29)) * Prime;
+        return h ^ (h >> 32);
+    }
+}

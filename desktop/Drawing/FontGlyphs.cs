@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace Salon.Desktop.Drawing;
+
+/// <summary>
+/// A font's glyphs rasterized and packed into an atlas image with its mipmaps: the part of loading a
+/// font that needs no window, so it can run on a worker while the window opens (made on the window's
+/// thread, the mipmaps alone would cost as much as the rest). <see cref="ToFont"/> uploads the atlas.
+/// </summary>
+public sealed unsafe class FontGlyphs
+{
+    // The library's own padding around each glyph in the atlas.
+    private const int Padding = 4;
+
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private Image _atlas;
+    private readonly int _count, _size;
+
+    private FontGlyphs(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
+    {
+        _glyphs = glyphs;
+        _recs = recs;
+        _atlas = atlas;
+        _count = count;
+        _size = size;
+    }
+
+    /// <summary>The glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the file is not a font.</summary>
+    public static FontGlyphs? Load(string file, int size, int[] codepoints)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        Raylib.ImageMipmaps(&atlas);
+        return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>Uploads the atlas (needs the window) and hands the glyphs over to the font, which then owns them.</summary>
+    public Font ToFont()
+    {
+        if (_glyphs == null) throw new InvalidOperationException("the glyphs were handed over already");
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+        };
+        Raylib.UnloadImage(_atlas);
+        // Each glyph's own image is needed only to build the atlas; drawing reads the atlas.
+        for (int i = 0; i < _count; i++)
+        {
+            Raylib.UnloadImage(_glyphs[i].Image);
+            _glyphs[i].Image = default;
+        }
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+}

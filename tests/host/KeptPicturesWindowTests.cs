@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Salon.Desktop.Art;
+
+namespace Salon.Tests.Host;
+
+/// <summary>
+/// The title drawn in a real window three times over one cache folder: from the drawings, from the
+/// pictures the first run kept, and after those were damaged. All three must look the same, and the
+/// damaged pictures must be whole again afterwards.
+/// </summary>
+public sealed class KeptPicturesWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("salon-kept-").FullName;
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Folder => Path.Combine(_dir, "salon", "pictures");
+
+    private PngPicture Shot(string name)
+    {
+        var file = Path.Combine(_dir, name + ".png");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { WindowShots.HostAssembly, "screenshot", "--no-ads", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480" })
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_CACHE_HOME"] = _dir;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "screenshot timed out");
+        Assert.True(p.ExitCode == 0, $"screenshot exited with {p.ExitCode}:\n{output.Result}{errors.Result}");
+        return PngPicture.Read(file);
+    }
+
+    [WindowFact]
+    public void Kept_and_mended_pictures_look_like_the_drawings()
+    {
+        var drawn = Shot("drawn");
+        var kept = Directory.GetFiles(Folder, "*" + PictureFiles.Extension);
+        Assert.True(kept.Length >= 10, $"only {kept.Length} pictures kept");
+
+        var fromFiles = Shot("from-files");
+        Assert.True(drawn.SameAs(fromFiles), "the title read from kept pictures differs from the one drawn");
+
+        var spoiled = kept.Take(3).ToArray();
+        using (var s = File.Open(spoiled[0], FileMode.Open)) s.SetLength(s.Length / 2);
+        var bytes = File.ReadAllBytes(spoiled[1]);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(spoiled[1], bytes);
+        File.WriteAllText(spoiled[2], "not a picture");
+
+        var mended = Shot("mended");
+        Assert.True(drawn.SameAs(mended), "damaged pictures were shown");
+        var files = new PictureFiles(Folder);
+        Assert.All(spoiled, f =>
+        {
+            var header = File.ReadAllBytes(f).AsSpan(0, 16);
+            int w = BitConverter.ToInt32(header[8..]), h = BitConverter.ToInt32(header[12..]);
+            using var px = files.TryRead(Path.GetFileNameWithoutExtension(f), w, h);
+            Assert.NotNull(px);
+        });
+    }
+}

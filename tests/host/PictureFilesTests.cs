@@ -1,0 +1,96 @@
+using Salon.Desktop.Art;
+using Salon.Desktop.Drawing;
+
+namespace Salon.Tests.Host;
+
+/// <summary>Pictures kept on disk between runs: what names an entry, and that nothing damaged is ever shown.</summary>
+public sealed class PictureFilesTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("salon-pictures-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static PixelBuffer Pattern(int w, int h, byte seed)
+    {
+        var px = new PixelBuffer(w, h);
+        var span = px.Span;
+        for (int i = 0; i < span.Length; i++) span[i] = (byte)(i * 31 + seed);
+        return px;
+    }
+
+    [Fact]
+    public void An_entry_is_named_by_the_drawing_its_colours_and_its_size()
+    {
+        const string svg = "<svg viewBox=\"0 0 10 10\"><rect fill=\"#8B5A3C\"/></svg>";
+        var recoloured = SvgRecolour.Apply(svg, new Dictionary<string, string> { ["#8B5A3C"] = "#FFCC00" });
+        var key = PictureFiles.KeyOf(svg, 40, 30);
+        Assert.Equal(key, PictureFiles.KeyOf(svg, 40, 30));
+        string[] others = [PictureFiles.KeyOf(recoloured, 40, 30), PictureFiles.KeyOf(svg, 30, 40), PictureFiles.KeyOf(svg, 40, 31), PictureFiles.KeyOf(svg + " ", 40, 30)];
+        Assert.Equal(others.Length + 1, others.Append(key).Distinct().Count());
+    }
+
+    [Fact]
+    public void Kept_pixels_come_back_as_they_were_and_only_at_their_size()
+    {
+        var files = new PictureFiles(Path.Combine(_dir, "new", "pictures"));
+        using var px = Pattern(7, 5, 3);
+        files.Write("k", px);
+        using var back = files.TryRead("k", 7, 5);
+        Assert.NotNull(back);
+        Assert.True(back!.Span.SequenceEqual(px.Span));
+        Assert.Null(files.TryRead("k", 5, 7));
+        Assert.Null(files.TryRead("missing", 7, 5));
+    }
+
+    // Ways an entry can be damaged on disk: each must read as missing, and a new write must mend it.
+    public static TheoryData<string, Action<string>> Damage => new()
+    {
+        { "cut short", f => { using var s = File.Open(f, FileMode.Open); s.SetLength(s.Length - 1); } },
+        { "a pixel flipped", f => { var b = File.ReadAllBytes(f); b[^9] ^= 0x40; File.WriteAllBytes(f, b); } },
+        { "another format", f => { var b = File.ReadAllBytes(f); b[4] = 9; File.WriteAllBytes(f, b); } },
+        { "not a picture at all", f => File.WriteAllText(f, "hello") },
+        { "empty", f => File.WriteAllBytes(f, []) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_entry_reads_as_missing_and_is_written_anew(string damage, Action<string> spoil)
+    {
+        var files = new PictureFiles(_dir);
+        using var px = Pattern(6, 4, 9);
+        files.Write("k", px);
+        spoil(files.PathOf("k"));
+        Assert.True(files.TryRead("k", 6, 4) == null, damage);
+        files.Write("k", px);
+        using var mended = files.TryRead("k", 6, 4);
+        Assert.True(mended != null && mended.Span.SequenceEqual(px.Span), damage);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_keeps_nothing_and_fails_nothing()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "");
+        var files = new PictureFiles(Path.Combine(blocker, "pictures"));
+        using var px = Pattern(2, 2, 1);
+        files.Write("k", px);
+        files.Write("k", px);
+        Assert.Null(files.TryRead("k", 2, 2));
+        Assert.False(files.HasEntries);
+    }
+
+    [Fact]
+    public void The_font_file_is_remembered_and_asked_for_again_once_it_is_gone()
+    {
+        var font = Path.Combine(_dir, "some.ttf");
+        File.WriteAllText(font, "");
+        File.WriteAllText(Path.Combine(_dir, "font-file"), font);
+        Assert.Equal(font, FontFile.Look(_dir));
+
+        File.Delete(font);
+        var asked = FontFile.Look(_dir);
+        Assert.NotEqual(font, asked);
+        // Whatever fontconfig answered (nothing, on a machine without it) is what is remembered now.
+        if (asked != null) Assert.Equal(asked, File.ReadAllText(Path.Combine(_dir, "font-file")));
+    }
+}
