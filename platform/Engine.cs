@@ -112,6 +112,8 @@ public sealed class Engine
         if (Paused)
         {
             Time.Delta = 0f;
+            // Scenes may still be loaded under a pause; what they ended must not pile up.
+            Routines.Compact();
             return;
         }
         Time.Delta = deltaSeconds;
@@ -198,6 +200,7 @@ public sealed class Engine
             if (!root.SurvivesLoads) Lifecycle.Destroy(root);
         Objects.Compact();
         Tweens.Compact();
+        Routines.Compact();
         Pointer.ForgetPress();
         SceneName = name;
         SceneLoads++;

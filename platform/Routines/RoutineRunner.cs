@@ -16,7 +16,12 @@ public sealed class RoutineRunner
     private readonly List<RunningRoutine> _routines = new();
     private readonly List<DeferredCall> _calls = new();
 
+    private bool _advancing;
+
     internal RoutineRunner(Engine engine) => _engine = engine;
+
+    /// <summary>Routines and deferred calls still held, those that ended but are not yet let go included.</summary>
+    public int Held => _routines.Count + _calls.Count;
 
     public int Count
     {
@@ -104,27 +109,43 @@ public sealed class RoutineRunner
     {
         double now = _engine.Time.Now;
         long frame = _engine.Time.FrameCount;
-        int n = _routines.Count;
-        for (int i = 0; i < n; i++)
+        _advancing = true;
+        try
         {
-            var r = _routines[i];
-            if (r.Finished) continue;
-            if (!r.Owner.SceneObject.ActiveInHierarchy) { End(r); continue; }
-            if (frame < r.ResumeFrame || now + TimeTolerance < r.ResumeAt) continue;
-            Step(r);
-        }
-        _routines.RemoveAll(static r => r.Finished);
+            int n = _routines.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var r = _routines[i];
+                if (r.Finished) continue;
+                if (!r.Owner.SceneObject.ActiveInHierarchy) { End(r); continue; }
+                if (frame < r.ResumeFrame || now + TimeTolerance < r.ResumeAt) continue;
+                Step(r);
+            }
+            _routines.RemoveAll(static r => r.Finished);
 
-        int m = _calls.Count;
-        for (int i = 0; i < m; i++)
-        {
-            var c = _calls[i];
-            if (c.Done) continue;
-            if (!c.Owner.SceneObject.ActiveInHierarchy) { c.Done = true; continue; }
-            if (now + TimeTolerance < c.DueAt) continue;
-            c.Done = true;
-            Invoke(c.Owner, c.MethodName);
+            int m = _calls.Count;
+            for (int i = 0; i < m; i++)
+            {
+                var c = _calls[i];
+                if (c.Done) continue;
+                if (!c.Owner.SceneObject.ActiveInHierarchy) { c.Done = true; continue; }
+                if (now + TimeTolerance < c.DueAt) continue;
+                c.Done = true;
+                Invoke(c.Owner, c.MethodName);
+            }
         }
+        finally { _advancing = false; }
+        _calls.RemoveAll(static c => c.Done);
+    }
+
+    /// <summary>
+    /// Lets go of routines and calls that ended, for frames that advance nothing (paused) and scene
+    /// loads; during the routine pass its own loops hold the indices, and it lets go at its end.
+    /// </summary>
+    internal void Compact()
+    {
+        if (_advancing) return;
+        _routines.RemoveAll(static r => r.Finished);
         _calls.RemoveAll(static c => c.Done);
     }
 

@@ -206,4 +206,43 @@ public class RoutineTests
         Assert.Equal(1, tidy.cleanups);
         Assert.True(tidy.running.Finished);
     }
+
+    private sealed class BusyOnStart : Behaviour
+    {
+        public override void WhenStarted()
+        {
+            StartRoutine(longWait());
+            CallLater(nameof(later), 30);
+        }
+
+        private Routine longWait()
+        {
+            yield return Wait.For(30);
+        }
+
+        private void later() { }
+    }
+
+    // A full-screen overlay pauses the game while scenes may still be loaded under it: the routines
+    // and calls each load ends must be let go then, not only once the game runs again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Scene_loads_while_paused_let_go_of_what_they_ended(bool framesBetween)
+    {
+        var e = TestWorld.Load(s => s.Object("busy", o => o.Add<BusyOnStart>()));
+        int heldAfterOneLoad = e.Routines.Held;
+        Assert.Equal(2, heldAfterOneLoad);
+        e.Paused = true;
+        for (int i = 0; i < 50; i++)
+        {
+            e.LoadNow(TestWorld.SceneName);
+            if (framesBetween) e.Frames(2);
+        }
+        Assert.Equal(heldAfterOneLoad, e.Routines.Held);
+        Assert.Equal(1, e.Routines.Count);
+        e.Paused = false;
+        e.Frames(2);
+        Assert.Equal(heldAfterOneLoad, e.Routines.Held);
+    }
 }
