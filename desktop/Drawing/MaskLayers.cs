@@ -42,6 +42,14 @@ public sealed unsafe class MaskLayers : IDisposable
         return (_layers[slot / GroupsPerLayer], Channel(slot % GroupsPerLayer));
     }
 
+    /// <summary>True when an enabled mask of <paramref name="group"/> was collected this frame.</summary>
+    public bool Holds(int group)
+    {
+        for (int i = 0; i < _wanted.Count; i++)
+            if (_wanted[i].Group == group) return true;
+        return false;
+    }
+
     private static Vector4 Channel(int i) => i switch { 0 => Vector4.UnitX, 1 => Vector4.UnitY, 2 => Vector4.UnitZ, _ => Vector4.UnitW };
 
     /// <summary>Finds the enabled masks of <paramref name="groups"/> and asks for their textures.</summary>

@@ -54,11 +54,16 @@ public sealed class WorldPainter
         var o = r.SceneObject;
         var world = o.WorldMatrix;
         var tex = _textures.Get(sprite, SpritePixelsPerUnit(map, o));
-        if (r.MaskInteraction == MaskInteraction.None) _state.Textures(additive: false);
+        bool outside = r.MaskInteraction == MaskInteraction.VisibleOutsideMask;
+        // With no mask of its group on, a sprite shown outside masks is a plain one and a sprite
+        // shown inside them is not seen: neither needs the mask shader's second read per pixel.
+        bool masked = r.MaskInteraction != MaskInteraction.None && _masks.Holds(r.MaskGroup);
+        if (!masked && r.MaskInteraction == MaskInteraction.VisibleInsideMask) return;
+        if (!masked) _state.Textures(additive: false);
         else
         {
             var (layer, channel) = _masks.Slot(r.MaskGroup);
-            _state.Masked(layer, channel, outside: r.MaskInteraction == MaskInteraction.VisibleOutsideMask);
+            _state.Masked(layer, channel, outside);
         }
         map.Corners(world, sprite.Size, sprite.Pivot, out var tl, out var tr, out var bl);
         Paint.Quad(tex, tl, tr, bl, Paint.Premultiplied(r.Colour), r.FlipX);
