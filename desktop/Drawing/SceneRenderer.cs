@@ -64,7 +64,7 @@ public sealed class SceneRenderer : IDisposable
         _masks.Resize(windowWidth, windowHeight);
         // Mirrored scales turn quads over; nothing of ours has a back side.
         Rlgl.DisableBackfaceCulling();
-        _world.Prepare(engine, map);
+        _world.Prepare(engine, map, within: new Rectangle(view.X, view.Y, view.Width, view.Height));
         _ui.Prepare(engine, view);
         Textures.MakeRequested();
         Photos.UploadMade();

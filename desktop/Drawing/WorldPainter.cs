@@ -10,6 +10,7 @@ public sealed class WorldPainter
     private readonly MaskLayers _masks;
     private readonly DrawState _state;
     private readonly TextureCache _textures;
+    private Rectangle? _within;
 
     public WorldPainter(TextureCache textures, MaskLayers masks, DrawState state)
     {
@@ -18,15 +19,16 @@ public sealed class WorldPainter
         _state = state;
     }
 
-    /// <summary>Collects and sorts what is visible (but <paramref name="leaveOut"/>), makes its textures and fills the mask layers it needs. Call before the picture is drawn.</summary>
-    public void Prepare(Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut = null)
+    /// <summary>Collects and sorts what is visible (but <paramref name="leaveOut"/>), makes its textures and fills the mask layers it needs. Call before the picture is drawn. Sprites wholly outside <paramref name="within"/> (the window's rectangle the picture fills) are left out; without it all are kept.</summary>
+    public void Prepare(Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut = null, Rectangle? within = null)
     {
+        _within = within;
         _list.Build(engine, leaveOut);
         for (int i = 0; i < _list.Count; i++)
         {
             switch (_list[i])
             {
-                case SpriteRenderer r: _textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject)); break;
+                case SpriteRenderer r when !OutsideView(r, map): _textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject)); break;
                 case ParticleSystem p: _textures.Request(p.Sprite, ParticlePixelsPerUnit(p, map)); break;
             }
         }
@@ -42,10 +44,23 @@ public sealed class WorldPainter
         {
             switch (_list[i])
             {
-                case SpriteRenderer r: DrawSprite(r, map); break;
+                case SpriteRenderer r when !OutsideView(r, map): DrawSprite(r, map); break;
                 case ParticleSystem p: DrawParticles(p, map); break;
             }
         }
+    }
+
+    // A page waiting beside the view (and the like) is neither drawn nor made for the frame: a new
+    // scene's first frame makes only what it shows, and the rest is made soon after, a round a frame.
+    private bool OutsideView(SpriteRenderer r, in ScreenMapping map)
+    {
+        if (_within is not { } v) return false;
+        var sprite = r.Sprite!;
+        map.Corners(r.SceneObject.WorldMatrix, sprite.Size, sprite.Pivot, out var tl, out var tr, out var bl);
+        var br = tr + bl - tl;
+        var min = Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(bl, br));
+        var max = Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(bl, br));
+        return max.X < v.X || max.Y < v.Y || min.X > v.X + v.Width || min.Y > v.Y + v.Height;
     }
 
     private void DrawSprite(SpriteRenderer r, in ScreenMapping map)
