@@ -36,4 +36,14 @@ public readonly record struct ScreenMapping
         topRight = ToScreen(Vector2.Transform(new Vector2(x1, y1), world));
         bottomLeft = ToScreen(Vector2.Transform(new Vector2(x0, y0), world));
     }
+
+    /// <summary>True when the sprite's quad lies wholly outside <paramref name="area"/> (window pixels).</summary>
+    public bool Outside(in Raylib_cs.Rectangle area, in Matrix3x2 world, Vector2 size, Vector2 pivot)
+    {
+        Corners(world, size, pivot, out var tl, out var tr, out var bl);
+        var br = tr + bl - tl;
+        var min = Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(bl, br));
+        var max = Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(bl, br));
+        return max.X < area.X || max.Y < area.Y || min.X > area.X + area.Width || min.Y > area.Y + area.Height;
+    }
 }

@@ -52,16 +52,8 @@ public sealed class WorldPainter
 
     // A page waiting beside the view (and the like) is neither drawn nor made for the frame: a new
     // scene's first frame makes only what it shows, and the rest is made soon after, a round a frame.
-    private bool OutsideView(SpriteRenderer r, in ScreenMapping map)
-    {
-        if (_within is not { } v) return false;
-        var sprite = r.Sprite!;
-        map.Corners(r.SceneObject.WorldMatrix, sprite.Size, sprite.Pivot, out var tl, out var tr, out var bl);
-        var br = tr + bl - tl;
-        var min = Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(bl, br));
-        var max = Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(bl, br));
-        return max.X < v.X || max.Y < v.Y || min.X > v.X + v.Width || min.Y > v.Y + v.Height;
-    }
+    private bool OutsideView(SpriteRenderer r, in ScreenMapping map) =>
+        _within is { } v && map.Outside(v, r.SceneObject.WorldMatrix, r.Sprite!.Size, r.Sprite.Pivot);
 
     private void DrawSprite(SpriteRenderer r, in ScreenMapping map)
     {

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Salon.Desktop.Art;
 using Salon.Desktop.Audio;
+using Salon.Desktop.Drawing;
 using Salon.Desktop.Hosting;
 
 namespace Salon.Tests.Host;
@@ -29,6 +30,24 @@ public class HostPiecesTests
     [InlineData("<a id=\"c8B5A3C\"/>", "#8B5A3C", "#000000", "<a id=\"c8B5A3C\"/>")]                   // only colours, not names
     public void Recolouring_swaps_whole_colours(string svg, string from, string to, string expected) =>
         Assert.Equal(expected, SvgRecolour.Apply(svg, new Dictionary<string, string> { [from] = to }));
+
+    // A 540 x 960 view at 96 pixels a unit, centred on the origin; a 1 x 1 sprite pivoted at its centre.
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]          // in the middle
+    [InlineData(3.0f, 0f, 0f, false)]        // half over the right edge (2.81 units out)
+    [InlineData(3.4f, 0f, 0f, true)]         // just beyond the right edge
+    [InlineData(14f, 0f, 0f, true)]          // a page waiting beside the view
+    [InlineData(0f, -5.45f, 0f, false)]      // a sliver over the bottom edge
+    [InlineData(0f, 5.6f, 0f, true)]         // above the top
+    [InlineData(3.45f, 0f, 45f, false)]      // turned, a corner reaching back into the view
+    [InlineData(3.45f, 0f, 0f, true)]        // the same place unturned is out
+    public void A_sprite_is_outside_the_view_only_when_no_part_of_it_reaches_in(float x, float y, float degrees, bool outside)
+    {
+        var map = new ScreenMapping(Vector2.Zero, 96f, new Vector2(270, 480));
+        var world = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(x, y);
+        var view = new Raylib_cs.Rectangle(0, 0, 540, 960);
+        Assert.Equal(outside, map.Outside(view, world, Vector2.One, new Vector2(0.5f, 0.5f)));
+    }
 
     [Fact]
     public void Recolouring_swaps_never_chain()
