@@ -41,13 +41,7 @@ public class AdsController : Behaviour
 
     public override void WhenCreated()
     {
-        if (Instance != null && Instance != this && !Instance.SceneObject.IsDestroyedOrDying)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Engine.KeepAcrossLoads(SceneObject);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
     }
 
     public override void WhenStarted()

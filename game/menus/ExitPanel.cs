@@ -20,13 +20,7 @@ public class ExitPanel : Behaviour
 
     public override void WhenCreated()
     {
-        if (Instance != null && Instance != this)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Engine.KeepAcrossLoads(SceneObject);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
     }
 
     public override void EveryFrame()

@@ -40,13 +40,7 @@ public class ParentalGate : Behaviour
 
     public override void WhenCreated()
     {
-        if (Instance != null && Instance != this)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Engine.KeepAcrossLoads(SceneObject);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
     }
 
     /// <summary>Shows the gate; <paramref name="then"/> runs once, after a right answer.</summary>

@@ -28,7 +28,7 @@ internal static class HairStyleScene
         StyleTable.Build(s, level, look);
         ChoiceGrids.Build(s, level, colours);
         HairTools.Build(s, level, colours);
-        s.Object("combStarter").Add<CombStarter>();
+        s.Object("combStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 0.3f; c.firstStep = l => l.combBlink(); });
     }
 
     private static void Hair(ObjectBuilder girl, level3 level, CharacterLook look)
