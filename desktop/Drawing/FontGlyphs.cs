@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Salon.Desktop.Drawing;
 
 /// <summary>
-/// A font's glyphs rasterized and packed into an atlas image with its mipmaps: the part of loading a
+/// A font's glyphs rasterized and packed into an atlas image of their coverage with its mipmaps: the part of loading a
 /// font that needs no window, so it can run on a worker while the window opens (made on the window's
 /// thread, the mipmaps alone would cost as much as the rest). <see cref="ToFont"/> uploads the atlas.
 /// </summary>
@@ -39,6 +39,13 @@ public sealed unsafe class FontGlyphs
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // Every glyph pixel is white; only its coverage needs keeping.
+        if (CoverageTexture.Available && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var coverage = CoverageTexture.FromGrayAlpha(atlas);
+            Raylib.UnloadImage(atlas);
+            atlas = coverage;
+        }
         Raylib.ImageMipmaps(&atlas);
         return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size);
     }
@@ -54,7 +61,7 @@ public sealed unsafe class FontGlyphs
             GlyphPadding = Padding,
             Glyphs = _glyphs,
             Recs = _recs,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = _atlas.Format == PixelFormat.UncompressedGrayscale ? CoverageTexture.Upload(_atlas) : Raylib.LoadTextureFromImage(_atlas),
         };
         Raylib.UnloadImage(_atlas);
         // Each glyph's own image is needed only to build the atlas; drawing reads the atlas.

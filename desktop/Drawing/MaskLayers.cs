@@ -83,7 +83,7 @@ public sealed unsafe class MaskLayers : IDisposable
         int layers = (groups.Count + GroupsPerLayer - 1) / GroupsPerLayer;
         while (_layers.Count < layers)
         {
-            var layer = Raylib.LoadRenderTexture(_width, _height);
+            var layer = ColourTarget.Load(_width, _height);
             Raylib.SetTextureFilter(layer.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(layer.Texture, TextureWrap.Clamp);
             _layers.Add(layer);

@@ -73,7 +73,7 @@ public sealed class TextImages : IDisposable
         var size = _text.Measure(key.Text, px);
         float ring = key.Outline != 0 ? TextPainter.OutlineWidth(px) : 0f;
         int pad = (int)MathF.Ceiling(ring) + 2;
-        var image = Raylib.LoadRenderTexture((int)MathF.Ceiling(size.X) + 2 * pad, (int)MathF.Ceiling(size.Y) + 2 * pad);
+        var image = ColourTarget.Load((int)MathF.Ceiling(size.X) + 2 * pad, (int)MathF.Ceiling(size.Y) + 2 * pad);
         Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(image.Texture, TextureWrap.Clamp);
         Raylib.BeginTextureMode(image);
