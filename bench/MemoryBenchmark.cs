@@ -26,7 +26,7 @@ public static class MemoryBenchmark
         {
             Console.WriteLine($"memory benchmark: {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, resident memory in MB, each program in a process of its own");
             // A first start rasterizes every drawing; later starts read the pictures it kept.
-            var plain = new Dictionary<string, double>();
+            var plain = new Dictionary<string, (double Peak, double[] Parts)>();
             Tour("first start (no pictures kept)", GameRun(folder, 0), plain, 0);
             Tour("later start (pictures kept)", GameRun(folder, loads), plain, loads);
         }
@@ -43,11 +43,13 @@ public static class MemoryBenchmark
         return Figures.Run(program, args, limit: TimeSpan.FromMinutes(30)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    private static void Tour(string title, string[] lines, Dictionary<string, double> plainPeaks, int loads)
+    private static void Tour(string title, string[] lines, Dictionary<string, (double Peak, double[] Parts)> plainRuns, int loads)
     {
         Console.WriteLine($"  {title}:");
         Console.WriteLine($"    {"scene",-16} {"game now",9} {"game peak",10} {"plain peak",11} {"textures",9}");
-        double plainPeak = 0, tourPeak = 0;
+        double plainPeak = 0, tourPeak = 0, highest = 0;
+        string? highestScene = null;
+        var parts = PartsOf(lines, "parts ");
         foreach (var line in lines.Where(l => l.StartsWith("scene ")))
         {
             var w = line.Split(' ');
@@ -55,16 +57,20 @@ public static class MemoryBenchmark
             double now = Num(w[2]), peak = Num(w[3]);
             var sizes = w.Skip(4).ToArray();
             // The plain program holds the textures the game holds for the scene itself.
-            if (!plainPeaks.TryGetValue(scene, out var plain))
+            if (!plainRuns.TryGetValue(scene, out var plain))
             {
                 var (p, a) = Figures.Self(["memory-plain", .. sizes]);
-                plainPeaks[scene] = plain = Num(Figures.Run(p, a).Trim().Split(' ')[1]);
+                var output = Figures.Run(p, a).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                plainRuns[scene] = plain = (Num(output[0].Split(' ')[1]), output[1].Split(' ').Select(Num).ToArray());
             }
-            plainPeak = Math.Max(plainPeak, plain);
+            plainPeak = Math.Max(plainPeak, plain.Peak);
             tourPeak = Math.Max(tourPeak, peak);
-            Console.WriteLine($"    {scene,-16} {now,9:F1} {peak,10:F1} {plain,11:F1} {sizes.Length,9}");
+            if (now > highest) (highest, highestScene) = (now, scene);
+            Console.WriteLine($"    {scene,-16} {now,9:F1} {peak,10:F1} {plain.Peak,11:F1} {sizes.Length,9}");
         }
         Console.WriteLine($"    every scene: game peak {tourPeak:F1}, plain peak {plainPeak:F1}, ratio {tourPeak / plainPeak:F2}   (goal 1.30 or less)");
+        if (highestScene != null && parts.TryGetValue(highestScene, out var tourParts))
+            WhereItGoes($"in {highestScene}, its fullest scene", tourParts, plainRuns[highestScene].Parts);
         var checkpoints = lines.Where(l => l.StartsWith("loads ")).Select(l => l.Split(' ')).ToList();
         foreach (var c in checkpoints)
             Console.WriteLine($"    after {c[1],5} loads: now {Num(c[2]),7:F1}  peak {Num(c[3]),7:F1}");
@@ -73,6 +79,22 @@ public static class MemoryBenchmark
             double firstNow = Num(checkpoints[0][2]), lastNow = Num(checkpoints[^1][2]), lastPeak = Num(checkpoints[^1][3]);
             Console.WriteLine($"    over {loads} loads: resident {lastNow - firstNow:+0.0;-0.0} MB from the first checkpoint to the last; peak {lastPeak:F1} ({lastPeak / plainPeak:F2} of plain)");
         }
+        if (lines.FirstOrDefault(l => l.StartsWith("fullest ")) is { } fullest)
+        {
+            var w = fullest.Split(' ');
+            if (plainRuns.TryGetValue(w[2], out var plain))
+                WhereItGoes($"at load {w[1]} ({w[2]}), its fullest", w.Skip(3).Select(Num).ToArray(), plain.Parts);
+        }
+    }
+
+    private static Dictionary<string, double[]> PartsOf(string[] lines, string prefix) =>
+        lines.Where(l => l.StartsWith(prefix)).Select(l => l.Split(' ')).ToDictionary(w => w[1], w => w.Skip(2).Select(Num).ToArray());
+
+    // Each part of the game's resident memory beside the plain program's.
+    private static void WhereItGoes(string when, double[] game, double[] plain)
+    {
+        var cells = ResidentParts.Names.Select((name, i) => $"{name} {game[i]:F1}/{plain[i]:F1}");
+        Console.WriteLine($"    where it goes {when} (game/plain MB): {string.Join(", ", cells)}");
     }
 
     private static double Num(string s) => double.Parse(s, CultureInfo.InvariantCulture);
@@ -93,20 +115,31 @@ public static class MemoryBenchmark
             var (now, peak) = Figures.Resident();
             var sizes = host.Renderer.Textures.SizesOfScene();
             Console.WriteLine(FormattableString.Invariant($"scene {scene} {now:F1} {peak:F1} {string.Join(' ', sizes.Select(s => $"{s.Width}x{s.Height}"))}"));
+            Console.WriteLine($"parts {scene} {ResidentParts.Format(ResidentParts.Measure())}");
         }
         host.Renderer.Textures.Written.Wait();
         // Checkpoints fall on the same scene each time, so they compare like with like.
         int every = Math.Max(1, loads / Checkpoints / scenes.Length) * scenes.Length;
+        double fullest = 0;
+        string? fullestParts = null;
         for (int i = 1; i <= loads; i++)
         {
             host.Load(scenes[i % scenes.Length]);
             Frames(host, LoadFrames);
+            // The parts are taken where resident memory was highest after a load.
+            var (nowAfter, _) = Figures.Resident();
+            if (nowAfter > fullest)
+            {
+                fullest = nowAfter;
+                fullestParts = $"fullest {i} {scenes[i % scenes.Length]} {ResidentParts.Format(ResidentParts.Measure())}";
+            }
             if (i % every == 0)
             {
                 var (now, peak) = Figures.Resident();
                 Console.WriteLine(FormattableString.Invariant($"loads {i} {now:F1} {peak:F1}"));
             }
         }
+        if (fullestParts != null) Console.WriteLine(fullestParts);
         return 0;
     }
 
@@ -143,6 +176,7 @@ public static class MemoryBenchmark
         }
         var (now, peak) = Figures.Resident();
         Console.WriteLine(FormattableString.Invariant($"{now:F1} {peak:F1}"));
+        Console.WriteLine(ResidentParts.Format(ResidentParts.Measure()));
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
         return 0;

@@ -376,9 +376,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Frees resolutions of a sprite that another resolution has replaced for a while, and textures of
-    /// sprites that nothing refers to beyond the budget, those unused longest first.
+    /// sprites that nothing refers to beyond the budget, those unused longest first. Textures of
+    /// <paramref name="waiting"/> (referred to, but not shown yet) count as unused until drawn again.
     /// </summary>
-    public void Sweep(IReadOnlySet<string> referenced)
+    public void Sweep(IReadOnlySet<string> referenced, IReadOnlySet<string>? waiting = null)
     {
         _referenced = referenced;
         _newestUse.Clear();
@@ -390,7 +391,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             bool superseded = _frame - e.LastUsedFrame > SupersededFrames && _newestUse[name] > e.LastUsedFrame;
             if (superseded) _doomed.Add((name, level));
-            else if (!referenced.Contains(name) && name != BuiltInPictures.SoftDotName) _unused.Add((name, level, e));
+            else if ((!referenced.Contains(name) || waiting?.Contains(name) == true) && name != BuiltInPictures.SoftDotName) _unused.Add((name, level, e));
         }
         _unused.Sort(static (a, b) => b.Entry.LastUsedFrame.CompareTo(a.Entry.LastUsedFrame));
         long kept = 0;

@@ -22,7 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly TextImages _labels;
-    private readonly HashSet<string> _referenced = new();
+    private readonly HashSet<string> _referenced = new(), _waiting = new();
     private readonly List<Sprite> _atSceneScale = new(), _elsewhere = new();
     private string? _scene;
     private int _frames;
@@ -106,6 +106,16 @@ public sealed class SceneRenderer : IDisposable
         SpritesOf(engine, _atSceneScale, _elsewhere);
         foreach (var s in _atSceneScale) Refer(s, newScene, ppu);
         foreach (var s in _elsewhere) _referenced.Add(s.Name);
+        // Images and particles a new scene holds hidden (a reward's rays, a closed panel) are made
+        // when they first show; what earlier scenes left of them counts with the other leftovers.
+        _waiting.Clear();
+        if (newScene)
+        {
+            foreach (var s in _elsewhere) _waiting.Add(s.Name);
+            SpritesOf(engine, _atSceneScale, _elsewhere, shownOnly: true);
+            foreach (var s in _atSceneScale) _waiting.Remove(s.Name);
+            foreach (var s in _elsewhere) _waiting.Remove(s.Name);
+        }
         // House ads come and go with the ad service, not with the scene.
         if (engine.Ads is LocalAdService ads)
             foreach (var ad in ads.HouseAds)
@@ -113,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
                 _referenced.Add(ad.Banner.Name);
                 _referenced.Add(ad.Poster.Name);
             }
-        Textures.Sweep(_referenced);
+        Textures.Sweep(_referenced, _waiting);
         Photos.Sweep(_referenced);
     }
 
