@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Salon.Tests.Host;
 
-/// <summary>The showcase drawn in a real window: size, letterbox, a non-blank picture, and masks at work.</summary>
+/// <summary>The showcase drawn in a real window: size, letterbox, a non-blank picture, masks at work, and text.</summary>
 public class WindowRenderingTests : IClassFixture<WindowShots>
 {
     private readonly WindowShots _shots;
@@ -71,6 +71,30 @@ public class WindowRenderingTests : IClassFixture<WindowShots>
         _out.WriteLine($"{what}: backdrop {backdrop}, hidden {hidden}, shown {shown}");
         Assert.True(Distance(hidden, backdrop) < 12, $"{what}: where the layer is hidden the backdrop should show, got {hidden} against {backdrop}");
         Assert.True(Distance(shown, backdrop) > 30, $"{what}: where the layer shows it should differ from the backdrop, got {shown} against {backdrop}");
+    }
+
+    [WindowFact]
+    public void The_title_shows_as_glyphs_in_its_colour()
+    {
+        // "Salon" in pink with a white outline, centred near the top of the view. A row through the
+        // letters crosses their strokes one by one: a missing text crosses none, boxes of colour few.
+        var png = Picture(2f);
+        var pink = (0xff, 0x5f, 0xa2);
+        int most = 0;
+        for (int y = 30; y < 90; y++)
+        {
+            int strokes = 0;
+            bool inside = false;
+            for (int x = 160; x < 380; x++)
+            {
+                bool inked = Distance(Rgb(png[x, y]), pink) < 60;
+                if (inked && !inside) strokes++;
+                inside = inked;
+            }
+            most = Math.Max(most, strokes);
+        }
+        _out.WriteLine($"most strokes crossed by a row of the title: {most}");
+        Assert.True(most >= 7, $"a row of the title crosses only {most} strokes in its colour");
     }
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
