@@ -2,7 +2,7 @@ namespace Salon.Game;
 
 /// <summary>
 /// Wrong answers in a row at the parental gate and the lock they bring: three in a row lock the gate
-/// for a minute, each further lock lasts twice as long, and a right answer forgets them all. Closing
+/// for a minute, each further lock lasts twice as long, and passing the gate forgets them all. Closing
 /// the gate forgets nothing, so guessing cannot start over by closing and reopening it; and the state
 /// is kept in the stored settings, so it cannot start over by leaving the game and opening it again.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class GateLock
 
     // The lock's end is stored as seconds of the device's clock since this moment, which fits an
     // integer setting for decades.
-    private static readonly DateTime StoredEpoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime StoredEpoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     private int wrongInARow;
     private int locks;

@@ -19,7 +19,7 @@ public static class StoredKeys
     /// <summary>Stickers the child earned by watching rewarded ads.</summary>
     public const string stickers = "stickers";
 
-    /// <summary>The parental gate's wrong answers in a row, its locks since the last right answer, and the end of its lock (seconds of the device's clock since 2026).</summary>
+    /// <summary>The parental gate's wrong answers in a row, its locks since it was last passed, and the end of its lock (seconds of the device's clock since 2000).</summary>
     public const string gateWrongAnswers = "gateWrongAnswers";
     public const string gateLocks = "gateLocks";
     public const string gateLockedUntil = "gateLockedUntil";
