@@ -10,8 +10,9 @@ namespace Salon.Desktop.Art;
 /// sprite name and resolution level. Pixels come from the picture files on disk when they hold the
 /// drawing at that size; otherwise the drawing is parsed and rasterized, and its pixels kept there
 /// for next time. Textures of sprites no scene object refers to stay, least recently used first out,
-/// while they fit in <see cref="UnusedBudgetBytes"/>, so going back to a scene finds them ready; a
-/// resolution that another resolution of the same sprite has replaced (the window was resized) goes.
+/// while they fit in <see cref="UnusedBudgetBytes"/> and in the room the fullest scene so far left,
+/// so going back to a scene finds them ready and they never raise the game's peak; a resolution that
+/// another resolution of the same sprite has replaced (the window was resized) goes.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -41,7 +42,10 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Action<string> _log;
     private readonly PictureFiles? _files;
     private int _frame;
-    private IReadOnlySet<string>? _referenced;
+    private IReadOnlySet<string>? _referenced, _waiting;
+    private int _sweptFrame;
+    // The most texture memory one scene's own textures have taken so far.
+    private long _fullestScene;
 
     /// <param name="log">Where a missing drawing is reported.</param>
     /// <param name="files">Picture files on disk that pixels are read from and kept in; none keeps nothing.</param>
@@ -203,11 +207,46 @@ public sealed unsafe class TextureCache : IDisposable
             int end = first;
             long bytes = 0;
             while (end < jobs.Length && (end == first || bytes < RoundBytes)) bytes += 4L * jobs[end].Width * jobs[end++].Height;
+            MakeRoomForRound(bytes);
             MakeRound(new ArraySegment<Job>(jobs, first, end - first));
             first = end;
         }
         NativeHeap.GiveBack();
     }
+
+    // Leftovers of earlier scenes fill only the room below the fullest scene so far: before a round
+    // of new textures, those used longest ago go until the round fits beside the scene's own.
+    private void MakeRoomForRound(long incoming)
+    {
+        if (_referenced == null) return;
+        long scene = incoming, leftovers = 0;
+        _unused.Clear();
+        foreach (var ((name, level), e) in _entries)
+        {
+            if (OfTheScene(name, e)) scene += e.Bytes;
+            else
+            {
+                leftovers += e.Bytes;
+                _unused.Add((name, level, e));
+            }
+        }
+        _fullestScene = Math.Max(_fullestScene, scene);
+        long room = Math.Min(UnusedBudgetBytes, _fullestScene - scene);
+        if (leftovers <= room) return;
+        _unused.Sort(static (a, b) => a.Entry.LastUsedFrame.CompareTo(b.Entry.LastUsedFrame));
+        foreach (var (name, level, e) in _unused)
+        {
+            if (leftovers <= room) break;
+            leftovers -= e.Bytes;
+            Raylib.UnloadTexture(e.Texture);
+            _entries.Remove((name, level));
+        }
+    }
+
+    // The scene's own: referred to and, when it waited hidden at the scene's start, drawn since.
+    private bool OfTheScene(string name, Entry e) =>
+        name == BuiltInPictures.SoftDotName
+        || _referenced!.Contains(name) && (_waiting?.Contains(name) != true || e.LastUsedFrame >= _sweptFrame);
 
     private void MakeRound(ArraySegment<Job> jobs)
     {
@@ -382,6 +421,8 @@ public sealed unsafe class TextureCache : IDisposable
     public void Sweep(IReadOnlySet<string> referenced, IReadOnlySet<string>? waiting = null)
     {
         _referenced = referenced;
+        _waiting = waiting;
+        _sweptFrame = _frame;
         _newestUse.Clear();
         foreach (var ((name, _), e) in _entries)
             _newestUse[name] = Math.Max(_newestUse.GetValueOrDefault(name, int.MinValue), e.LastUsedFrame);
