@@ -202,6 +202,10 @@ public sealed class Engine
         Tweens.Compact();
         Routines.Compact();
         Pointer.ForgetPress();
+        // The scene just left is garbage now, most of it old enough for the collector's oldest
+        // generation, which it seldom visits: a background collection frees it while the new scene
+        // is built, so scene after scene reuses the same memory instead of piling up.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         SceneName = name;
         SceneLoads++;
         var builder = new SceneBuilder(this);
