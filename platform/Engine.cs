@@ -86,6 +86,10 @@ public sealed class Engine
 
     private double _physicsAccumulator;
     private string? _pendingLoad;
+    private int _framesToCollection;
+
+    /// <summary>Frames after a scene load at which the scene left behind is collected.</summary>
+    public const int CollectionAfterFrames = 2;
     private bool _runObjectsBuilt;
 
     /// <summary>Most physics steps one frame may run, so a stalled frame cannot snowball.</summary>
@@ -109,6 +113,7 @@ public sealed class Engine
         Time.RunSeconds += deltaSeconds;
         Input.Sample();
         MainThread.Run();
+        if (_framesToCollection > 0 && --_framesToCollection == 0) CollectLeftScene();
         if (Paused)
         {
             Time.Delta = 0f;
@@ -180,6 +185,11 @@ public sealed class Engine
 
     // ---- scenes ----
 
+    // The scene left behind is garbage, most of it old enough for the collector's oldest generation,
+    // which it seldom visits on its own: a background collection frees it beside the frames, once the
+    // new scene is on screen, so scene after scene reuses the same memory instead of piling up.
+    private static void CollectLeftScene() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
     /// <summary>Asks for a scene by name; it loads at the end of this frame. An unknown name is logged and ignored.</summary>
     public void LoadScene(string name)
     {
@@ -202,10 +212,8 @@ public sealed class Engine
         Tweens.Compact();
         Routines.Compact();
         Pointer.ForgetPress();
-        // The scene just left is garbage now, most of it old enough for the collector's oldest
-        // generation, which it seldom visits: a background collection frees it while the new scene
-        // is built, so scene after scene reuses the same memory instead of piling up.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // The first scene leaves nothing behind.
+        if (SceneLoads > 0) _framesToCollection = CollectionAfterFrames;
         SceneName = name;
         SceneLoads++;
         var builder = new SceneBuilder(this);
