@@ -28,6 +28,12 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Pixels made at once before they are uploaded and freed.</summary>
     public const long RoundBytes = 4L << 20;
 
+    /// <summary>
+    /// Pixels made in a frame for what the scene does not show yet: a smaller round, so that a scene
+    /// coming in over the last one's leftovers never holds many megabytes of pixels on top.
+    /// </summary>
+    public const long SoonRoundBytes = 1L << 20;
+
     /// <summary>Parsed drawings kept for sprites that nothing refers to (they are small; pixels are not).</summary>
     public const int UnusedPictures = 64;
 
@@ -168,7 +174,7 @@ public sealed unsafe class TextureCache : IDisposable
     private void MakeSoonRound()
     {
         long bytes = 0;
-        while (_soon.Count > 0 && bytes < RoundBytes)
+        while (_soon.Count > 0 && bytes < SoonRoundBytes)
         {
             var (sprite, name, level) = _soon[^1];
             _soon.RemoveAt(_soon.Count - 1);
