@@ -27,6 +27,12 @@ public static class SalonCommandLine
         return root;
     }
 
+    private static readonly string[] HelpWords = ["--help", "-h", "-?", "/?", "/h", "--version"];
+
+    /// <summary>Whether the line plays the game (no subcommand, no help): known before the line is parsed.</summary>
+    public static bool Plays(string[] args) =>
+        args.Length == 0 || (args[0].StartsWith('-') && !args.Any(a => HelpWords.Contains(a)));
+
     // "@name" stays a plain argument: no response files.
     private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
 

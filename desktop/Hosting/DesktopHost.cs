@@ -92,12 +92,11 @@ public sealed class DesktopHost : IDisposable
         {
             engine.LoadNow(firstScene);
             StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            var atSceneScale = new List<Sprite>();
-            var elsewhere = new List<Sprite>();
-            SceneRenderer.SpritesOf(engine, atSceneScale, elsewhere, shownOnly: true);
-            // Photos are no drawings: their own textures make them on workers once the window is up.
-            elsewhere.RemoveAll(static s => s.PhotoFile != null);
-            textures.MakeAhead(atSceneScale, elsewhere, SceneRenderer.PixelsPerUnit(view, engine.Camera));
+            // What the first frame will show, asked for as its drawing will ask, made while the window opens.
+            var map = new ScreenMapping(engine.Camera, view);
+            WorldPainter.Request(new DrawList(), textures, engine, map, leaveOut: null, within: new Rectangle(view.X, view.Y, view.Width, view.Height));
+            UiPainter.Request(textures, engine, view);
+            textures.MakeAhead();
             StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
         return (audio, engine, textures);
