@@ -218,9 +218,11 @@ public sealed unsafe class TextureCache : IDisposable
         Upload(jobs);
     }
 
+    // The biggest pictures first: the longest to draw then never starts last.
     private void MakePixels(ArraySegment<Job> jobs)
     {
         long started = Stopwatch.GetTimestamp();
+        jobs.AsSpan().Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
         Parallel.For(0, jobs.Count, i => MakePixels(jobs[i]));
         MakeMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
