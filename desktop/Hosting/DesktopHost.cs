@@ -183,7 +183,15 @@ public sealed class DesktopHost : IDisposable
             beforePresent();
         }
         Raylib.EndDrawing();
+        // The first frame is on screen: the sounds held back while the window opened can be made now.
+        if (!_shown)
+        {
+            _shown = true;
+            SoundBank.Release();
+        }
     }
+
+    private bool _shown;
 
     /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>
     public static unsafe bool SaveWindow(string file)
@@ -195,6 +203,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        SoundBank.Release();
         Engine.Settings.Flush();
         Renderer.Dispose();
         _audio.Dispose();

@@ -7,8 +7,9 @@ namespace Salon.Desktop.Hosting;
 
 /// <summary>
 /// What the first frame needs that does not need the window, started on workers before it opens:
-/// the sounds, the font's file, on a first start the drawing library, and the worker threads that
-/// the first pictures are made on (the first parallel loop of a process waits for them to start).
+/// the font's file, on a first start the drawing library, and the worker threads that the first
+/// pictures are made on (the first parallel loop of a process waits for them to start); the sounds
+/// are asked for, to be made once the first frame is on screen.
 /// Started once per run: from the program's first line when the line plays, else by the command
 /// that opens the window.
 /// </summary>
@@ -47,6 +48,8 @@ public static class EarlyWork
         // on a first start it goes first, before the sounds take the cores.
         if (pictures?.HasEntries != true)
             SvgRasterizer.WarmUp().ContinueWith(_ => StartupTimes.Current.Note("svg-ready", StartupTimes.Current.ElapsedMs), TaskScheduler.Default);
+        // The sounds wait for the first frame: made beside the window, they slow it down.
+        SoundBank.Hold();
         SoundBank.StartMakingAll().ContinueWith(_ => GiveBackSynthesisMemory(), TaskScheduler.Default);
         FontFile.Find(cacheFolder);
         Task.Run(() => Parallel.For(0, Environment.ProcessorCount, _ => Thread.SpinWait(1)));
