@@ -276,6 +276,27 @@ public sealed unsafe class TextureCache : IDisposable
         _madeAhead.AddRange(jobs);
     }
 
+    /// <summary>
+    /// Makes every texture asked for, now or soon, and keeps those drawn from their drawings in the
+    /// picture files, without uploading any: the pictures a window would make over its first frames,
+    /// made without one. Returns how many were written.
+    /// </summary>
+    public int KeepAll()
+    {
+        foreach (var soon in _soon)
+            if (!_pending.Exists(p => p.Level == soon.Level && p.Name == soon.Name)) _pending.Add(soon);
+        _soon.Clear();
+        var jobs = PendingJobs();
+        MakePixels(new ArraySegment<Job>(jobs));
+        int written = 0;
+        foreach (var job in jobs)
+        {
+            if (!job.FromFile && job.Key != null && job.Drawing.Picture != null && _files!.Write(job.Key, job.Pixels!)) written++;
+            job.Pixels!.Dispose();
+        }
+        return written;
+    }
+
     // Uploaded pixels are written to disk by a worker, which frees them after; the rest go at once.
     private void KeepNewPixels(ArraySegment<Job> jobs)
     {

@@ -18,6 +18,7 @@ public static class SalonCommandLine
         () => new SoundsCommand(),
         () => new MonkeyCommand(),
         () => new DemoCommand(),
+        () => new PicturesCommand(),
     ];
 
     public static Command Build()

@@ -104,6 +104,7 @@ public sealed class SceneRenderer : IDisposable
         _referenced.Clear();
         float ppu = PixelsPerUnit(view, engine.Camera);
         SpritesOf(engine, _atSceneScale, _elsewhere);
+        // The same asking as FirstFrameTextures.AskSoon, with the names the scene refers to kept.
         foreach (var s in _atSceneScale) Refer(s, newScene, ppu);
         foreach (var s in _elsewhere) _referenced.Add(s.Name);
         // House ads come and go with the ad service, not with the scene.

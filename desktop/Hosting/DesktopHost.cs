@@ -93,9 +93,7 @@ public sealed class DesktopHost : IDisposable
             engine.LoadNow(firstScene);
             StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             // What the first frame will show, asked for as its drawing will ask, made while the window opens.
-            var map = new ScreenMapping(engine.Camera, view);
-            WorldPainter.Request(new DrawList(), textures, engine, map, leaveOut: null, within: new Rectangle(view.X, view.Y, view.Width, view.Height));
-            UiPainter.Request(textures, engine, view);
+            FirstFrameTextures.Ask(engine, view, textures);
             textures.MakeAhead();
             StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }

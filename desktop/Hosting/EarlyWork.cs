@@ -17,6 +17,15 @@ public static class EarlyWork
 {
     public const string PicturesFolder = "pictures";
 
+    /// <summary>Names the folder of the pictures the build made (default: "pictures" beside the program); empty, none.</summary>
+    public const string BuiltPicturesVariable = "SALON_BUILT_PICTURES";
+
+    /// <summary>The folder of the pictures the launcher's build makes for the default window, read when the user's cache lacks one.</summary>
+    public static string? BuiltPicturesFolder() =>
+        Environment.GetEnvironmentVariable(BuiltPicturesVariable) is { } named
+            ? (named.Length == 0 ? null : named)
+            : Path.Combine(AppContext.BaseDirectory, PicturesFolder);
+
     private static readonly object Gate = new();
     private static Task<PictureFiles?>? _started;
     private static string? _startedFor;
@@ -57,7 +66,7 @@ public static class EarlyWork
     }
 
     private static PictureFiles? Pictures(string? cacheFolder) =>
-        cacheFolder == null ? null : new PictureFiles(Path.Combine(cacheFolder, PicturesFolder));
+        cacheFolder == null ? null : new PictureFiles(Path.Combine(cacheFolder, PicturesFolder), BuiltPicturesFolder());
 
     // Making the sounds leaves large scratch buffers behind that the collector would keep for reuse
     // for the rest of the run; one compacting collection once they are all made hands them back.
