@@ -31,7 +31,10 @@ public sealed class PictureFiles
     public string? BuiltFolder { get; }
 
     /// <summary>Whether the folders hold any entry yet (a first start without the build's has none).</summary>
-    public bool HasEntries => HoldsEntries(Folder) || (BuiltFolder != null && HoldsEntries(BuiltFolder));
+    public bool HasEntries => HasOwnEntries || (BuiltFolder != null && HoldsEntries(BuiltFolder));
+
+    /// <summary>Whether the folder itself holds any entry (a first start has none).</summary>
+    public bool HasOwnEntries => HoldsEntries(Folder);
 
     private static bool HoldsEntries(string folder)
     {

@@ -47,9 +47,17 @@ public static class SvgRasterizer
     /// Loads the library and readies its parser on workers: the first drawing parsed in a process
     /// costs many times what the others do, and this lets that happen beside other start-up work.
     /// The parts the parser leans on (the XML reader, the native rasterizer) are readied each on a
-    /// worker of their own while the parser gets going.
+    /// worker of their own while the parser gets going. Started once; later calls share it.
     /// </summary>
-    public static Task WarmUp() => Task.WhenAll(
+    public static Task WarmUp()
+    {
+        lock (WarmUpGate) return _warmUp ??= StartWarmUp();
+    }
+
+    private static readonly object WarmUpGate = new();
+    private static Task? _warmUp;
+
+    private static Task StartWarmUp() => Task.WhenAll(
         Task.Run(static () =>
         {
             using var picture = Parse(BuiltInPictures.Everything);

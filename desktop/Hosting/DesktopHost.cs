@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
         NativeHeap.KeepLean();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _shell = new DesktopShell(Console.WriteLine);
+        _firstStart = pictures is { HasOwnEntries: false };
         // Opening the window takes longest and needs this thread; the sound device, the game with its
         // first scene and the font's glyphs need no window, so workers make them meanwhile.
         var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, pictures));
@@ -181,15 +182,19 @@ public sealed class DesktopHost : IDisposable
             beforePresent();
         }
         Raylib.EndDrawing();
-        // The first frame is on screen: the sounds held back while the window opened can be made now.
+        // The first frame is on screen: the sounds held back while the window opened can be made now,
+        // and on a first start whose pictures came from the build, the drawing library readied
+        // before the next scene's pictures (none kept yet) need it.
         if (!_shown)
         {
             _shown = true;
             SoundBank.Release();
+            if (_firstStart) SvgRasterizer.WarmUp();
         }
     }
 
     private bool _shown;
+    private readonly bool _firstStart;
 
     /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>
     public static unsafe bool SaveWindow(string file)
