@@ -19,6 +19,7 @@ public sealed record MonkeyOptions
 public sealed class Monkey
 {
     private const float FrameSeconds = 1f / 60f;
+    private static readonly DateTime ClockStart = new(2026, 6, 1, 9, 0, 0);
     /// <summary>Random events in a stretch of roaming, and in a level before the bot finishes it.</summary>
     private const int RoamMin = 100, RoamMax = 800, StayMin = 300, StayMax = 1500;
 
@@ -98,6 +99,8 @@ public sealed class Monkey
             Settings = _settings,
             Seed = _random.Next(),
             Ads = e => new LocalAdService(e, seed: _random.Next()),
+            // The device's clock goes on with the play across restarts, as it would for a child.
+            LocalTime = () => ClockStart.AddSeconds(_report.GameSeconds + _engine.Time.RunSeconds),
         });
         SalonGame.Install(_engine);
         _engine.FailureLogged += _report.NoteException;
@@ -121,6 +124,7 @@ public sealed class Monkey
     private void Tally()
     {
         _report.GatePasses += ParentalGate.Instance?.Passes ?? 0;
+        _report.GateAnswers += ParentalGate.Instance?.Answers ?? 0;
         if (_engine.Shell is RecordingShell shell) _report.AddressesOpened += shell.Opened.Count;
         _report.GameSeconds += _engine.Time.RunSeconds;
     }

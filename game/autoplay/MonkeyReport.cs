@@ -15,17 +15,18 @@ public sealed class MonkeyReport
     public int Checks { get; internal set; }
     public List<string> StuckLevels { get; } = new();
     public int GatePasses { get; internal set; }
+    public int GateAnswers { get; internal set; }
     public int AddressesOpened { get; internal set; }
     public int Restarts { get; internal set; }
     public SortedDictionary<string, int> SceneLoads { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Transitions { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// A run fails on any logged exception and any level it could not finish. Gate passes are counted
-    /// apart: a random answer is right about once in ninety, so a long run of random play does answer
-    /// right now and then, and the count says how often.
+    /// A run fails on any logged exception, any level it could not finish, and any way out of the
+    /// game it got through: random tapping passes the parental gate about once in seventeen thousand
+    /// answers, and its lock keeps a run of random play to a few dozen answers in a million events.
     /// </summary>
-    public bool Failed => Exceptions > 0 || StuckLevels.Count > 0;
+    public bool Failed => Exceptions > 0 || StuckLevels.Count > 0 || GatePasses > 0 || AddressesOpened > 0;
 
     internal void NoteException(string line)
     {
@@ -40,7 +41,7 @@ public sealed class MonkeyReport
         foreach (var line in ExceptionLines) output.WriteLine($"  {line}");
         output.WriteLine($"levels found stuck: {StuckLevels.Count} of {Checks} autoplay checks");
         foreach (var line in StuckLevels.Take(LinesKept)) output.WriteLine($"  {line}");
-        output.WriteLine($"parental gate passes: {GatePasses} (answered right by chance), addresses opened: {AddressesOpened}, restarts after leaving: {Restarts}");
+        output.WriteLine($"parental gate: {GateAnswers} answers, {GatePasses} passed; addresses opened: {AddressesOpened}; restarts after leaving: {Restarts}");
         output.WriteLine($"scenes: {string.Join(", ", SceneLoads.Select(kv => $"{kv.Key} {kv.Value}"))}");
         output.WriteLine($"transitions: {Transitions.Count} ({string.Join(", ", Transitions)})");
     }

@@ -2,15 +2,22 @@ namespace Salon.Game;
 
 /// <summary>
 /// Stands before everything that leaves the game or is meant for grown-ups. It asks a multiplication
-/// written in digits, answered on a pad or the keyboard; a right answer runs the guarded operation
-/// once, a wrong one shakes the pad and asks anew, and wrong answers in a row lock the gate for a
+/// written in digits, answered on a pad or the keyboard; two right answers in a row run the guarded
+/// operation once, a wrong one shakes the pad and starts over, and wrong answers in a row lock the gate for a
 /// while (<see cref="GateLock"/>). One object for the whole run, so the lock holds across scenes;
 /// a copy in a scene loaded later removes itself at once.
 /// </summary>
 public class ParentalGate : Behaviour
 {
+    /// <summary>
+    /// Right answers in a row that open the gate. With one, random tapping on the pad is right about
+    /// once in a hundred and thirty answers; with two, about once in seventeen thousand.
+    /// </summary>
+    public const int QuestionsToPass = 2;
+
     private const float ShakeSeconds = 0.5f;
     private static readonly Vector3 ShakeAmount = new(60f, 0f, 0f);
+    private static readonly Vector3 NodAmount = new(0.15f, 0.15f, 0f);
 
     public static ParentalGate? Instance { get; set; }
 
@@ -20,6 +27,8 @@ public class ParentalGate : Behaviour
     public SceneObject pad;
     /// <summary>Shown instead of the pad while the gate is locked.</summary>
     public SceneObject locked;
+    /// <summary>The line for grown-ups, which says which of the questions this is.</summary>
+    public TextLabel forGrownUps;
     public TextLabel question;
     public TextLabel answer;
     public TextLabel lockCountdown;
@@ -29,6 +38,7 @@ public class ParentalGate : Behaviour
     private GateQuestion asked;
     private Action? pending;
     private int typed, typedDigits;
+    private int answeredRight;
     private int shownSeconds = -1;
     private int openedAtLoad;
 
@@ -38,15 +48,21 @@ public class ParentalGate : Behaviour
     /// <summary>How many guarded operations a right answer has let through.</summary>
     public int Passes { get; private set; }
 
+    /// <summary>How many answers were given, right or wrong.</summary>
+    public int Answers { get; private set; }
+
     public override void WhenCreated()
     {
-        if (FirstCopy.Keep(this, Instance)) Instance = this;
+        if (!FirstCopy.Keep(this, Instance)) return;
+        Instance = this;
+        gateLock.Load(Engine.Settings, Engine.LocalClock.Now, Engine.Time.Now);
     }
 
     /// <summary>Shows the gate; <paramref name="then"/> runs once, after a right answer.</summary>
     public void Open(Action then)
     {
         pending = then;
+        answeredRight = 0;
         openedAtLoad = Engine.SceneLoads;
         panel.SetActive(true);
         if (IsLocked) ShowLock();
@@ -81,21 +97,34 @@ public class ParentalGate : Behaviour
     public void Confirm()
     {
         if (!IsOpen || IsLocked || typedDigits == 0) return;
+        Answers++;
+        if (typed == asked.Answer && ++answeredRight < QuestionsToPass)
+        {
+            // Right so far: the next question comes with a nod, not a shake.
+            keySound.Play();
+            AskAnew();
+            Engine.Tweens.PunchScale(question.SceneObject, NodAmount, ShakeSeconds);
+            return;
+        }
         if (typed == asked.Answer)
         {
             var then = pending;
             gateLock.Right();
+            SaveLock();
             Passes++;
             Close();
             then?.Invoke();
             return;
         }
-        if (gateLock.Wrong(Engine.Time.Now))
+        bool nowLocked = gateLock.Wrong(Engine.Time.Now);
+        SaveLock();
+        if (nowLocked)
         {
             Close();
             return;
         }
         Engine.Tweens.PunchPosition(pad, ShakeAmount, ShakeSeconds);
+        answeredRight = 0;
         AskAnew();
     }
 
@@ -131,10 +160,13 @@ public class ParentalGate : Behaviour
         }
     }
 
+    private void SaveLock() => gateLock.Save(Engine.Settings, Engine.LocalClock.Now, Engine.Time.Now);
+
     private void AskAnew()
     {
         asked = GateQuestion.Draw(Engine.Random, asked);
         question.Text = $"{asked} = ?";
+        forGrownUps.Text = $"For grown-ups: question {answeredRight + 1} of {QuestionsToPass}";
         typed = typedDigits = 0;
         ShowTyped();
         locked.SetActive(false);

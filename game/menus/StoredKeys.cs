@@ -19,6 +19,11 @@ public static class StoredKeys
     /// <summary>Stickers the child earned by watching rewarded ads.</summary>
     public const string stickers = "stickers";
 
+    /// <summary>The parental gate's wrong answers in a row, its locks since it was last passed, and the end of its lock (seconds of the device's clock since 2000).</summary>
+    public const string gateWrongAnswers = "gateWrongAnswers";
+    public const string gateLocks = "gateLocks";
+    public const string gateLockedUntil = "gateLockedUntil";
+
     public const int SoundOff = 1;
     public const int SoundOn = 0;
 }

@@ -7,9 +7,9 @@ internal sealed class MenuWorld
 {
     public const float Frame = 1f / 60f;
 
-    public MenuWorld(Action<SceneRegistry>? extraScenes = null)
+    public MenuWorld(Action<SceneRegistry>? extraScenes = null, EngineOptions? options = null)
     {
-        Engine = new Engine();
+        Engine = new Engine(options);
         SalonGame.Install(Engine);
         extraScenes?.Invoke(Engine.Scenes);
     }

@@ -3,8 +3,9 @@ using Salon.Game;
 namespace Salon.Tests;
 
 /// <summary>
-/// The parental gate over a longer run than its scenario files: locks that grow and are forgiven, a
-/// restart, and the questions it draws. Answers are worked out from the panel, as a grown-up would.
+/// The parental gate over a longer run than its scenario files: locks that grow and are forgiven,
+/// locks kept over a restart, and the questions it draws. Answers are worked out from the panel, as a
+/// grown-up would.
 /// </summary>
 [Collection(GameCollection.Name)]
 public class ParentalGateTests
@@ -29,8 +30,20 @@ public class ParentalGateTests
 
     private static void TapWrongAnswer(MenuWorld w) => TapAnswer(w, Answer() + 1);
 
+    private static void Pass(MenuWorld w)
+    {
+        for (int i = 0; i < ParentalGate.QuestionsToPass; i++) TapAnswer(w, Answer());
+    }
+
+    private static void Lock(MenuWorld w)
+    {
+        w.Tap("Rate");
+        for (int i = 0; i < GateLock.WrongAnswersPerLock; i++) TapWrongAnswer(w);
+        Assert.True(Gate.IsLocked);
+    }
+
     [Fact]
-    public void Three_wrong_answers_lock_for_a_minute_then_twice_as_long_until_a_right_answer_and_a_restart_forgets()
+    public void Three_wrong_answers_lock_for_a_minute_then_twice_as_long_until_the_gate_is_passed()
     {
         var w = new MenuWorld().Boot();
         w.Tap("Rate");
@@ -63,19 +76,67 @@ public class ParentalGateTests
         w.Wait(60f);
         Assert.False(Gate.IsLocked);
 
+        // One right answer is not a pass, and it forgives nothing.
         w.Tap("Rate");
         TapAnswer(w, Answer());
+        TapWrongAnswer(w);
+        TapWrongAnswer(w);
+        TapWrongAnswer(w);
+        Assert.True(Gate.IsLocked);
+        Assert.Empty(w.Shell.Opened);
+        w.Wait(241f);   // the third lock: four minutes
+
+        w.Tap("Rate");
+        Pass(w);
         Assert.Equal(StorePageOnce(w), w.Shell.Opened);
 
-        // A right answer forgives: the next lock is a minute again.
-        w.Tap("Rate");
-        for (int i = 0; i < GateLock.WrongAnswersPerLock; i++) TapWrongAnswer(w);
+        // Passing forgives: the next lock is a minute again.
+        Lock(w);
         w.Wait(61f);
         Assert.False(Gate.IsLocked);
+    }
 
+    [Fact]
+    public void A_lock_outlives_a_restart_of_the_game_but_not_its_time_and_a_clock_put_back_does_not_stretch_it()
+    {
+        var settings = StoredSettings.InMemory();
+        var clock = new DateTime(2026, 12, 24, 9, 0, 0);
+        MenuWorld Start() => new MenuWorld(options: new EngineOptions { Settings = settings, LocalTime = () => clock }).Boot();
+
+        // Two wrong answers, then the game is left: the third wrong answer of the next run locks.
+        var w = Start();
         w.Tap("Rate");
+        TapWrongAnswer(w);
+        TapWrongAnswer(w);
+        w = Start();
+        w.Tap("Rate");
+        TapWrongAnswer(w);
+        Assert.True(Gate.IsLocked);
+
+        // Opened again 40 s later, the lock has 20 s left; then it is over.
+        clock = clock.AddSeconds(40);
+        w = Start();
+        w.Tap("Rate");
+        Assert.True(Gate.locked.OwnActive);
+        Assert.Equal("Try again in 0:20", Gate.lockCountdown.Text);
+        w.Wait(21f);
+        Assert.True(Gate.pad.OwnActive);
+
+        // The second lock lasts two minutes, however far back the clock is put meanwhile.
         for (int i = 0; i < GateLock.WrongAnswersPerLock; i++) TapWrongAnswer(w);
-        Assert.True(new MenuWorld().Boot().Engine.FindComponent<ParentalGate>() is { IsLocked: false });
+        clock = clock.AddYears(-3);
+        w = Start();
+        Assert.True(Gate.IsLocked);
+        w.Wait(121f);
+        Assert.False(Gate.IsLocked);
+
+        // Passing forgives, for the next run too.
+        w.Tap("Rate");
+        Pass(w);
+        w = Start();
+        Lock(w);
+        w.Wait(61f);
+        Assert.False(Gate.IsLocked);
     }
 
     [Fact]
