@@ -22,6 +22,7 @@ public sealed class PlayCommand : Command, ILaunchCommand
 
     private static int Play(LaunchOptions line, TextWriter error)
     {
+        StartupTimes.Current.Mark("line");
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
         // The first scene is built while the window opens.
