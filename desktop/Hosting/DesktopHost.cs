@@ -38,7 +38,8 @@ public sealed class DesktopHost : IDisposable
         _firstStart = pictures is { HasOwnEntries: false };
         // Opening the window takes longest and needs this thread; the sound device, the game with its
         // first scene and the font's glyphs need no window, so workers make them meanwhile.
-        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, pictures));
+        var textures = new TextureCache(Log, pictures);
+        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, textures));
         var glyphs = Task.Run(() =>
         {
             long started = Stopwatch.GetTimestamp();
@@ -55,19 +56,29 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced) Raylib.SetTargetFPS(60);
 
-        (_audio, Engine, var textures) = game.GetAwaiter().GetResult();
+        // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
+        // done while the workers may still be making the first frame's pictures.
+        Renderer = new SceneRenderer(Log, glyphs.GetAwaiter().GetResult(), textures);
+        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
+        StartupTimes.Current.Mark("font");
+
+        (_audio, _engine) = game.GetAwaiter().GetResult();
         Engine.TakeOver();
         StartupTimes.Current.Mark("game");
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.Camera.ScreenSize = View.Size;
-        Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), textures);
-        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
         _develop = request => Renderer.DevelopPhoto(Engine, request);
         _watchFocus = paced;
-        StartupTimes.Current.Mark("font");
     }
 
-    private (RaylibAudio, Engine, TextureCache) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene, PictureFiles? pictures)
+    // Drawing problems go to the game's log; one said before the game is made goes to the console.
+    private void Log(string line)
+    {
+        if (_engine != null) _engine.Log.Write(line);
+        else Console.WriteLine(line);
+    }
+
+    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene, TextureCache textures)
     {
         long started = Stopwatch.GetTimestamp();
         // A missing sound device is said in the audio's own single line, not in the library's warning too.
@@ -88,7 +99,6 @@ public sealed class DesktopHost : IDisposable
             DevelopPhotosOnWorker = true,
         });
         SalonGame.Install(engine);
-        var textures = new TextureCache(engine.Log.Write, pictures);
         if (firstScene != null && engine.Scenes.Contains(firstScene))
         {
             engine.LoadNow(firstScene);
@@ -98,7 +108,7 @@ public sealed class DesktopHost : IDisposable
             textures.MakeAhead();
             StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
-        return (audio, engine, textures);
+        return (audio, engine);
     }
 
     private readonly AdPainter _adPainter;
@@ -111,7 +121,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The local ad service, when the game runs with ads.</summary>
     public LocalAdService? Ads => Engine.Ads as LocalAdService;
 
-    public Engine Engine { get; }
+    public Engine Engine => _engine!;
+    private readonly Engine? _engine;
     public SceneRenderer Renderer { get; }
     public Letterbox View { get; private set; }
 
