@@ -54,7 +54,7 @@ public static class EarlyWork
         NativeHeap.KeepLean();
         var pictures = Pictures(cacheFolder);
         // The drawing library's first drawing costs more than all the title's pictures together:
-        // on a first start it goes first, before the sounds take the cores.
+        // with no pictures on disk it is readied at once.
         if (pictures?.HasEntries != true)
             SvgRasterizer.WarmUp().ContinueWith(_ => StartupTimes.Current.Note("svg-ready", StartupTimes.Current.ElapsedMs), TaskScheduler.Default);
         // The sounds wait for the first frame: made beside the window, they slow it down.
