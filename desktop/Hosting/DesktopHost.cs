@@ -31,88 +31,50 @@ public sealed class DesktopHost : IDisposable
     /// <param name="firstScene">A scene to load while the window opens (when the game has it); none leaves the loading to <see cref="Load"/>.</param>
     public DesktopHost(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok,
         PictureFiles? pictures = null, string? firstScene = null)
+        : this(new DesktopLaunch(width, height, settings, paced, ads, pictures, firstScene))
     {
-        NativeHeap.KeepLean();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _shell = new DesktopShell(Console.WriteLine);
-        _firstStart = pictures is { HasOwnEntries: false };
-        // Opening the window takes longest and needs this thread; the sound device, the game with its
-        // first scene and the font's glyphs need no window, so workers make them meanwhile.
-        var textures = new TextureCache(Log, pictures);
-        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, textures));
-        var glyphs = Task.Run(() =>
-        {
-            long started = Stopwatch.GetTimestamp();
-            var loaded = TextPainter.LoadGlyphs();
-            StartupTimes.Current.Note("glyphs", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            return loaded;
-        });
+    }
 
-        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, SalonGame.Title);
-        StartupTimes.Current.Mark("window");
+    /// <summary>
+    /// Takes over a launch: opens its window (unless <see cref="OpenWindow"/> opened it already) while
+    /// its workers go on, sets up the drawing, then waits for the game.
+    /// </summary>
+    public DesktopHost(DesktopLaunch launch)
+    {
+        _shell = launch.Shell;
+        _photos = launch.Photos;
+        _firstStart = launch.FirstStart;
+        if (!Raylib.IsWindowReady()) OpenWindow(launch.Width, launch.Height, launch.Paced);
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (paced) Raylib.SetTargetFPS(60);
+        if (launch.Paced) Raylib.SetTargetFPS(60);
 
         // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
         // done while the workers may still be making the first frame's pictures.
-        Renderer = new SceneRenderer(Log, glyphs.GetAwaiter().GetResult(), textures);
+        Renderer = new SceneRenderer(launch.Log, launch.Glyphs.GetAwaiter().GetResult(), launch.Textures);
         _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
         StartupTimes.Current.Mark("font");
 
-        (_audio, _engine) = game.GetAwaiter().GetResult();
+        (_audio, Engine) = launch.Game.GetAwaiter().GetResult();
         Engine.TakeOver();
         StartupTimes.Current.Mark("game");
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.Camera.ScreenSize = View.Size;
         _develop = request => Renderer.DevelopPhoto(Engine, request);
-        _watchFocus = paced;
+        _watchFocus = launch.Paced;
     }
 
-    // Drawing problems go to the game's log; one said before the game is made goes to the console.
-    private void Log(string line)
+    /// <summary>Opens the game's window; it takes longest of all start-up work and needs this thread.</summary>
+    public static void OpenWindow(int width, int height, bool paced)
     {
-        if (_engine != null) _engine.Log.Write(line);
-        else Console.WriteLine(line);
-    }
-
-    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene, TextureCache textures)
-    {
-        long started = Stopwatch.GetTimestamp();
-        // A missing sound device is said in the audio's own single line, not in the library's warning too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new RaylibAudio(Console.WriteLine);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        var engine = new Engine(new EngineOptions
-        {
-            Settings = settings,
-            Shell = _shell,
-            Audio = audio,
-            LogToConsole = true,
-            ScreenSize = view.Size,
-            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
-            PhotoCapturer = _photos,
-            PicturesFolder = PicturesFolder.Locate(),
-            DevelopPhotosOnWorker = true,
-        });
-        SalonGame.Install(engine);
-        if (firstScene != null && engine.Scenes.Contains(firstScene))
-        {
-            engine.LoadNow(firstScene);
-            StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            // What the first frame will show, asked for as its drawing will ask, made while the window opens.
-            FirstFrameTextures.Ask(engine, view, textures);
-            textures.MakeAhead();
-            StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        }
-        return (audio, engine);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, SalonGame.Title);
+        StartupTimes.Current.Mark("window");
     }
 
     private readonly AdPainter _adPainter;
-    private readonly WindowPhotoCapturer _photos = new();
+    private readonly WindowPhotoCapturer _photos;
     // Made once: a lambda at the call would be a new object every frame.
     private readonly Func<PhotoRequest, PhotoPixels> _develop;
     private readonly bool _watchFocus;
@@ -121,8 +83,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The local ad service, when the game runs with ads.</summary>
     public LocalAdService? Ads => Engine.Ads as LocalAdService;
 
-    public Engine Engine => _engine!;
-    private readonly Engine? _engine;
+    public Engine Engine { get; }
     public SceneRenderer Renderer { get; }
     public Letterbox View { get; private set; }
 
