@@ -62,12 +62,16 @@ public sealed class PlayCommand : Command, ILaunchCommand
         });
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         DesktopHost.OpenWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: true);
-        if (reading.GetAwaiter().GetResult() is not var (read, launch))
+        // A line that cannot be played this way (a mistake, a file that cannot be read) is answered the usual way.
+        (LaunchOptions, DesktopLaunch)? ready = null;
+        try { ready = reading.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (ready is not var (read, launch))
         {
             if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
             return SalonCommandLine.Run(args, output, error);
         }
-        return Play(read, launch, error);
+        return SalonCommandLine.Answered(() => Play(read, launch, error), error);
     }
 
     private static int Play(LaunchOptions line, DesktopLaunch launch, TextWriter error)

@@ -49,7 +49,13 @@ public static class SalonCommandLine
             error.WriteLine($"Run '{CommandPath(parsed)} --help' for usage.");
             return BadUsage;
         }
-        try { return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }); }
+        return Answered(() => parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }), error);
+    }
+
+    /// <summary>Runs a command's work; a file or folder it could not use is one line on <paramref name="error"/> and exit 2.</summary>
+    public static int Answered(Func<int> run, TextWriter error)
+    {
+        try { return run(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A file or folder a command could not use is the user's to mend: one line, not a stack trace.
