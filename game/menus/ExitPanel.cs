@@ -25,8 +25,7 @@ public class ExitPanel : Behaviour
 
     public override void EveryFrame()
     {
-        // While the parental gate is open, the back key is the gate's.
-        if (Engine.Input.BackWentDown && ParentalGate.Instance is not { IsOpen: true })
+        if (Engine.Input.BackWentDown && !BackTakenOverScene())
         {
             Panel.SetActive(true);
             Panel.LocalPosition = Shown;
@@ -35,6 +34,10 @@ public class ExitPanel : Behaviour
         }
         Music.SetActive(Engine.Settings.GetInt(StoredKeys.bgsound) != StoredKeys.SoundOff);
     }
+
+    // The back key belongs to what stands over the scene: the parental gate, or a photo shown full size.
+    private bool BackTakenOverScene() =>
+        ParentalGate.Instance is { IsOpen: true } || Engine.FindComponent<PhotoAlbumScreen>() is { Shown: >= 0 };
 
     public void No()
     {

@@ -35,6 +35,16 @@ public class PhotoAlbumScreen : Behaviour
 
     public override void WhenStarted() => Reload(0);
 
+    public override void EveryFrame()
+    {
+        // Back from a photo shown full size is back to its page, not the question of leaving the game;
+        // while the gate stands over the photo, the key is the gate's.
+        var input = Engine.Input;
+        if (shown < 0 || !input.BackWentDown || ParentalGate.Instance is { IsOpen: true }) return;
+        input.UseKey(Key.Back);
+        CloseViewer();
+    }
+
     public void NextPage()
     {
         if (page + 1 >= PageCount) return;
