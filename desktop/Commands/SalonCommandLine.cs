@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Salon.Desktop.Hosting;
 
 namespace Salon.Desktop.Commands;
 
@@ -61,6 +62,11 @@ public static class SalonCommandLine
             // A file or folder a command could not use is the user's to mend: one line, not a stack trace.
             error.WriteLine($"salon: {e.Message}");
             return BadUsage;
+        }
+        catch (NoWindowException e)
+        {
+            error.WriteLine($"salon: {e.Message}");
+            return 1;
         }
     }
 

@@ -69,7 +69,9 @@ public sealed class DesktopHost : IDisposable
     public static void OpenWindow(int width, int height, bool paced)
     {
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        if (!DisplayCheck.CanOpenWindow()) throw new NoWindowException();
         Raylib.InitWindow(width, height, SalonGame.Title);
+        if (!Raylib.IsWindowReady()) throw new NoWindowException();
         StartupTimes.Current.Mark("window");
     }
 

@@ -143,4 +143,36 @@ public class CommandLineTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    // No display to open a window on: one line and exit 1, never a crash inside the window library.
+    [Theory]
+    [InlineData(":93", new[] { "--no-ads" })]
+    [InlineData("", new[] { "--no-ads" })]
+    [InlineData(":93", new[] { "screenshot", "--after", "1", "--out", "never.png" })]
+    [InlineData("", new[] { "demo" })]
+    public void Without_a_display_the_game_says_so_in_one_line(string display, string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("salon-nodisplay-").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir };
+            foreach (var a in args.Prepend(WindowShots.HostAssembly)) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["XDG_CACHE_HOME"] = dir;
+            start.Environment["SALON_SETTINGS"] = Path.Combine(dir, "settings.json");
+            using var p = System.Diagnostics.Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            var error = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
+            Assert.True(p.ExitCode == 1, $"exit {p.ExitCode}:\n{output.Result}{error.Result}");
+            Assert.Equal(["salon: no window could be opened: is there a display? (./salon starts a virtual one when there is none)"],
+                error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.False(File.Exists(Path.Combine(dir, "never.png")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
