@@ -8,8 +8,9 @@ namespace Salon.Bench;
 
 /// <summary>
 /// Launches the game N times to its first frame on screen, with its pictures cache emptied before
-/// every launch (cold) and kept (warm), and prints minimum, median and maximum of the whole launch and
-/// of each stage the game reports. "runtime" is the launch less the game's own stages: starting the
+/// every launch (cold: first with the pictures the launcher's build made beside the game, then without
+/// them, drawing everything) and kept (warm), and prints minimum, median and maximum of the whole
+/// launch and of each stage the game reports. "runtime" is the launch less the game's own stages: starting the
 /// .NET runtime and loading the program. Each launch of the game is paired with one of a plain
 /// library program that opens the same window and shows one empty frame: the floor no game can go
 /// under on this machine, measured beside it. Needs a display:
@@ -29,7 +30,7 @@ public static class StartupBenchmark
             Console.WriteLine($"start-up benchmark: {game}, {n} launches each, {Environment.ProcessorCount} cores");
             // One launch first, not counted: the system's own caches (files, shaders) are then as warm as for a player.
             Launch(game, cache);
-            foreach (var cold in new[] { true, false })
+            foreach (var (title, cold, built) in Modes)
             {
                 var runs = new List<Dictionary<string, double>>();
                 var plain = new List<double>();
@@ -37,11 +38,11 @@ public static class StartupBenchmark
                 for (int i = 0; i < n; i++)
                 {
                     if (cold) Directory.Delete(Path.Combine(cache, "salon"), recursive: true);
-                    runs.Add(Launch(game, cache));
+                    runs.Add(Launch(game, cache, built));
                     plain.Add(PlainLaunch());
                     ratios.Add(runs[^1]["launch"] / plain[^1]);
                 }
-                Report(cold ? "cold (no pictures kept)" : "warm (pictures kept)", runs);
+                Report(title, runs);
                 Console.WriteLine($"    {"plain window, one frame (ms)",-28} {Figures.Spread(plain)}");
                 Console.WriteLine($"    {"game / plain, pair by pair",-28} {Figures.Spread(ratios, "F2")}");
             }
@@ -52,6 +53,14 @@ public static class StartupBenchmark
         }
         return 0;
     }
+
+    // Title, whether the user's pictures are emptied first, whether the build's pictures are read.
+    private static readonly (string Title, bool Cold, bool Built)[] Modes =
+    [
+        ("cold (no pictures kept; the build's pictures read)", true, true),
+        ("cold (no pictures kept, none built: all drawn)", true, false),
+        ("warm (pictures kept)", false, true),
+    ];
 
     private static string DefaultGame()
     {
@@ -64,14 +73,16 @@ public static class StartupBenchmark
         return Path.Combine(AppContext.BaseDirectory, "salon.dll");
     }
 
-    private static Dictionary<string, double> Launch(string game, string cache)
+    private static Dictionary<string, double> Launch(string game, string cache, bool built = true)
     {
-        var (wall, line) = TimeToLine("dotnet", [game], StartupTimes.LinePrefix, new Dictionary<string, string>
+        var environment = new Dictionary<string, string>
         {
             [StartupTimes.ReportVariable] = "1",
             [CacheFolder.Variable] = cache,
             ["SALON_SETTINGS"] = Path.Combine(cache, "settings.json"),
-        });
+        };
+        if (!built) environment[EarlyWork.BuiltPicturesVariable] = "";
+        var (wall, line) = TimeToLine("dotnet", [game], StartupTimes.LinePrefix, environment);
         var words = line[StartupTimes.LinePrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var stages = new Dictionary<string, double> { ["launch"] = wall };
         for (int i = 0; i + 1 < words.Length; i += 2)

@@ -19,18 +19,27 @@ public sealed class PictureFiles
 
     private volatile bool _writable = true;
 
-    public PictureFiles(string folder) => Folder = folder;
+    /// <param name="folder">Where entries are read and written.</param>
+    /// <param name="builtFolder">Entries the build made (for the default window), read when <paramref name="folder"/> lacks one; never written.</param>
+    public PictureFiles(string folder, string? builtFolder = null)
+    {
+        Folder = folder;
+        BuiltFolder = builtFolder;
+    }
 
     public string Folder { get; }
+    public string? BuiltFolder { get; }
 
-    /// <summary>Whether the folder holds any entry yet (a first start has none).</summary>
-    public bool HasEntries
+    /// <summary>Whether the folders hold any entry yet (a first start without the build's has none).</summary>
+    public bool HasEntries => HasOwnEntries || (BuiltFolder != null && HoldsEntries(BuiltFolder));
+
+    /// <summary>Whether the folder itself holds any entry (a first start has none).</summary>
+    public bool HasOwnEntries => HoldsEntries(Folder);
+
+    private static bool HoldsEntries(string folder)
     {
-        get
-        {
-            try { return Directory.Exists(Folder) && Directory.EnumerateFiles(Folder, "*" + Extension).Any(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-        }
+        try { return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*" + Extension).Any(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>
@@ -45,13 +54,16 @@ public sealed class PictureFiles
         return Convert.ToHexStringLower(MemoryMarshal.AsBytes(key));
     }
 
-    /// <summary>The kept pixels of an entry, or null when there is none that can be trusted.</summary>
-    public PixelBuffer? TryRead(string key, int width, int height)
+    /// <summary>The kept pixels of an entry (the build's when the folder has none), or null when there is none that can be trusted.</summary>
+    public PixelBuffer? TryRead(string key, int width, int height) =>
+        ReadEntry(PathOf(key), width, height) ?? (BuiltFolder == null ? null : ReadEntry(Path.Combine(BuiltFolder, key + Extension), width, height));
+
+    private static PixelBuffer? ReadEntry(string path, int width, int height)
     {
         PixelBuffer? pixels = null;
         try
         {
-            using var file = File.OpenHandle(PathOf(key));
+            using var file = File.OpenHandle(path);
             if (RandomAccess.GetLength(file) != HeaderSize + (long)width * height * 4) return null;
             Span<byte> header = stackalloc byte[HeaderSize];
             if (RandomAccess.Read(file, header, 0) != HeaderSize) return null;
@@ -82,10 +94,10 @@ public sealed class PictureFiles
         }
     }
 
-    /// <summary>Keeps the pixels under the key; any failure leaves the folder as it was.</summary>
-    public void Write(string key, PixelBuffer pixels)
+    /// <summary>Keeps the pixels under the key (true when kept); any failure leaves the folder as it was.</summary>
+    public bool Write(string key, PixelBuffer pixels)
     {
-        if (!_writable) return;
+        if (!_writable) return false;
         string? temp = null;
         try
         {
@@ -105,11 +117,13 @@ public sealed class PictureFiles
             }
             File.Move(temp, PathOf(key), overwrite: true);
             temp = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Read-only or full: the game goes on making its pictures, and stops trying to keep them.
             _writable = false;
+            return false;
         }
         finally
         {

@@ -44,12 +44,39 @@ public static class SvgRasterizer
     }
 
     /// <summary>
-    /// Loads the library and readies its parser on a worker thread: the first drawing parsed in a
-    /// process costs many times what the others do, and this lets that happen beside other start-up work.
+    /// Loads the library and readies its parser on workers: the first drawing parsed in a process
+    /// costs many times what the others do, and this lets that happen beside other start-up work.
+    /// The parts the parser leans on (the XML reader, the native rasterizer) are readied each on a
+    /// worker of their own while the parser gets going. Started once; later calls share it.
     /// </summary>
-    public static Task WarmUp() => Task.Run(() =>
+    public static Task WarmUp()
     {
-        using var picture = Parse(BuiltInPictures.SoftDot);
-        if (picture != null) Rasterize(picture, 8, 8).Dispose();
-    });
+        lock (WarmUpGate) return _warmUp ??= StartWarmUp();
+    }
+
+    private static readonly object WarmUpGate = new();
+    private static Task? _warmUp;
+
+    private static Task StartWarmUp() => Task.WhenAll(
+        Task.Run(static () =>
+        {
+            using var picture = Parse(BuiltInPictures.Everything);
+            if (picture != null) Rasterize(picture, 8, 8).Dispose();
+        }),
+        Task.Run(static () =>
+        {
+            using var reader = System.Xml.XmlReader.Create(new StringReader(BuiltInPictures.Everything), new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Ignore });
+            while (reader.Read()) { }
+        }),
+        Task.Run(static () =>
+        {
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(new SKRect(0, 0, 8, 8));
+            using var path = SKPath.ParseSvgPathData("M0 0 L8 8 C1 2 3 4 5 6 Z");
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 8), [SKColors.White, SKColors.Black], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            canvas.DrawPath(path, paint);
+            using var picture = recorder.EndRecording();
+            Rasterize(picture, 8, 8).Dispose();
+        }));
 }

@@ -48,6 +48,8 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Action<string> _log;
     private readonly PictureFiles? _files;
     private int _frame;
+    // The last frame that made or uploaded textures: a frame that already waited on some makes no round of later ones.
+    private int _madeInFrame = -1;
     private IReadOnlySet<string>? _referenced, _waiting;
     private int _sweptFrame;
     // The most texture memory one scene's own textures have taken so far.
@@ -161,14 +163,14 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Makes every requested texture: reading, parsing and rasterizing in parallel, uploads one by
-    /// one. A frame that needs none makes a round of those asked for soon.
+    /// one. A frame that needs none (and made none so far) makes a round of those asked for soon.
     /// </summary>
     public void MakeRequested()
     {
         // The work sits in methods of their own: their parallel loop's captured state would otherwise
         // be allocated on every call, even when nothing is pending.
         if (_pending.Count > 0 || _madeAhead.Count > 0) MakePending();
-        else if (_soon.Count > 0) MakeSoonRound();
+        else if (_soon.Count > 0 && _madeInFrame != _frame) MakeSoonRound();
     }
 
     private void MakeSoonRound()
@@ -201,6 +203,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     private void MakePending()
     {
+        _madeInFrame = _frame;
         if (_madeAhead.Count > 0)
         {
             Upload(new ArraySegment<Job>(_madeAhead.ToArray()));
@@ -260,9 +263,11 @@ public sealed unsafe class TextureCache : IDisposable
         Upload(jobs);
     }
 
+    // The biggest pictures first: the longest to draw then never starts last.
     private void MakePixels(ArraySegment<Job> jobs)
     {
         long started = Stopwatch.GetTimestamp();
+        jobs.AsSpan().Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
         Parallel.For(0, jobs.Count, i => MakePixels(jobs[i]));
         MakeMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
@@ -305,21 +310,36 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Before the first frame, while the window opens (no window needed): makes the pixels of the
-    /// sprites shown at the scene's scale, read from the picture files or rasterized, leaving only
-    /// their upload to the first frame. When some had to be rasterized (a first start), the scene's
-    /// other shown drawings are parsed too, so that the first frame only rasterizes them.
+    /// Before the first frame, while the window opens (no window needed): makes the pixels of every
+    /// texture requested so far, read from the picture files or rasterized, leaving only their upload
+    /// to the first frame.
     /// </summary>
-    public void MakeAhead(IReadOnlyList<Sprite> atSceneScale, IReadOnlyList<Sprite> elsewhere, float pixelsPerUnit)
+    public void MakeAhead()
     {
-        foreach (var sprite in atSceneScale) Request(sprite, pixelsPerUnit);
         var jobs = PendingJobs();
         MakePixels(new ArraySegment<Job>(jobs));
         _madeAhead.AddRange(jobs);
-        if (jobs.All(j => j.FromFile)) return;
-        var drawings = new HashSet<Drawing>();
-        foreach (var sprite in elsewhere) drawings.Add(DrawingOf(sprite, sprite.Name));
-        Parallel.ForEach(drawings, Parse);
+    }
+
+    /// <summary>
+    /// Makes every texture asked for, now or soon, and keeps those drawn from their drawings in the
+    /// picture files, without uploading any: the pictures a window would make over its first frames,
+    /// made without one. Returns how many were written.
+    /// </summary>
+    public int KeepAll()
+    {
+        foreach (var soon in _soon)
+            if (!_pending.Exists(p => p.Level == soon.Level && p.Name == soon.Name)) _pending.Add(soon);
+        _soon.Clear();
+        var jobs = PendingJobs();
+        MakePixels(new ArraySegment<Job>(jobs));
+        int written = 0;
+        foreach (var job in jobs)
+        {
+            if (!job.FromFile && job.Key != null && job.Drawing.Picture != null && _files!.Write(job.Key, job.Pixels!)) written++;
+            job.Pixels!.Dispose();
+        }
+        return written;
     }
 
     // Uploaded pixels are written to disk by a worker, which frees them after; the rest go at once.

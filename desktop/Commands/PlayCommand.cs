@@ -22,10 +22,66 @@ public sealed class PlayCommand : Command, ILaunchCommand
 
     private static int Play(LaunchOptions line, TextWriter error)
     {
+        StartupTimes.Current.Mark("line");
+        return Play(line, Launch(line), error);
+    }
+
+    // The first scene is built, and its first frame's pictures made, while the window opens.
+    private static DesktopLaunch Launch(LaunchOptions line)
+    {
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        // The first scene is built while the window opens.
-        using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);
+        return new DesktopLaunch(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);
+    }
+
+    /// <summary>
+    /// Whether a line opens the window at its default size on a display that is there: such a line
+    /// can have its window opened while it is read (<see cref="PlayAhead"/>). Known before the line is parsed.
+    /// </summary>
+    public static bool OpensDefaultWindow(string[] args) =>
+        SalonCommandLine.Plays(args) && !args.Any(a => a.StartsWith("--size", StringComparison.Ordinal))
+        && (Named("DISPLAY") || Named("WAYLAND_DISPLAY"));
+
+    private static bool Named(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+
+    /// <summary>
+    /// Plays a line that opens the default window: this thread opens the window while a worker reads
+    /// the line and starts the game. A line that turns out not to play (a mistake, another size) closes
+    /// the window again and goes the usual way, which says what is wrong.
+    /// </summary>
+    public static int PlayAhead(string[] args, TextWriter output, TextWriter error)
+    {
+        var reading = Task.Run(() =>
+        {
+            var parsed = SalonCommandLine.Parse(args);
+            if (parsed.Errors.Count > 0 || parsed.CommandResult.Command is not PlayCommand play) return ((LaunchOptions, DesktopLaunch)?)null;
+            var line = play.Read(parsed);
+            if (line.Width != LaunchOptions.DefaultWidth || line.Height != LaunchOptions.DefaultHeight) return null;
+            StartupTimes.Current.Note("line", StartupTimes.Current.ElapsedMs);
+            return (line, Launch(line));
+        });
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        try { DesktopHost.OpenWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: true); }
+        catch (NoWindowException e)
+        {
+            error.WriteLine($"salon: {e.Message}");
+            return 1;
+        }
+        // A line that cannot be played this way (a mistake, a file that cannot be read) is answered the usual way.
+        (LaunchOptions, DesktopLaunch)? ready = null;
+        try { ready = reading.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (ready is not var (read, launch))
+        {
+            if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
+            return SalonCommandLine.Run(args, output, error);
+        }
+        return SalonCommandLine.Answered(() => Play(read, launch, error), error);
+    }
+
+    private static int Play(LaunchOptions line, DesktopLaunch launch, TextWriter error)
+    {
+        using var host = new DesktopHost(launch);
         if (!LoadFirstScene(host, line, error)) return SalonCommandLine.BadUsage;
         if (StartupTimes.ReportAsked)
         {

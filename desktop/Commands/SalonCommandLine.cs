@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Salon.Desktop.Hosting;
 
 namespace Salon.Desktop.Commands;
 
@@ -18,6 +19,7 @@ public static class SalonCommandLine
         () => new SoundsCommand(),
         () => new MonkeyCommand(),
         () => new DemoCommand(),
+        () => new PicturesCommand(),
     ];
 
     public static Command Build()
@@ -26,6 +28,12 @@ public static class SalonCommandLine
         foreach (var make in Subcommands) root.Add(make());
         return root;
     }
+
+    private static readonly string[] HelpWords = ["--help", "-h", "-?", "/?", "/h", "--version"];
+
+    /// <summary>Whether the line plays the game (no subcommand, no help): known before the line is parsed.</summary>
+    public static bool Plays(string[] args) =>
+        args.Length == 0 || (args[0].StartsWith('-') && !args.Any(a => HelpWords.Contains(a)));
 
     // "@name" stays a plain argument: no response files.
     private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
@@ -42,12 +50,23 @@ public static class SalonCommandLine
             error.WriteLine($"Run '{CommandPath(parsed)} --help' for usage.");
             return BadUsage;
         }
-        try { return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }); }
+        return Answered(() => parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }), error);
+    }
+
+    /// <summary>Runs a command's work; a file or folder it could not use is one line on <paramref name="error"/> and exit 2.</summary>
+    public static int Answered(Func<int> run, TextWriter error)
+    {
+        try { return run(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A file or folder a command could not use is the user's to mend: one line, not a stack trace.
             error.WriteLine($"salon: {e.Message}");
             return BadUsage;
+        }
+        catch (NoWindowException e)
+        {
+            error.WriteLine($"salon: {e.Message}");
+            return 1;
         }
     }
 

@@ -10,21 +10,36 @@ namespace Salon.Desktop.Drawing;
 public sealed class UiPainter
 {
     private readonly TextureCache _textures;
-    private readonly TextImages _text;
+    private readonly TextImages? _text;
     private readonly DrawState _state;
     private Canvas[] _canvases = new Canvas[8];
 
     private bool _preparing;
+    private Hosting.Letterbox _view;
 
-    private readonly PhotoTextures _photos;
+    private readonly PhotoTextures? _photos;
 
-    public UiPainter(TextureCache textures, TextImages text, DrawState state, PhotoTextures photos)
+    public UiPainter(TextureCache textures, TextImages text, DrawState state, PhotoTextures photos) : this(textures)
     {
         _photos = photos;
-        _textures = textures;
         _text = text;
         _state = state;
     }
+
+    // Asks for textures only: it never draws.
+    private UiPainter(TextureCache textures)
+    {
+        _textures = textures;
+        _state = null!;
+    }
+
+    /// <summary>
+    /// Asks <paramref name="textures"/> for the drawings the canvases show in <paramref name="view"/>
+    /// (not the photos, not the text): needs no window, so the first frame's textures can be made
+    /// before the window is open.
+    /// </summary>
+    public static void Request(TextureCache textures, Engine engine, Hosting.Letterbox view) =>
+        new UiPainter(textures).Prepare(engine, view);
 
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
     {
@@ -42,6 +57,7 @@ public sealed class UiPainter
 
     public void Draw(Engine engine, Hosting.Letterbox view)
     {
+        _view = view;
         var list = engine.Objects.OfType<Canvas>();
         if (_canvases.Length < list.Count) _canvases = new Canvas[list.Count * 2];
         int n = 0;
@@ -99,7 +115,9 @@ public sealed class UiPainter
                 if (components[i] is UiImage { Enabled: true, Sprite: { } sprite } img)
                 {
                     float ppu = ImagePixelsPerUnit(img, sprite, rect, frame, out var fit);
-                    if (sprite.PhotoFile != null) _photos.Request(sprite, fit.X);
+                    if (sprite.PhotoFile != null) _photos?.Request(sprite, fit.X);
+                    // A picture waiting beside the view (a panel to slide in) is made in the frames after.
+                    else if (OutsideView(img, centre, fit)) _textures.RequestSoon(sprite, ppu);
                     else _textures.Request(sprite, ppu);
                 }
             DrawLabels(o, frame);
@@ -131,7 +149,7 @@ public sealed class UiPainter
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not TextLabel { Enabled: true } label) continue;
-            if (_preparing) _text.Prepare(label, LabelHeight(label, frame));
+            if (_preparing) _text?.Prepare(label, LabelHeight(label, frame));
             else
             {
                 _state.Textures(additive: false);
@@ -156,6 +174,18 @@ public sealed class UiPainter
         return fit.X / MathF.Max(sprite.Size.X, 1e-4f) * grow;
     }
 
+    // Whether the image's quad, turned or not, lies wholly outside the view.
+    private bool OutsideView(UiImage img, Vector2 centre, Vector2 fit)
+    {
+        var scale = img.SceneObject.WorldScale;
+        float hx = MathF.Abs(fit.X * scale.X) / 2, hy = MathF.Abs(fit.Y * scale.Y) / 2;
+        float rad = img.SceneObject.EulerAngles.Z * MathUtil.Deg2Rad;
+        float c = MathF.Abs(MathF.Cos(rad)), s = MathF.Abs(MathF.Sin(rad));
+        float ex = c * hx + s * hy, ey = s * hx + c * hy;
+        return centre.X + ex < _view.X || centre.X - ex > _view.X + _view.Width
+            || centre.Y + ey < _view.Y || centre.Y - ey > _view.Y + _view.Height;
+    }
+
     private void DrawImage(UiImage img, UiRect rect, Vector2 centre, in CanvasFrame frame)
     {
         if (img.Colour.DrawAlpha <= 0f) return;
@@ -169,6 +199,7 @@ public sealed class UiPainter
             return;
         }
         float ppu = ImagePixelsPerUnit(img, sprite, rect, frame, out var fit);
+        if (OutsideView(img, centre, fit)) return;
         Texture2D tex;
         if (sprite.PhotoFile == null) tex = _textures.Get(sprite, ppu);
         else if (_photos.Get(sprite, fit.X) is { } photo) tex = photo;

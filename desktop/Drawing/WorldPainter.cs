@@ -23,19 +23,29 @@ public sealed class WorldPainter
     public void Prepare(Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut = null, Rectangle? within = null)
     {
         _within = within;
-        _list.Build(engine, leaveOut);
-        for (int i = 0; i < _list.Count; i++)
-        {
-            switch (_list[i])
-            {
-                case SpriteRenderer r when !OutsideView(r, map): _textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject)); break;
-                case ParticleSystem p: _textures.Request(p.Sprite, ParticlePixelsPerUnit(p, map)); break;
-            }
-        }
+        Request(_list, _textures, engine, map, leaveOut, within);
         var groups = _list.MaskGroups;
         if (groups.Count > 0) _masks.Collect(groups, engine.Objects.OfType<SpriteMask>(), _textures, map);
         _textures.MakeRequested();
         if (groups.Count > 0) _masks.Render(groups, _textures, map);
+    }
+
+    /// <summary>
+    /// Collects what is visible into <paramref name="list"/> and asks <paramref name="textures"/> for
+    /// the textures it shows (not yet for the masks' shapes): the part of <see cref="Prepare"/> that
+    /// needs no window, so the first frame's textures can be made before the window is open.
+    /// </summary>
+    public static void Request(DrawList list, TextureCache textures, Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut, Rectangle? within)
+    {
+        list.Build(engine, leaveOut);
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case SpriteRenderer r when !Outside(within, r, map): textures.Request(r.Sprite, SpritePixelsPerUnit(map, r.SceneObject)); break;
+                case ParticleSystem p: textures.Request(p.Sprite, ParticlePixelsPerUnit(p, map)); break;
+            }
+        }
     }
 
     public void Draw(in ScreenMapping map)
@@ -44,7 +54,7 @@ public sealed class WorldPainter
         {
             switch (_list[i])
             {
-                case SpriteRenderer r when !OutsideView(r, map): DrawSprite(r, map); break;
+                case SpriteRenderer r when !Outside(_within, r, map): DrawSprite(r, map); break;
                 case ParticleSystem p: DrawParticles(p, map); break;
             }
         }
@@ -52,8 +62,8 @@ public sealed class WorldPainter
 
     // A page waiting beside the view (and the like) is neither drawn nor made for the frame: a new
     // scene's first frame makes only what it shows, and the rest is made soon after, a round a frame.
-    private bool OutsideView(SpriteRenderer r, in ScreenMapping map) =>
-        _within is { } v && map.Outside(v, r.SceneObject.WorldMatrix, r.Sprite!.Size, r.Sprite.Pivot);
+    private static bool Outside(Rectangle? within, SpriteRenderer r, in ScreenMapping map) =>
+        within is { } v && map.Outside(v, r.SceneObject.WorldMatrix, r.Sprite!.Size, r.Sprite.Pivot);
 
     private void DrawSprite(SpriteRenderer r, in ScreenMapping map)
     {

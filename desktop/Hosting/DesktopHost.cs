@@ -31,80 +31,52 @@ public sealed class DesktopHost : IDisposable
     /// <param name="firstScene">A scene to load while the window opens (when the game has it); none leaves the loading to <see cref="Load"/>.</param>
     public DesktopHost(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok,
         PictureFiles? pictures = null, string? firstScene = null)
+        : this(new DesktopLaunch(width, height, settings, paced, ads, pictures, firstScene))
     {
-        NativeHeap.KeepLean();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _shell = new DesktopShell(Console.WriteLine);
-        // Opening the window takes longest and needs this thread; the sound device, the game with its
-        // first scene and the font's glyphs need no window, so workers make them meanwhile.
-        var game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene, pictures));
-        var glyphs = Task.Run(() =>
-        {
-            long started = Stopwatch.GetTimestamp();
-            var loaded = TextPainter.LoadGlyphs();
-            StartupTimes.Current.Note("glyphs", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            return loaded;
-        });
+    }
 
-        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, SalonGame.Title);
-        StartupTimes.Current.Mark("window");
+    /// <summary>
+    /// Takes over a launch: opens its window (unless <see cref="OpenWindow"/> opened it already) while
+    /// its workers go on, sets up the drawing, then waits for the game.
+    /// </summary>
+    public DesktopHost(DesktopLaunch launch)
+    {
+        _shell = launch.Shell;
+        _photos = launch.Photos;
+        _firstStart = launch.FirstStart;
+        if (!Raylib.IsWindowReady()) OpenWindow(launch.Width, launch.Height, launch.Paced);
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (paced) Raylib.SetTargetFPS(60);
+        if (launch.Paced) Raylib.SetTargetFPS(60);
 
-        (_audio, Engine, var textures) = game.GetAwaiter().GetResult();
+        // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
+        // done while the workers may still be making the first frame's pictures.
+        Renderer = new SceneRenderer(launch.Log, launch.Glyphs.GetAwaiter().GetResult(), launch.Textures);
+        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
+        StartupTimes.Current.Mark("font");
+
+        (_audio, Engine) = launch.Game.GetAwaiter().GetResult();
         Engine.TakeOver();
         StartupTimes.Current.Mark("game");
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.Camera.ScreenSize = View.Size;
-        Renderer = new SceneRenderer(Engine.Log.Write, glyphs.GetAwaiter().GetResult(), textures);
-        _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
         _develop = request => Renderer.DevelopPhoto(Engine, request);
-        _watchFocus = paced;
-        StartupTimes.Current.Mark("font");
+        _watchFocus = launch.Paced;
     }
 
-    private (RaylibAudio, Engine, TextureCache) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene, PictureFiles? pictures)
+    /// <summary>Opens the game's window; it takes longest of all start-up work and needs this thread.</summary>
+    public static void OpenWindow(int width, int height, bool paced)
     {
-        long started = Stopwatch.GetTimestamp();
-        // A missing sound device is said in the audio's own single line, not in the library's warning too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new RaylibAudio(Console.WriteLine);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        var engine = new Engine(new EngineOptions
-        {
-            Settings = settings,
-            Shell = _shell,
-            Audio = audio,
-            LogToConsole = true,
-            ScreenSize = view.Size,
-            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
-            PhotoCapturer = _photos,
-            PicturesFolder = PicturesFolder.Locate(),
-            DevelopPhotosOnWorker = true,
-        });
-        SalonGame.Install(engine);
-        var textures = new TextureCache(engine.Log.Write, pictures);
-        if (firstScene != null && engine.Scenes.Contains(firstScene))
-        {
-            engine.LoadNow(firstScene);
-            StartupTimes.Current.Note("scene", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            var atSceneScale = new List<Sprite>();
-            var elsewhere = new List<Sprite>();
-            SceneRenderer.SpritesOf(engine, atSceneScale, elsewhere, shownOnly: true);
-            // Photos are no drawings: their own textures make them on workers once the window is up.
-            elsewhere.RemoveAll(static s => s.PhotoFile != null);
-            textures.MakeAhead(atSceneScale, elsewhere, SceneRenderer.PixelsPerUnit(view, engine.Camera));
-            StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        }
-        return (audio, engine, textures);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        if (!DisplayCheck.CanOpenWindow()) throw new NoWindowException();
+        Raylib.InitWindow(width, height, SalonGame.Title);
+        if (!Raylib.IsWindowReady()) throw new NoWindowException();
+        StartupTimes.Current.Mark("window");
     }
 
     private readonly AdPainter _adPainter;
-    private readonly WindowPhotoCapturer _photos = new();
+    private readonly WindowPhotoCapturer _photos;
     // Made once: a lambda at the call would be a new object every frame.
     private readonly Func<PhotoRequest, PhotoPixels> _develop;
     private readonly bool _watchFocus;
@@ -184,7 +156,19 @@ public sealed class DesktopHost : IDisposable
             beforePresent();
         }
         Raylib.EndDrawing();
+        // The first frame is on screen: the sounds held back while the window opened can be made now,
+        // and on a first start whose pictures came from the build, the drawing library readied
+        // before the next scene's pictures (none kept yet) need it.
+        if (!_shown)
+        {
+            _shown = true;
+            SoundBank.Release();
+            if (_firstStart) SvgRasterizer.WarmUp();
+        }
     }
+
+    private bool _shown;
+    private readonly bool _firstStart;
 
     /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>
     public static unsafe bool SaveWindow(string file)
@@ -196,6 +180,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        SoundBank.Release();
         Engine.Settings.Flush();
         Renderer.Dispose();
         _audio.Dispose();

@@ -61,6 +61,33 @@ public static class SoundBank
     private static readonly TaskScheduler Makers =
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler;
 
+    // Clips asked for while making is held wait on this; released, it lets them go in the order asked.
+    private static TaskCompletionSource _go = Released();
+
+    private static TaskCompletionSource Released()
+    {
+        var go = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        go.SetResult();
+        return go;
+    }
+
+    /// <summary>
+    /// Holds back the making of clips until <see cref="Release"/>: while a window opens, a clip being
+    /// made slows it down more than the clip is worth that early (music that is not made yet comes in
+    /// when it is).
+    /// </summary>
+    public static void Hold()
+    {
+        lock (Made)
+            if (_go.Task.IsCompleted) _go = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>Lets the clips held back (and all later ones) be made; nothing when none are held.</summary>
+    public static void Release()
+    {
+        lock (Made) _go.TrySetResult();
+    }
+
     /// <summary>The named clip, shared; its samples are being made, or made already.</summary>
     public static AudioClip Get(string name)
     {
@@ -68,7 +95,7 @@ public static class SoundBank
         {
             if (!Made.TryGetValue(name, out var clip))
             {
-                var making = Task.Factory.StartNew(() => SamplesOf(name), CancellationToken.None, TaskCreationOptions.None, Makers);
+                var making = _go.Task.ContinueWith(_ => SamplesOf(name), CancellationToken.None, TaskContinuationOptions.None, Makers);
                 clip = new AudioClip(name, making, SampleRate);
                 Made[name] = clip;
             }

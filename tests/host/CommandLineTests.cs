@@ -113,4 +113,66 @@ public class CommandLineTests
         int code = SalonCommandLine.Run(args, output, error);
         return (code, output.ToString(), error.ToString());
     }
+
+    // The program itself, which opens the window of a line that plays while it reads the line.
+    [WindowTheory]
+    [InlineData(new[] { "--bogus" }, 2, "Unrecognized command or argument '--bogus'")]
+    [InlineData(new[] { "--no-ads", "--ads", "sometimes" }, 2, "--ads")]
+    [InlineData(new[] { "--no-ads", "--scene", "nowhere" }, 2, "there is no scene \"nowhere\"")]
+    [InlineData(new[] { "--no-ads", "--scene", "levelSelection" }, 0, "")]
+    public void A_line_whose_window_opens_while_it_is_read_still_does_what_it_says(string[] args, int code, string reason)
+    {
+        var dir = Directory.CreateTempSubdirectory("salon-line-").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args.Prepend(WindowShots.HostAssembly)) start.ArgumentList.Add(a);
+            start.Environment["XDG_CACHE_HOME"] = dir;
+            start.Environment["SALON_SETTINGS"] = Path.Combine(dir, "settings.json");
+            start.Environment[Salon.Desktop.Hosting.StartupTimes.ReportVariable] = "1";
+            using var p = System.Diagnostics.Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            var error = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
+            Assert.True(code == p.ExitCode, $"exit {p.ExitCode}:\n{output.Result}{error.Result}");
+            if (code == 0) Assert.Contains(Salon.Desktop.Hosting.StartupTimes.LinePrefix, output.Result);
+            else Assert.Contains(reason, error.Result);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // No display to open a window on: one line and exit 1, never a crash inside the window library.
+    [Theory]
+    [InlineData(":93", new[] { "--no-ads" })]
+    [InlineData("", new[] { "--no-ads" })]
+    [InlineData(":93", new[] { "screenshot", "--after", "1", "--out", "never.png" })]
+    [InlineData("", new[] { "demo" })]
+    public void Without_a_display_the_game_says_so_in_one_line(string display, string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("salon-nodisplay-").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir };
+            foreach (var a in args.Prepend(WindowShots.HostAssembly)) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["XDG_CACHE_HOME"] = dir;
+            start.Environment["SALON_SETTINGS"] = Path.Combine(dir, "settings.json");
+            using var p = System.Diagnostics.Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            var error = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
+            Assert.True(p.ExitCode == 1, $"exit {p.ExitCode}:\n{output.Result}{error.Result}");
+            Assert.Equal(["salon: no window could be opened: is there a display? (./salon starts a virtual one when there is none)"],
+                error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.False(File.Exists(Path.Combine(dir, "never.png")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -15,19 +15,38 @@ public sealed class KeptPicturesWindowTests : IDisposable
 
     private string Folder => Path.Combine(_dir, "salon", "pictures");
 
-    private PngPicture Shot(string name)
+    private PngPicture Shot(string name, string? built = null)
     {
         var file = Path.Combine(_dir, name + ".png");
+        Host(built, "screenshot", "--no-ads", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480");
+        return PngPicture.Read(file);
+    }
+
+    private void Host(string? built, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { WindowShots.HostAssembly, "screenshot", "--no-ads", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480" })
-            start.ArgumentList.Add(a);
+        foreach (var a in args.Prepend(WindowShots.HostAssembly)) start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = _dir;
+        start.Environment[Salon.Desktop.Hosting.EarlyWork.BuiltPicturesVariable] = built ?? "";
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "screenshot timed out");
-        Assert.True(p.ExitCode == 0, $"screenshot exited with {p.ExitCode}:\n{output.Result}{errors.Result}");
-        return PngPicture.Read(file);
+        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), $"{args[0]} timed out");
+        Assert.True(p.ExitCode == 0, $"{args[0]} exited with {p.ExitCode}:\n{output.Result}{errors.Result}");
+    }
+
+    [WindowFact]
+    public void Pictures_made_without_a_window_are_all_the_title_draws_at_first()
+    {
+        var drawn = Shot("drawn");
+        var built = Path.Combine(_dir, "built");
+        Host(null, "pictures", "--out", built, "--size", "270x480");
+        Directory.Delete(Folder, recursive: true);
+
+        var fromBuilt = Shot("from-built", built);
+        Assert.True(drawn.SameAs(fromBuilt), "the title read from the pictures made ahead differs from the one drawn");
+        // Nothing had to be drawn, so nothing new was kept.
+        Assert.Empty(Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + PictureFiles.Extension) : []);
     }
 
     [WindowFact]

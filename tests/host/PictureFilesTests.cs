@@ -42,6 +42,25 @@ public sealed class PictureFilesTests : IDisposable
         Assert.Null(files.TryRead("missing", 7, 5));
     }
 
+    [Fact]
+    public void The_builds_pictures_stand_in_for_missing_entries_and_are_never_written()
+    {
+        var built = new PictureFiles(Path.Combine(_dir, "built"));
+        using var fromBuild = Pattern(4, 3, 1);
+        built.Write("k", fromBuild);
+        var files = new PictureFiles(Path.Combine(_dir, "cache"), built.Folder);
+        Assert.True(files.HasEntries);
+        using (var read = files.TryRead("k", 4, 3)) Assert.True(read != null && read.Span.SequenceEqual(fromBuild.Span));
+        Assert.Null(files.TryRead("k", 3, 4));
+
+        // The user's own entry comes first, and writing it leaves the build's alone.
+        using var own = Pattern(4, 3, 2);
+        files.Write("k", own);
+        using (var read = files.TryRead("k", 4, 3)) Assert.True(read != null && read.Span.SequenceEqual(own.Span));
+        using (var kept = built.TryRead("k", 4, 3)) Assert.True(kept != null && kept.Span.SequenceEqual(fromBuild.Span));
+        Assert.False(new PictureFiles(Path.Combine(_dir, "empty"), Path.Combine(_dir, "no-build")).HasEntries);
+    }
+
     // Ways an entry can be damaged on disk: each must read as missing, and a new write must mend it.
     public static TheoryData<string, Action<string>> Damage => new()
     {

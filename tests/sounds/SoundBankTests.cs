@@ -119,3 +119,31 @@ public class SoundBankTests
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
 }
+
+/// <summary>Holding the bank back while a window opens: it holds the whole bank, so it runs alone.</summary>
+[Collection(GameCollection.Name)]
+public class SoundBankHoldTests
+{
+    [Fact]
+    public async Task Clips_asked_for_while_held_are_made_once_released_and_made_ones_stay_ready()
+    {
+        var made = SoundBank.Get("click");
+        _ = made.Samples;
+        SoundBank.Hold();
+        AudioClip waiting;
+        try
+        {
+            waiting = SoundBank.Get("held back a while");
+            await Task.Delay(100);
+            Assert.False(waiting.IsReady);
+            Assert.True(made.IsReady);
+        }
+        finally
+        {
+            SoundBank.Release();
+        }
+        var samples = Task.Run(() => waiting.Samples);
+        Assert.Same(samples, await Task.WhenAny(samples, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.NotEmpty(await samples);
+    }
+}

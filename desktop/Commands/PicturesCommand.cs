@@ -1,0 +1,58 @@
+using System.CommandLine;
+using Salon.Desktop.Art;
+using Salon.Desktop.Drawing;
+using Salon.Desktop.Hosting;
+using Salon.Game;
+
+namespace Salon.Desktop.Commands;
+
+/// <summary>
+/// Makes the first scene's pictures for one window size without opening a window, as picture files:
+/// what its first frame shows and what the frames after make. The launcher's build writes them
+/// beside the program for the default window, so that a first start reads them as a later start
+/// reads the pictures it kept; another size, or a changed drawing, is simply drawn.
+/// </summary>
+public sealed class PicturesCommand : Command
+{
+    public Option<string> Out { get; } = new("--out")
+    {
+        Description = "Folder for the picture files (made when missing)",
+        HelpName = "DIR",
+        Required = true,
+    };
+
+    public WindowOptions Window { get; } = new();
+
+    public PicturesCommand() : base("pictures", "Make the first scene's pictures for a window size without opening one")
+    {
+        Add(Out);
+        Add(Window.Size);
+        SetAction(parsed =>
+        {
+            var size = parsed.GetValue(Window.Size);
+            return Run(Path.GetFullPath(parsed.GetValue(Out)!), size.Width, size.Height, parsed.InvocationConfiguration.Output);
+        });
+    }
+
+    public static int Run(string folder, int width, int height, TextWriter report)
+    {
+        // Nothing here is heard.
+        SoundBank.Hold();
+        var view = Letterbox.Fit(width, height);
+        var engine = new Engine(new EngineOptions
+        {
+            Settings = StoredSettings.InMemory(),
+            ScreenSize = view.Size,
+            Ads = e => new LocalAdService(e, AdOutcome.ok) { ScreenWidth = width },
+        });
+        SalonGame.Install(engine);
+        engine.LoadNow(SalonGame.FirstScene);
+        Directory.CreateDirectory(folder);
+        var textures = new TextureCache(report.WriteLine, new PictureFiles(folder));
+        FirstFrameTextures.Ask(engine, view, textures);
+        FirstFrameTextures.AskSoon(engine, view, textures);
+        int written = textures.KeepAll();
+        report.WriteLine($"wrote {written} pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder}");
+        return 0;
+    }
+}
