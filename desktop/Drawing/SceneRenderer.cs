@@ -133,26 +133,29 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sprites the scene's objects show: those drawn at the scene's own scale (sprites and masks),
-    /// and the rest (particles and UI images, whose scale the drawing decides).
+    /// and the rest (particles and UI images, whose scale the drawing decides). With
+    /// <paramref name="shownOnly"/>, only those of enabled components on active objects.
     /// </summary>
-    public static void SpritesOf(Engine engine, List<Sprite> atSceneScale, List<Sprite> elsewhere)
+    public static void SpritesOf(Engine engine, List<Sprite> atSceneScale, List<Sprite> elsewhere, bool shownOnly = false)
     {
         atSceneScale.Clear();
         elsewhere.Clear();
         var objects = engine.Objects;
         var sprites = objects.OfType<SpriteRenderer>();
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i] is SpriteRenderer { Sprite: { } s }) atSceneScale.Add(s);
+            if (sprites[i] is SpriteRenderer { Sprite: { } s } r && Counts(r, shownOnly)) atSceneScale.Add(s);
         var masks = objects.OfType<SpriteMask>();
         for (int i = 0; i < masks.Count; i++)
-            if (masks[i] is SpriteMask { Shape: { } s }) atSceneScale.Add(s);
+            if (masks[i] is SpriteMask { Shape: { } s } m && Counts(m, shownOnly)) atSceneScale.Add(s);
         var systems = objects.OfType<ParticleSystem>();
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i] is ParticleSystem { Sprite: { } s }) elsewhere.Add(s);
+            if (systems[i] is ParticleSystem { Sprite: { } s } p && Counts(p, shownOnly)) elsewhere.Add(s);
         var images = objects.OfType<UiImage>();
         for (int i = 0; i < images.Count; i++)
-            if (images[i] is UiImage { Sprite: { } s }) elsewhere.Add(s);
+            if (images[i] is UiImage { Sprite: { } s } u && Counts(u, shownOnly)) elsewhere.Add(s);
     }
+
+    private static bool Counts(Component c, bool shownOnly) => !shownOnly || (c.Enabled && c.SceneObject.ActiveInHierarchy);
 
     private void Refer(Sprite s, bool newScene, float ppu)
     {
