@@ -11,7 +11,8 @@ public static class Program
         // Reading the command line takes a while; a line that plays starts the game's early work beside
         // it, and one that plays in the default window has that window opened meanwhile.
         if (SalonCommandLine.Plays(args)) EarlyWork.Begin(CacheFolder.Path());
-        if (PlayCommand.OpensDefaultWindow(args)) return PlayCommand.PlayAhead(args, Console.Out, Console.Error);
+        if (PlayCommand.OpensDefaultWindow(args))
+            return SalonCommandLine.Answered(() => PlayCommand.PlayAhead(args, Console.Out, Console.Error), Console.Error);
         return SalonCommandLine.Run(args, Console.Out, Console.Error);
     }
 }

@@ -61,12 +61,7 @@ public sealed class PlayCommand : Command, ILaunchCommand
             return (line, Launch(line));
         });
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        try { DesktopHost.OpenWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: true); }
-        catch (NoWindowException e)
-        {
-            error.WriteLine($"salon: {e.Message}");
-            return 1;
-        }
+        DesktopHost.OpenWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: true);
         // A line that cannot be played this way (a mistake, a file that cannot be read) is answered the usual way.
         (LaunchOptions, DesktopLaunch)? ready = null;
         try { ready = reading.GetAwaiter().GetResult(); }

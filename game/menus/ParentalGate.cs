@@ -45,7 +45,7 @@ public class ParentalGate : Behaviour
     public bool IsOpen => panel.OwnActive;
     public bool IsLocked => gateLock.IsLocked(Engine.Time.Now);
 
-    /// <summary>How many guarded operations a right answer has let through.</summary>
+    /// <summary>How many guarded operations the gate has let through.</summary>
     public int Passes { get; private set; }
 
     /// <summary>How many answers were given, right or wrong.</summary>
@@ -58,7 +58,7 @@ public class ParentalGate : Behaviour
         gateLock.Load(Engine.Settings, Engine.LocalClock.Now, Engine.Time.Now);
     }
 
-    /// <summary>Shows the gate; <paramref name="then"/> runs once, after a right answer.</summary>
+    /// <summary>Shows the gate; <paramref name="then"/> runs once, after the last of the right answers.</summary>
     public void Open(Action then)
     {
         pending = then;
@@ -98,16 +98,16 @@ public class ParentalGate : Behaviour
     {
         if (!IsOpen || IsLocked || typedDigits == 0) return;
         Answers++;
-        if (typed == asked.Answer && ++answeredRight < QuestionsToPass)
-        {
-            // Right so far: the next question comes with a nod, not a shake.
-            keySound.Play();
-            AskAnew();
-            Engine.Tweens.PunchScale(question.SceneObject, NodAmount, ShakeSeconds);
-            return;
-        }
         if (typed == asked.Answer)
         {
+            if (++answeredRight < QuestionsToPass)
+            {
+                // Right so far: the next question comes with a nod, not a shake.
+                keySound.Play();
+                AskAnew();
+                Engine.Tweens.PunchScale(question.SceneObject, NodAmount, ShakeSeconds);
+                return;
+            }
             var then = pending;
             gateLock.Right();
             SaveLock();
