@@ -115,11 +115,11 @@ internal static class StyleSounds
     // The blades sliding shut, then closing with a small ring.
     private static float[] Snip(float pitch, uint seed)
     {
-        var snip = Swish(0.05f, 2500f * pitch, 9000f, 430 + seed);
-        Mix.Add(snip, SoundParts.Burst(0.08f, 2500f, 9000f, 0.001f, 0.02f, 400 + seed), 0.04f);
-        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.045f, 410 + seed, 40f), 0.044f, 0.7f);
-        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.03f, 420 + seed, 40f), 0.044f, 0.45f);
-        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0.04f, 0.5f);
+        var snip = Swish(0.07f, 2500f * pitch, 9000f, 430 + seed);
+        Mix.Add(snip, SoundParts.Burst(0.09f, 2500f, 9000f, 0.002f, 0.03f, 400 + seed), 0.05f);
+        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.045f, 410 + seed, 40f), 0.054f, 0.35f);
+        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.03f, 420 + seed, 40f), 0.054f, 0.22f);
+        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0.05f, 0.5f);
         return snip;
     }
 
