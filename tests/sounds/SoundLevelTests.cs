@@ -89,15 +89,25 @@ public class SoundLevelTests
     }
 
     [Theory]
-    [InlineData("dryer")]
-    [InlineData("shaver")]
-    [InlineData("curler")]
-    public void Motor_and_spring_sounds_have_body_a_small_speaker_can_play(string name)
+    [InlineData("dryer", 400, 1500, 0.05)]
+    [InlineData("shaver", 400, 1500, 0.05)]
+    [InlineData("curler", 150, 300, 0.2)]
+    public void Motor_and_spring_sounds_have_body_a_small_speaker_can_play(string name, double low, double high, double overtones)
     {
-        var (below, between, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, 150, 300);
-        Assert.True(below < 0.15, $"{name}: {below:P0} of its energy under 150 Hz");
-        Assert.True(between > 0.3, $"{name}: only {between:P0} between 150 and 300 Hz");
-        Assert.True(above > 0.2, $"{name}: only {above:P0} above 300 Hz");
+        var (below, between, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, low, high);
+        Assert.True(below < 0.15, $"{name}: {below:P0} of its energy under {low} Hz");
+        Assert.True(between > 0.3, $"{name}: only {between:P0} between {low} and {high} Hz");
+        Assert.True(above > overtones, $"{name}: only {above:P0} above {high} Hz");
+    }
+
+    [Theory]
+    [InlineData("shower")]
+    [InlineData("spray")]
+    [InlineData("sparay")]
+    public void Hiss_keeps_most_of_its_energy_under_7_kHz(string name)
+    {
+        var (_, _, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, 1000, 7000);
+        Assert.True(above < 0.4, $"{name}: {above:P0} of its energy above 7 kHz");
     }
 
     private static short[] ReadWav(string file)

@@ -42,22 +42,22 @@ internal static class FeedbackSounds
         return Finish(sound);
     }
 
-    /// <summary>A quick rising arpeggio that lands on a bright held chord, with sparkles on top.</summary>
+    /// <summary>A quick rising arpeggio that lands on a short bright chord, with sparkles on top; the voice that follows has the room after it.</summary>
     public static float[] Completion()
     {
-        var sound = Signal.New(1.0f);
+        var sound = Signal.New(0.8f);
         string[] arpeggio = ["C5", "E5", "G5", "C6", "E6"];
         for (int i = 0; i < arpeggio.Length; i++)
             Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(arpeggio[i])), 0.3f), 0.07f * i, 0.7f);
 
         foreach (var key in new[] { "C5", "G5", "C6", "E6", "G6" })
-            Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(key)), 0.62f), 0.36f, 0.45f);
+            Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(key)), 0.42f), 0.36f, 0.45f);
 
         var random = new NoiseSource(21);
         for (int i = 0; i < 14; i++)
         {
             var sparkle = SoundParts.Ping(random.Range(2800f, 6000f), random.Range(0.025f, 0.06f), (uint)(100 + i), 40f);
-            Mix.Add(sound, sparkle, random.Range(0.32f, 0.85f), random.Range(0.15f, 0.35f));
+            Mix.Add(sound, sparkle, random.Range(0.32f, 0.65f), random.Range(0.15f, 0.35f));
         }
         return Finish(sound);
     }
