@@ -51,6 +51,7 @@ internal static class BarberCustomer
         man.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth)
             .With<TalkingMouth>(m => { m.closed = Art.Get("character/mouth"); m.open = Art.Get("character/mouth_open"); });
         Cream(man, level);
+        CustomerFaces.WireBarber(man, "blinkLids", Face.Head);
         level.waterDrops = man.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
 
         var head = Face.At(0, 0.7f);
