@@ -13,9 +13,17 @@ public sealed class ScriptCommand : Command
         Arity = ArgumentArity.OneOrMore,
     };
 
+    public Option<string?> Folder { get; } = new("--files")
+    {
+        Description = "Keep the settings and photos in this folder (kept after the run, shared with other runs) instead of a fresh one",
+        HelpName = "DIR",
+    };
+
     public ScriptCommand() : base("script", "Run scenario files headless and check what the game did")
     {
         Add(Files);
-        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output));
+        Add(Folder);
+        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output,
+            parsed.GetValue(Folder) is { } folder ? Path.GetFullPath(folder) : null));
     }
 }
