@@ -48,7 +48,7 @@ public static class SoundBank
         new("deepChirpSurprise", GrownUpChirps.Surprise, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepChirpSquint", GrownUpChirps.Squint, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepChirpProud", GrownUpChirps.Proud, AudioBus.Voice, false, SoundRecipe.Voice),
-        new("music", MusicLoop.Render, AudioBus.Music, true, SoundRecipe.Music),
+        .. MusicPieces.All.Select(piece => new SoundRecipe(piece.Name, () => PieceRenderer.Render(piece), AudioBus.Music, false, SoundRecipe.Music)),
     ];
 
     public static readonly string[] Names = Recipes.Select(r => r.Name).ToArray();
@@ -108,11 +108,27 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Starts making every clip in the background, the title's first; the task ends when all are made.</summary>
+    /// <summary>The pieces of music, each over a minute long: made when a scene first wants one, not at start-up.</summary>
+    public static readonly string[] Music = MusicPieces.All.Select(p => p.Name).ToArray();
+
+    /// <summary>
+    /// Starts making every clip in the background, the title's first; the task ends when all are
+    /// made. Of the music only the title's piece is made: the others are made when a scene asks.
+    /// </summary>
     public static Task StartMakingAll()
     {
         foreach (var name in TitleFirst) Get(name);
-        return Task.WhenAll(Names.Select(name => Get(name).Made));
+        return Task.WhenAll(Names.Where(n => !Music.Contains(n) || TitleFirst.Contains(n)).Select(name => Get(name).Made));
+    }
+
+    /// <summary>
+    /// Lets the bank forget a clip it made (a piece of music no longer played), so its samples can be
+    /// freed once nothing plays them; asked for again, it is made afresh.
+    /// </summary>
+    public static void LetGo(string name)
+    {
+        lock (Made)
+            if (Made.TryGetValue(name, out var clip) && clip.IsReady) Made.Remove(name);
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
