@@ -39,11 +39,15 @@ public class MusicPlayer : Behaviour
 
     private AudioSource Deck(int i) => SceneObject.GetChild(i).Get<AudioSource>()!;
 
+    private bool Sounding => _piece != null && !Resting && Deck(_deck).IsPlaying;
+
     public override void WhenEnabled()
     {
         _piece = _fadingPiece = null;
         _fading = -1;
         _restUntil = double.NaN;
+        // The music is heard from the frame the scene (or the switch) brings it in.
+        EveryFrame();
     }
 
     public override void EveryFrame()
@@ -52,8 +56,10 @@ public class MusicPlayer : Behaviour
         string wanted = PieceFor(Engine.SceneName);
         if (wanted != _piece)
         {
+            // Into silence a piece starts at once (the mixer brings it in once it is made); over a
+            // piece still sounding it waits until it is made, so the two can cross.
             var clip = SoundBank.Get(wanted);
-            if (clip.IsReady) SwitchTo(wanted, clip, now);
+            if (clip.IsReady || !Sounding) SwitchTo(wanted, clip, now);
         }
         else if (Resting)
         {
@@ -66,8 +72,8 @@ public class MusicPlayer : Behaviour
 
     private void SwitchTo(string piece, AudioClip clip, double now)
     {
-        bool first = _piece == null;
-        if (!first && Deck(_deck).IsPlaying)
+        bool first = !Sounding;
+        if (!first)
         {
             EndFade();
             _fading = _deck;

@@ -17,8 +17,9 @@ public sealed class AudioSource : Component
     /// <summary>Starts playing whenever it becomes enabled on an active object (background music).</summary>
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>Whether it plays: a clip still being made counts as playing, as it will be heard once made.</summary>
     public bool IsPlaying =>
-        _playing && Clip != null && (Loop || Engine.Time.Now - _startedAt < Clip.LengthSeconds);
+        _playing && Clip != null && (Loop || !Clip.IsReady || Engine.Time.Now - _startedAt < Clip.LengthSeconds);
 
     /// <summary>How many times play was asked; lets a host notice a restart.</summary>
     public int PlayCount { get; private set; }

@@ -47,9 +47,9 @@ public sealed class Mixer : IAudioOutput
 
     public void Play(AudioSource source)
     {
-        // Music is not waited for at start-up: it comes in as soon as it is made. A short sound
-        // still being made is waited for, so a tap is always heard.
-        if (source.Loop && source.Clip is { IsReady: false })
+        // Music and loops are not waited for at start-up: they come in as soon as they are made. A
+        // short sound still being made is waited for, so a tap is always heard.
+        if ((source.Loop || source.Bus == AudioBus.Music) && source.Clip is { IsReady: false })
         {
             if (!_waiting.Contains(source)) _waiting.Add(source);
             return;
