@@ -21,14 +21,17 @@ public static unsafe class WindowPointer
     private static int _count;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _chained;
     private static bool _wasDown;
+    private static IntPtr _window;
 
     /// <summary>The window's reports reach us one by one; false when only the once-a-frame state is read.</summary>
     public static bool Chained { get; private set; }
 
-    /// <summary>Chains our callback to the window's; call once, on the window's thread, after it opened. Says why when it cannot.</summary>
+    /// <summary>Chains our callback to the open window's, on the window's thread. Says why when it cannot.</summary>
     public static string? Chain()
     {
-        if (Chained) return null;
+        Chained = false;
+        _count = 0;
+        _wasDown = false;
         try
         {
             var library = LoadedLibrary() ?? throw new InvalidOperationException("the drawing library is not loaded from a file");
@@ -40,7 +43,10 @@ public static unsafe class WindowPointer
                 (IntPtr)(bias + (long)symbols["glfwSetMouseButtonCallback"]);
             var window = current();
             if (window == IntPtr.Zero) throw new InvalidOperationException("no window is current");
-            _chained = set(window, &OnButton);
+            var before = set(window, &OnButton);
+            // The same window chained again keeps the library's callback found the first time.
+            if (window != _window || before != (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton) _chained = before;
+            _window = window;
             Chained = true;
             return null;
         }
