@@ -21,9 +21,10 @@ public static class HouseAds
         local.HouseAds = All;
         local.Stage.BeforeOpeningLink = open =>
         {
-            // A gate already up keeps what it was opened for: a tap on an ad meanwhile asks nothing.
-            if (ParentalGate.Instance is { IsOpen: false } gate && !gate.SceneObject.IsDestroyedOrDying) gate.Open(open);
+            if (ParentalGate.Instance is { } gate && !gate.SceneObject.IsDestroyedOrDying) gate.Open(open);
         };
+        // A gate already up keeps what it was opened for (Rate, say): a tap on an ad meanwhile does nothing.
+        local.Stage.LinkCheckUnderWay = () => ParentalGate.Instance is { IsOpen: true };
     }
 
     /// <summary>The game runs without an ad controller when there is no service or the grown-ups turned ads off.</summary>

@@ -85,6 +85,11 @@ public sealed class AdStage : IInputLayer
     /// </summary>
     public Action<Action>? BeforeOpeningLink { get; set; }
 
+    /// <summary>True while that check is already asking for another link: a tap on an ad then does nothing.</summary>
+    public Func<bool>? LinkCheckUnderWay { get; set; }
+
+    private bool CheckUnderWay => LinkCheckUnderWay?.Invoke() == true;
+
     /// <summary>The player closed the full-screen ad (its close button or the back key).</summary>
     public void CloseCover()
     {
@@ -98,7 +103,7 @@ public sealed class AdStage : IInputLayer
     public void TapCover()
     {
         var ad = _cover;
-        if (ad == null) return;
+        if (ad == null || CheckUnderWay) return;
         ad.Tapped();
         CloseCover();
         OpenLink(ad.Creative.Address);
@@ -107,7 +112,7 @@ public sealed class AdStage : IInputLayer
     public void TapBanner()
     {
         var banner = VisibleBanner;
-        if (banner == null || Covering) return;
+        if (banner == null || Covering || CheckUnderWay) return;
         banner.Tapped();
         OpenLink(banner.Creative!.Address);
     }
