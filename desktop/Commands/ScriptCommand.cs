@@ -13,9 +13,16 @@ public sealed class ScriptCommand : Command
         Arity = ArgumentArity.OneOrMore,
     };
 
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Print every line the game logs (without it, only those of a line that failed)",
+    };
+
     public ScriptCommand() : base("script", "Run scenario files headless and check what the game did")
     {
         Add(Files);
-        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output));
+        Add(Verbose);
+        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene,
+            parsed.InvocationConfiguration.Output, parsed.GetValue(Verbose)));
     }
 }

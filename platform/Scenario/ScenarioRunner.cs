@@ -10,7 +10,7 @@ public static class ScenarioRunner
     /// <summary>Longest stretch of game time one line may ask for.</summary>
     public const float MaxWaitSeconds = ScenarioRun.MaxWaitSeconds;
 
-    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output)
+    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output, bool verbose = false)
     {
         if (files.Length == 0)
         {
@@ -25,7 +25,7 @@ public static class ScenarioRunner
             try
             {
                 using var reader = OpenFile(file);
-                result = Run(reader, install, firstScene, output, printSummary: false);
+                result = Run(reader, install, firstScene, output, printSummary: false, verbose);
             }
             catch (ScenarioFileError e)
             {
@@ -78,14 +78,14 @@ public static class ScenarioRunner
     }
 
     /// <summary>Runs one scenario read line by line from <paramref name="scenario"/>, in a fresh engine with a fresh, empty settings store.</summary>
-    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true)
+    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true, bool verbose = false)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
         var settings = StoredSettings.OpenFile(Path.Combine(dir, "settings.json"), line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(settings, install, firstScene, output, Path.Combine(dir, "Pictures"));
+            var run = new ScenarioRun(settings, install, firstScene, output, Path.Combine(dir, "Pictures"), verbose);
             var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;
