@@ -254,4 +254,27 @@ public class CommandLineTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    // The benchmark program answers with its own commands and never waits at a menu.
+    [Theory]
+    [InlineData("")]
+    [InlineData("--help")]
+    public void The_benchmarks_answer_help_with_their_commands(string word)
+    {
+        string[] args = word == "" ? [] : [word];
+        var dir = Directory.CreateTempSubdirectory("salon-bench-help-").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false, WorkingDirectory = dir };
+            foreach (var a in args.Prepend(Path.Combine(AppContext.BaseDirectory, "Salon.Bench.dll"))) start.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(TimeSpan.FromSeconds(60))) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+            foreach (var command in new[] { "render [FRAMES] [SCENE] [brush]", "album [PHOTOS]", "startup [LAUNCHES]", "revisit [ROUNDS]", "memory [LOADS]" })
+                Assert.Contains("\n  " + command, output.Result.Replace("\r", ""));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }
