@@ -43,6 +43,11 @@ public static class SoundBank
         new("deepVoice1", GrownUpVoices.HoHo, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepVoice2", GrownUpVoices.Aha, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepVoice3", GrownUpVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepChirpDelight", GrownUpChirps.Delight, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepChirpGiggle", GrownUpChirps.Giggle, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepChirpSurprise", GrownUpChirps.Surprise, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepChirpSquint", GrownUpChirps.Squint, AudioBus.Voice, false, SoundRecipe.Voice),
+        new("deepChirpProud", GrownUpChirps.Proud, AudioBus.Voice, false, SoundRecipe.Voice),
         new("music", MusicLoop.Render, AudioBus.Music, true, SoundRecipe.Music),
     ];
 

@@ -36,6 +36,11 @@ public class SoundBankTests
         ["deepVoice1"] = (0.4f, 0.8f, false),
         ["deepVoice2"] = (0.4f, 0.8f, false),
         ["deepVoice3"] = (0.4f, 0.8f, false),
+        ["deepChirpDelight"] = (0.4f, 0.75f, false),
+        ["deepChirpGiggle"] = (0.4f, 0.75f, false),
+        ["deepChirpSurprise"] = (0.3f, 0.6f, false),
+        ["deepChirpSquint"] = (0.4f, 0.75f, false),
+        ["deepChirpProud"] = (0.4f, 0.75f, false),
         ["music"] = (8f, 16f, true),
     };
 
