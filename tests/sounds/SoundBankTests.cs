@@ -8,7 +8,7 @@ public class SoundBankTests
     private static readonly Dictionary<string, (float Min, float Max, bool Loops)> Expected = new()
     {
         ["click"] = (0.05f, 0.12f, false),
-        ["completion"] = (0.8f, 1.3f, false),
+        ["completion"] = (0.6f, 0.9f, false),
         ["drop"] = (0.5f, 0.8f, true),
         ["rub"] = (0.6f, 1.0f, true),
         ["shower"] = (1.2f, 2.0f, true),
