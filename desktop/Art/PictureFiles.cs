@@ -108,9 +108,10 @@ public sealed class PictureFiles
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
             BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels.Span));
-            // Written aside and moved into place, so a reader never sees half an entry.
-            temp = Path.Combine(Folder, $"{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
-            using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write))
+            // Written aside and moved into place, so a reader never sees half an entry. The temporary
+            // file is new and of an unguessable name, so nothing planted in the folder is written through.
+            temp = Path.Combine(Folder, $"{key}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+            using (var file = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write))
             {
                 RandomAccess.Write(file, header, 0);
                 RandomAccess.Write(file, pixels.Span, HeaderSize);

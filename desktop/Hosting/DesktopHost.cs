@@ -45,10 +45,11 @@ public sealed class DesktopHost : IDisposable
         _photos = launch.Photos;
         _firstStart = launch.FirstStart;
         if (!Raylib.IsWindowReady()) OpenWindow(launch.Width, launch.Height, launch.Paced);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(Commands.WindowOptions.MinWidth, Commands.WindowOptions.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (launch.Paced) Raylib.SetTargetFPS(60);
+        Modes.Opened(launch.FullScreen);
 
         // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
         // done while the workers may still be making the first frame's pictures.
@@ -87,6 +88,8 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
     public SceneRenderer Renderer { get; }
+    /// <summary>Full screen, the icon and the window's kept size.</summary>
+    public WindowModes Modes { get; } = new();
     public Letterbox View { get; private set; }
 
     /// <summary>Off while a scenario drives the pointer, so the real mouse cannot get in its way.</summary>
@@ -113,6 +116,7 @@ public sealed class DesktopHost : IDisposable
         FitView();
         if (LiveInput)
         {
+            Modes.Update(View);
             // Presses, releases and keys in the order the window reported them; what the ads show
             // sees each first (PointerInput.Over).
             WindowPointer.Feed(Engine.Input, View);

@@ -10,7 +10,12 @@ public static class ScenarioRunner
     /// <summary>Longest stretch of game time one line may ask for.</summary>
     public const float MaxWaitSeconds = ScenarioRun.MaxWaitSeconds;
 
-    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output)
+    /// <summary>
+    /// Runs each file in turn; the settings and photos are kept in <paramref name="folder"/> (laid out
+    /// as <see cref="FolderFiles"/> says, kept after the runs) when one is given, else in a fresh
+    /// folder for each file that is removed after it.
+    /// </summary>
+    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output, string? folder = null, bool verbose = false)
     {
         if (files.Length == 0)
         {
@@ -25,7 +30,7 @@ public static class ScenarioRunner
             try
             {
                 using var reader = OpenFile(file);
-                result = Run(reader, install, firstScene, output, printSummary: false);
+                result = Run(reader, install, firstScene, output, printSummary: false, folder, verbose);
             }
             catch (ScenarioFileError e)
             {
@@ -78,14 +83,15 @@ public static class ScenarioRunner
     }
 
     /// <summary>Runs one scenario read line by line from <paramref name="scenario"/>, in a fresh engine with a fresh, empty settings store.</summary>
-    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true)
+    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true, string? folder = null, bool verbose = false)
     {
-        var dir = Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        var dir = folder ?? Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
-        var settings = StoredSettings.OpenFile(Path.Combine(dir, "settings.json"), line => output.WriteLine($"log: {line}"));
+        var files = new FolderFiles(dir);
+        var settings = StoredSettings.OpenFile(files.Settings, line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(settings, install, firstScene, output, Path.Combine(dir, "Pictures"));
+            var run = new ScenarioRun(settings, install, firstScene, output, files.Pictures, verbose);
             var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;
@@ -93,7 +99,7 @@ public static class ScenarioRunner
         finally
         {
             settings.Flush();
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+            if (folder == null) try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
 }
