@@ -95,6 +95,8 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         {
             // The scenario's pointer plays the finger; every frame is drawn so the picture shows what a player saw.
             host.LiveInput = false;
+            // Photos the scenario takes go to a folder of the run's own, not the player's pictures.
+            using var photos = new ScenarioPictures(host.Engine);
             ScenarioResult result;
             try
             {
@@ -104,6 +106,11 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
             catch (IOException e)
             {
                 error.WriteLine($"salon: stopped reading the scenario {line.ScriptFile} ({e.Message})");
+                return SalonCommandLine.BadUsage;
+            }
+            catch (ScenarioFileError e)
+            {
+                error.WriteLine($"salon: scenario {e.Message}");
                 return SalonCommandLine.BadUsage;
             }
             if (result.Errored) return SalonCommandLine.BadUsage;
