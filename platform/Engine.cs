@@ -11,6 +11,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         Log = new GameLog();
         if (options.LogToConsole) Log.AddSink(Console.WriteLine);
+        if (options.LogSink != null) Log.AddSink(options.LogSink);
         Settings = options.Settings ?? StoredSettings.InMemory();
         Shell = options.Shell ?? new RecordingShell();
         Audio = options.Audio ?? SilentAudio.Instance;

@@ -227,7 +227,8 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     // Leftovers of earlier scenes fill only the room below the fullest scene so far: before a round
-    // of new textures, those used longest ago go until the round fits beside the scene's own.
+    // of new textures, those used longest ago go until the round fits beside the scene's own. A
+    // picture that no object holds from the start (a mood's eyes swapped in) counts as a leftover too.
     private void MakeRoomForRound(long incoming)
     {
         if (_referenced == null) return;
@@ -249,6 +250,9 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var (name, level, e) in _unused)
         {
             if (leftovers <= room) break;
+            // A texture this frame draws or has drawn stays: the quads already sent name it, and its
+            // name freed now would go to the next texture uploaded, whose picture they would show.
+            if (e.LastUsedFrame == _frame) continue;
             leftovers -= e.Bytes;
             Raylib.UnloadTexture(e.Texture);
             _entries.Remove((name, level));

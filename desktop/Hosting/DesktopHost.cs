@@ -45,7 +45,7 @@ public sealed class DesktopHost : IDisposable
         _photos = launch.Photos;
         _firstStart = launch.FirstStart;
         if (!Raylib.IsWindowReady()) OpenWindow(launch.Width, launch.Height, launch.Paced);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(Commands.WindowOptions.MinWidth, Commands.WindowOptions.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (launch.Paced) Raylib.SetTargetFPS(60);

@@ -51,16 +51,16 @@ public sealed class DesktopLaunch
     public TextureCache Textures { get; }
     public Task<(RaylibAudio Audio, Engine Engine)> Game { get; }
     public Task<FontGlyphs?> Glyphs { get; }
-    public DesktopShell Shell { get; } = new(Console.WriteLine);
+    public DesktopShell Shell { get; } = new(DesktopLog.Write);
     public WindowPhotoCapturer Photos { get; } = new();
 
     private volatile Engine? _engine;
 
-    /// <summary>Drawing problems go to the game's log; one said before the game is made goes to the console.</summary>
+    /// <summary>Drawing problems go to the game's log; one said before the game is made goes straight to the log's destination.</summary>
     public void Log(string line)
     {
         if (_engine is { } engine) engine.Log.Write(line);
-        else Console.WriteLine(line);
+        else DesktopLog.Write(line);
     }
 
     private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene)
@@ -68,7 +68,7 @@ public sealed class DesktopLaunch
         long started = Stopwatch.GetTimestamp();
         // A missing sound device is said in the audio's own single line, not in the library's warning too.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new RaylibAudio(Console.WriteLine);
+        var audio = new RaylibAudio(DesktopLog.Write);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         var engine = new Engine(new EngineOptions
@@ -76,7 +76,7 @@ public sealed class DesktopLaunch
             Settings = settings,
             Shell = Shell,
             Audio = audio,
-            LogToConsole = true,
+            LogSink = DesktopLog.Write,
             ScreenSize = view.Size,
             Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
             PhotoCapturer = Photos,

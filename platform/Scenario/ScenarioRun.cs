@@ -17,11 +17,45 @@ internal sealed class ScenarioRun : IScenarioFinger
     private Vector2 _pointer;
     private bool _held;
 
-    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output, string? picturesFolder = null)
+    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output, string? picturesFolder = null, bool verbose = false)
         : this(new Engine(new EngineOptions { Settings = settings, Seed = 1, Ads = e => new LocalAdService(e), PicturesFolder = picturesFolder }), firstScene, output, null)
     {
-        _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
+        _verbose = verbose;
+        _engine.Log.AddSink(NoteLog);
         install(_engine);
+    }
+
+    // The game's log lines since the last check that held: printed only when a check fails, or all as they come when verbose.
+    private const int LineLogKept = 40;
+    private readonly Queue<string> _lineLog = new();
+    private readonly bool _verbose;
+
+    private void NoteLog(string line)
+    {
+        lock (_lineLog)
+        {
+            if (_verbose) _out.WriteLine($"log: {line}");
+            else
+            {
+                if (_lineLog.Count == LineLogKept) _lineLog.Dequeue();
+                _lineLog.Enqueue(line);
+            }
+        }
+    }
+
+    private void Held()
+    {
+        _passed++;
+        lock (_lineLog) _lineLog.Clear();
+    }
+
+    private void WriteFailure(string text)
+    {
+        lock (_lineLog)
+        {
+            while (_lineLog.TryDequeue(out var logged)) _out.WriteLine($"log: {logged}");
+        }
+        _out.WriteLine(text);
     }
 
     /// <summary>A run on an engine that is already set up; <paramref name="frame"/> runs each frame (null: the engine's own).</summary>
@@ -71,7 +105,7 @@ internal sealed class ScenarioRun : IScenarioFinger
         }
         catch (LineError e)
         {
-            _out.WriteLine($"ERROR line {e.Line}: {e.Message}");
+            WriteFailure($"ERROR line {e.Line}: {e.Message}");
             errored = true;
         }
         finally
@@ -275,9 +309,9 @@ internal sealed class ScenarioRun : IScenarioFinger
                 if (added(this, w.Skip(1).ToArray()) is { } failure)
                 {
                     _failed++;
-                    _out.WriteLine($"FAIL line {line.Number}: {failure}");
+                    WriteFailure($"FAIL line {line.Number}: {failure}");
                 }
-                else _passed++;
+                else Held();
                 break;
         }
     }
@@ -464,11 +498,11 @@ internal sealed class ScenarioRun : IScenarioFinger
         {
             // A held expectation that found a text in the log says that the exceptions containing it were foreseen.
             if (actual is true && query.StartsWith("log.has ", StringComparison.Ordinal)) _foundInLog.Add(QueryEvaluator.LogText(query));
-            _passed++;
+            Held();
             return;
         }
         _failed++;
-        _out.WriteLine($"FAIL line {line.Number}: {query} = {ScenarioValues.Format(actual)}, expected {op} {ScenarioValues.Format(expected)}");
+        WriteFailure($"FAIL line {line.Number}: {query} = {ScenarioValues.Format(actual)}, expected {op} {ScenarioValues.Format(expected)}");
     }
 
     // An hour of game time at most, so a slip such as "wait 1e9" is a bad line rather than a run that never ends.

@@ -15,7 +15,7 @@ public static class ScenarioRunner
     /// as <see cref="FolderFiles"/> says, kept after the runs) when one is given, else in a fresh
     /// folder for each file that is removed after it.
     /// </summary>
-    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output, string? folder = null)
+    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output, string? folder = null, bool verbose = false)
     {
         if (files.Length == 0)
         {
@@ -30,7 +30,7 @@ public static class ScenarioRunner
             try
             {
                 using var reader = OpenFile(file);
-                result = Run(reader, install, firstScene, output, printSummary: false, folder);
+                result = Run(reader, install, firstScene, output, printSummary: false, folder, verbose);
             }
             catch (ScenarioFileError e)
             {
@@ -124,7 +124,7 @@ public static class ScenarioRunner
     }
 
     /// <summary>Runs one scenario read line by line from <paramref name="scenario"/>, in a fresh engine with a fresh, empty settings store.</summary>
-    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true, string? folder = null)
+    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true, string? folder = null, bool verbose = false)
     {
         var dir = folder ?? Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
@@ -132,7 +132,7 @@ public static class ScenarioRunner
         var settings = StoredSettings.OpenFile(files.Settings, line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(settings, install, firstScene, output, files.Pictures);
+            var run = new ScenarioRun(settings, install, firstScene, output, files.Pictures, verbose);
             var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;
