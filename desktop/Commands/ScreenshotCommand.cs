@@ -96,8 +96,6 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         {
             // The scenario's pointer plays the finger; every frame is drawn so the picture shows what a player saw.
             host.LiveInput = false;
-            // Photos the scenario takes go to a folder of the run's own, not the player's pictures.
-            using var photos = new ScenarioPictures(host.Engine);
             ScenarioResult result;
             try
             {

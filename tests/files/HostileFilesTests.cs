@@ -129,18 +129,18 @@ public sealed class HostileFilesTests : IDisposable
         if (real != null) Assert.Equal(real, File.ReadAllText(Path.Combine(cache, "font-file")));
     }
 
-    // A picture made from a scenario plays in the window with the player's folders named, yet keeps
-    // its photos, and the folder it makes unwritable, to itself.
+    // A picture made from a scenario plays in the window with the player's own folders: the photo
+    // goes to their pictures, and a pictures folder made unwritable is made so in a folder of the run's own.
     [WindowFact]
-    public void A_scenario_played_in_the_window_leaves_the_players_home_alone()
+    public void A_scenario_played_in_the_window_makes_nothing_beside_the_players_pictures()
     {
         var home = Directory.CreateDirectory(Path.Combine(_dir, "home")).FullName;
         var scenario = Path.Combine(_dir, "photos.scenario");
-        File.WriteAllText(scenario, "scene level2\nwait 2\ntap cameraBtn\nframes 5\npictures unwritable\ntap cameraBtn\nframes 5\npictures unwritable\n");
+        File.WriteAllText(scenario, "scene level2\nwait 2\ntap cameraBtn\nwait 0.5\npictures unwritable\ntap cameraBtn\nwait 0.5\npictures unwritable\nexpect engine.Photos.Failed == 1\n");
         var shot = WindowShots.RunHost(["screenshot", "--no-ads", "--script", scenario, "--out", Path.Combine(_dir, "shot.png")], _dir, Path.Combine(_dir, "shot.png"),
-            new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = "", ["XDG_DATA_HOME"] = "", ["XDG_STATE_HOME"] = "" });
+            new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = "", ["XDG_DATA_HOME"] = Path.Combine(_dir, "data"), ["XDG_STATE_HOME"] = Path.Combine(_dir, "state") });
         Assert.True(shot.ExitCode == 0, shot.Output);
-        Assert.Empty(Directory.GetFileSystemEntries(home));
+        Assert.Equal(["Pictures"], Directory.GetFileSystemEntries(home).Select(Path.GetFileName));
+        Assert.Single(Directory.GetFiles(Path.Combine(home, "Pictures", "Salon")));
     }
 }
-
