@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (launch.Paced) Raylib.SetTargetFPS(60);
+        Modes.Opened(launch.FullScreen);
 
         // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
         // done while the workers may still be making the first frame's pictures.
@@ -88,6 +89,8 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
     public SceneRenderer Renderer { get; }
+    /// <summary>Full screen, the icon and the window's kept size.</summary>
+    public WindowModes Modes { get; } = new();
     public Letterbox View { get; private set; }
 
     /// <summary>Off while a scenario drives the pointer, so the real mouse cannot get in its way.</summary>
@@ -117,6 +120,7 @@ public sealed class DesktopHost : IDisposable
         Engine.Camera.ScreenSize = View.Size;
         if (LiveInput)
         {
+            Modes.Update(View);
             var mouse = Raylib.GetMousePosition();
             if (ads != null && Raylib.IsMouseButtonPressed(MouseButton.Left)) AdLayout.Press(ads, View, mouse);
             // The game keeps seeing the real button even under an ad, so a press that closes the ad

@@ -46,6 +46,8 @@ public sealed class DesktopLaunch
     public int Width { get; }
     public int Height { get; }
     public bool Paced { get; }
+    /// <summary>Open the window full screen (it was when the game last closed).</summary>
+    public bool FullScreen { get; init; }
     /// <summary>No pictures of the user's own were kept yet.</summary>
     public bool FirstStart { get; }
     public TextureCache Textures { get; }

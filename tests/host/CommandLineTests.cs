@@ -164,7 +164,7 @@ public class CommandLineTests
     }
 
     // The program itself in a process of its own, its caches, settings and log in <paramref name="dir"/>.
-    private static (int Code, string Output, string Error) Spawn(string[] args, string dir, IReadOnlyDictionary<string, string>? environment = null)
+    internal static (int Code, string Output, string Error) Spawn(string[] args, string dir, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir };
         foreach (var a in args.Prepend(WindowShots.HostAssembly)) start.ArgumentList.Add(a);
