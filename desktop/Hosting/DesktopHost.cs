@@ -72,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         if (!DisplayCheck.CanOpenWindow()) throw new NoWindowException();
         Raylib.InitWindow(width, height, SalonGame.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) throw new NoWindowException();
         StartupTimes.Current.Mark("window");
     }

@@ -108,7 +108,11 @@ internal sealed class ScenarioRun : IScenarioFinger
             WriteFailure($"ERROR line {e.Line}: {e.Message}");
             errored = true;
         }
-        finally { _engine.FailureLogged -= NoteFailure; }
+        finally
+        {
+            _engine.FailureLogged -= NoteFailure;
+            if (_blocker != null) try { File.Delete(_blocker); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
         ReportUnexpectedFailures();
         return new ScenarioResult(_passed, _failed, errored);
     }
@@ -356,14 +360,20 @@ internal sealed class ScenarioRun : IScenarioFinger
 
     // pictures unwritable: photos from now on go to a pictures folder that cannot be made (its
     // parent is a plain file), which stops even a user who may write anywhere.
+    // The blocking file lives in a temporary folder of the run's own, never beside the player's pictures,
+    // and goes when the run ends; a second such line keeps the folder that cannot be made.
     private void Pictures(Line line)
     {
         if (line.Words.Count != 2 || line.Words[1] != "unwritable") throw new ScenarioError("pictures unwritable");
-        var album = _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
-        var blocker = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(album.Folder)!, "..", "not-a-folder"));
-        File.WriteAllText(blocker, "");
-        _engine.Photos.Album = new PhotoAlbum(Path.Combine(blocker, "Pictures"));
+        if (_engine.Photos.Album == null) throw new ScenarioError("this run keeps no photos");
+        if (_blocker != null) return;
+        _blocker = Path.Combine(Path.GetTempPath(), $"salon-unwritable-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try { File.WriteAllText(_blocker, ""); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new ScenarioError($"pictures unwritable: {e.Message}"); }
+        _engine.Photos.Album = new PhotoAlbum(Path.Combine(_blocker, "Pictures"));
     }
+
+    private string? _blocker;
 
     // "back", "backspace", "enter", or a digit from 0 to 9.
     private static Key KeyNamed(string name) => name switch
