@@ -216,6 +216,7 @@ public sealed class Monkey
     private void AdEvent(AdStage stage)
     {
         Idle(_random.NextSingle());
+        bool covered = stage.Cover != null, asking = GateOpen;
         var view = _engine.Camera.ScreenSize;
         switch (_random.Next(3))
         {
@@ -232,14 +233,20 @@ public sealed class Monkey
                 Key(Platform.Key.Back);
                 break;
         }
+        if (covered && stage.Cover == null) _report.AdsClosed++;
+        if (!asking && GateOpen) _report.AdTaps++;
     }
+
+    private static bool GateOpen => ParentalGate.Instance is { IsOpen: true };
 
     // Somewhere on the banner's strip above the view.
     private void TapBanner()
     {
         var view = _engine.Camera.ScreenSize;
         _pointer = new Vector2(_random.NextSingle() * view.X, -_random.NextSingle() * AdStage.StripHeight(view.X));
+        bool asking = GateOpen;
         Press(_random.Next(1, 6));
+        if (!asking && GateOpen) _report.AdTaps++;
     }
 
     private void Tap(bool stay)
