@@ -44,6 +44,11 @@ public sealed class WindowOptions
         Description = "Run without advertising at all",
     };
 
+    public Option<bool> AdLab { get; } = new("--ad-lab")
+    {
+        Description = "Add the ad lab (every ad kind by hand, the inspector) to the grown-ups' page, for testing",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(Settings);
@@ -51,11 +56,14 @@ public sealed class WindowOptions
         command.Add(Size);
         command.Add(Ads);
         command.Add(NoAds);
+        command.Add(AdLab);
     }
 
     public LaunchOptions Read(ParseResult parsed)
     {
         var size = parsed.GetValue(Size);
+        // The game installs its scenes from this when the window's game is made.
+        Salon.Game.SalonGame.AdLab = parsed.GetValue(AdLab);
         return new LaunchOptions
         {
             SettingsPath = parsed.GetValue(Settings),

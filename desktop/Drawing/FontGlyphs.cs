@@ -50,6 +50,11 @@ public sealed unsafe class FontGlyphs
         return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size);
     }
 
+    /// <summary>The glyphs as a font for measuring text only, without a window: it has no atlas to draw with, and lives as long as these glyphs.</summary>
+    public Font ForMeasuring() => _glyphs == null
+        ? throw new InvalidOperationException("the glyphs were handed over already")
+        : new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Glyphs = _glyphs, Recs = _recs };
+
     /// <summary>Uploads the atlas (needs the window) and hands the glyphs over to the font, which then owns them.</summary>
     public Font ToFont()
     {

@@ -122,7 +122,7 @@ public sealed class DesktopHost : IDisposable
             // does not land on the game as a fresh press when it resumes.
             Engine.Input.SetPointer(View.ToView(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
             KeyboardKeys.Feed(Engine.Input, key => key == Key.Back && ads != null && ads.Stage.Back());
-            if (_watchFocus && ads != null) WatchFocus(ads);
+            if (_watchFocus) WatchFocus(ads);
         }
         Engine.RunFrame(dt);
         // The game falls silent while a full-screen ad has paused it, and sounds again after.
@@ -135,12 +135,13 @@ public sealed class DesktopHost : IDisposable
     }
 
     // Losing focus or being minimised sends the game to the background; coming back, to the foreground.
-    private void WatchFocus(LocalAdService ads)
+    private void WatchFocus(LocalAdService? ads)
     {
         bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (away == _inBackground) return;
         _inBackground = away;
-        ads.NotifyAppState(away ? AppState.Background : AppState.Foreground);
+        Engine.InFront = !away;
+        ads?.NotifyAppState(away ? AppState.Background : AppState.Foreground);
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>
