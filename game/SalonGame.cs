@@ -14,13 +14,19 @@ public static class SalonGame
     public static void Install(Engine engine)
     {
         ResetStatics();
-        ShowcaseScene.Register(engine.Scenes);
-        LevelScenes.Register(engine.Scenes);
-        MenuScenes.Register(engine.Scenes);
+        RegisterScenes(engine.Scenes);
         engine.Scenes.AddRunObjects(PersistentObjects.Build);
         HouseAds.Install(engine);
         Autoplay.AutoplayCommand.Install(engine);
         Game.AdLab.AddScenarioLine(engine);
+    }
+
+    /// <summary>Every scene of the game by name; also what the command line checks a scene name against.</summary>
+    public static void RegisterScenes(SceneRegistry scenes)
+    {
+        ShowcaseScene.Register(scenes);
+        LevelScenes.Register(scenes);
+        MenuScenes.Register(scenes);
     }
 
     /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>

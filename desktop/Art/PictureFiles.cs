@@ -63,7 +63,10 @@ public sealed class PictureFiles
         PixelBuffer? pixels = null;
         try
         {
-            using var file = File.OpenHandle(path);
+            // Only a regular file is read: a pipe or a device in the folder would block the start or never end.
+            using var stream = FileKind.OpenRegular(path, out _);
+            if (stream == null) return null;
+            var file = stream.SafeFileHandle;
             if (RandomAccess.GetLength(file) != HeaderSize + (long)width * height * 4) return null;
             Span<byte> header = stackalloc byte[HeaderSize];
             if (RandomAccess.Read(file, header, 0) != HeaderSize) return null;
@@ -108,9 +111,10 @@ public sealed class PictureFiles
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
             BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels.Span));
-            // Written aside and moved into place, so a reader never sees half an entry.
-            temp = Path.Combine(Folder, $"{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
-            using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write))
+            // Written aside and moved into place, so a reader never sees half an entry. The temporary
+            // file is new and of an unguessable name, so nothing planted in the folder is written through.
+            temp = Path.Combine(Folder, $"{key}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+            using (var file = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write))
             {
                 RandomAccess.Write(file, header, 0);
                 RandomAccess.Write(file, pixels.Span, HeaderSize);

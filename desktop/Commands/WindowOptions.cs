@@ -10,7 +10,8 @@ namespace Salon.Desktop.Commands;
 /// </summary>
 public sealed class WindowOptions
 {
-    public const int MinSide = 16, MaxSide = 8192;
+    /// <summary>The smallest window keeps the view big enough to read and press (a 270 x 480 view); the largest is what a screen can have.</summary>
+    public const int MinWidth = 270, MinHeight = 480, MaxSide = 8192;
 
     public Option<string?> Settings { get; } = new("--settings")
     {
@@ -22,11 +23,12 @@ public sealed class WindowOptions
     {
         Description = "Scene to start in (default: the title)",
         HelpName = "NAME",
+        Validators = { SceneChoice.Check },
     };
 
     public Option<WindowSize> Size { get; } = new("--size")
     {
-        Description = $"Window size in pixels, {MinSide} to {MaxSide} a side",
+        Description = $"Window size in pixels, {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}",
         HelpName = "WxH",
         DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight),
         CustomParser = ParseSize,
@@ -44,6 +46,11 @@ public sealed class WindowOptions
         Description = "Run without advertising at all",
     };
 
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Print the game's log on the console too (it always goes to $XDG_STATE_HOME/salon/salon.log, else ~/.local/state/salon/salon.log)",
+    };
+
     public Option<bool> AdLab { get; } = new("--ad-lab")
     {
         Description = "Add the ad lab (every ad kind by hand, the inspector) to the grown-ups' page, for testing",
@@ -57,6 +64,7 @@ public sealed class WindowOptions
         command.Add(Ads);
         command.Add(NoAds);
         command.Add(AdLab);
+        command.Add(Verbose);
     }
 
     public LaunchOptions Read(ParseResult parsed)
@@ -71,6 +79,7 @@ public sealed class WindowOptions
             Width = size.Width,
             Height = size.Height,
             Ads = parsed.GetValue(NoAds) ? null : parsed.GetValue(Ads),
+            Verbose = parsed.GetValue(Verbose),
         };
     }
 
@@ -81,9 +90,9 @@ public sealed class WindowOptions
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+            && w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide)
             return new WindowSize(w, h);
-        result.AddError($"--size wants WxH such as 540x960, not \"{text}\"");
+        result.AddError($"--size wants WxH such as 540x960, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not \"{text}\"");
         return default;
     }
 }

@@ -12,6 +12,7 @@ public partial class level3
 
     public void combRubbing()
     {
+        MeterFor(CombStep);
         PlayUnlessPlaying(combSound);
         hairParticle.Play();
         AdvanceRubbing(RubbingRate);

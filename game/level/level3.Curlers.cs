@@ -26,6 +26,7 @@ public partial class level3
             ArmSpots();
             MakeWornOpaque();
             upperStyle.SetActive(true);
+            MeterFor(HairStep);
             MaskCounter = 0;
             ResetMeter();
             SparkleAt(curentCurler.Position, curentCurler.Parent!);
@@ -35,6 +36,7 @@ public partial class level3
 
     public void curlerRubbing(SceneObject curentCurler, SceneObject collision)
     {
+        MeterFor(HairStep);
         MaskCounter++;
         PlayUnlessPlaying(curlerSound);
         MarkSpot(collision, mask: true);

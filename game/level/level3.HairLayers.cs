@@ -61,10 +61,12 @@ public partial class level3
 
     /// <summary>
     /// Sends a brush out of sight at once. A brush let go a moment earlier is still gliding back to
-    /// where it was picked up; that glide ends here, or it would carry the brush back into view.
+    /// where it was picked up, and one just called in is still sliding to work; both moves end here,
+    /// or they would carry the brush back into view.
     /// </summary>
-    private static void SendBrushAway(SceneObject brush)
+    private void SendBrushAway(SceneObject brush)
     {
+        Engine.Tweens.StopAll(brush);
         brush.LocalPosition = BrushWaiting;
         brush.Get<level3DragTool>()!.isDone = false;
     }

@@ -89,6 +89,7 @@ public partial class level3
         upperStyle.SetActive(true);
         upperStyle.LocalPosition = hairFrontPos[current];
         upperStyle.Get<SpriteRenderer>()!.Sprite = hairStyleSprites[current];
+        MeterFor(HairStep);
         MaskCounter = 0;
         ResetMeter();
 
@@ -102,6 +103,7 @@ public partial class level3
 
     public void brushRubbing1(SceneObject collision)
     {
+        MeterFor(HairStep);
         MaskCounter++;
         PlayUnlessPlaying(combSound);
         ChildParticles(brush1, 1).Play();
@@ -154,6 +156,7 @@ public partial class level3
         // The colour keeps wherever the last style or curl put the layer.
         upperStyle.SetActive(true);
         upperStyle.Get<SpriteRenderer>()!.Sprite = ButtonPicture(button);
+        MeterFor(HairStep);
         MaskCounter = 0;
         ResetMeter();
 
@@ -165,6 +168,7 @@ public partial class level3
 
     public void brushRubbing2(SceneObject collision)
     {
+        MeterFor(HairStep);
         MaskCounter++;
         PlayUnlessPlaying(spraySound);
         MarkSpot(collision, mask: true);

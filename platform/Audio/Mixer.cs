@@ -94,8 +94,9 @@ public sealed class Mixer : IAudioOutput
             else if (ringing >= _rules.VoicesPerOneShot) oldest!.Release(Samples(bus.FadeOutSeconds));
 
             var voice = Free() ?? Quietest();
+            float fadeIn = source.Loop && source.Bus != AudioBus.Music ? Math.Max(bus.FadeInSeconds, _rules.LoopFadeInSeconds) : bus.FadeInSeconds;
             voice.Start(source, clip, source.Loop, source.Bus, Volume(source, source.Bus), now,
-                (double)clip.SampleRate / Rate, Samples(bus.FadeInSeconds));
+                (double)clip.SampleRate / Rate, Samples(fadeIn));
         }
     }
 

@@ -46,12 +46,14 @@ public sealed class PhotoAlbum
                 if (s is FileStream f) f.Flush(flushToDisk: true);
                 else s.Flush();
             }
+            // Another copy of the game may take a photo in the same second: a name it took first is
+            // never replaced, the photo takes the next free one.
             for (int n = 1; ; n++)
             {
                 var file = Path.Combine(Folder, n == 1 ? $"{stem}.png" : $"{stem}_{n}.png");
-                if (File.Exists(file)) continue;
-                File.Move(temporary, file, overwrite: false);
+                if (!DiskFiles.MoveWithoutReplacing(temporary, file)) continue;
                 temporary = null;
+                DiskFiles.SyncFolder(Folder);
                 return file;
             }
         }
