@@ -46,12 +46,14 @@ public partial class level3
         MarkSpot(collision, mask: true);
         bool done = AdvanceBrush(hairMask);
         SetAlpha(lowerStyle, 1f - fillValue - CurlFadeMargin);
+        SmoothTufts(fillValue);
         if (!done) return;
 
         LockSpotTool(curentCurler);
         ClearSpots();
         upperStyle.SetActive(false);
         AdoptStyle(worldPosition: true);
+        TuftsGoneUnderNewHair();
         var rest = curlerToolPos[ButtonIndex(curentCurler.GetChild(1))];
         Engine.Tweens.Run(curentCurler, Slide(rest, CurlerHomeSeconds));
         MakeWornOpaque();

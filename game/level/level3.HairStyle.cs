@@ -113,11 +113,13 @@ public partial class level3
         bool done = AdvanceBrush(hairMask);
         // The worn style stays fully drawn until more than half of the new one is brushed in.
         SetAlpha(lowerStyle, 1f - fillValue + 0.5f);
+        SmoothTufts(fillValue);
         if (!done) return;
 
         LockSpotTool(brush1);
         ClearSpots();
         AdoptStyle(worldPosition: true);
+        TuftsGoneUnderNewHair();
         SlideBrush(brush1, StyleBrushPutAway);
         MakeWornOpaque();
         ResetMeter();
