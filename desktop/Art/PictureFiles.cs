@@ -63,7 +63,10 @@ public sealed class PictureFiles
         PixelBuffer? pixels = null;
         try
         {
-            using var file = File.OpenHandle(path);
+            // Only a regular file is read: a pipe or a device in the folder would block the start or never end.
+            using var stream = FileKind.OpenRegular(path, out _);
+            if (stream == null) return null;
+            var file = stream.SafeFileHandle;
             if (RandomAccess.GetLength(file) != HeaderSize + (long)width * height * 4) return null;
             Span<byte> header = stackalloc byte[HeaderSize];
             if (RandomAccess.Read(file, header, 0) != HeaderSize) return null;

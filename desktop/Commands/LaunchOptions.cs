@@ -9,6 +9,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window opens full screen.</summary>
+    public bool FullScreen { get; init; }
     /// <summary>How the local ad service answers; none runs the game without ads.</summary>
     public AdOutcome? Ads { get; init; } = AdOutcome.ok;
     /// <summary>The game's log goes to the console as well as to its file.</summary>

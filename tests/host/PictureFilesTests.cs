@@ -118,15 +118,17 @@ public sealed class PictureFilesTests : IDisposable
     [Fact]
     public void The_font_file_is_remembered_and_asked_for_again_once_it_is_gone()
     {
-        var font = Path.Combine(_dir, "some.ttf");
-        File.WriteAllText(font, "");
+        // fontconfig's own answer, asked without a cache; none on a machine without it.
+        var font = FontFile.Look(null);
+        if (font == null) return;
         File.WriteAllText(Path.Combine(_dir, "font-file"), font);
         Assert.Equal(font, FontFile.Look(_dir));
 
-        File.Delete(font);
+        var gone = Path.Combine(_dir, "some.ttf");
+        File.WriteAllText(Path.Combine(_dir, "font-file"), gone);
         var asked = FontFile.Look(_dir);
-        Assert.NotEqual(font, asked);
-        // Whatever fontconfig answered (nothing, on a machine without it) is what is remembered now.
-        if (asked != null) Assert.Equal(asked, File.ReadAllText(Path.Combine(_dir, "font-file")));
+        Assert.NotEqual(gone, asked);
+        // What fontconfig answered is what is remembered now.
+        Assert.Equal(asked, File.ReadAllText(Path.Combine(_dir, "font-file")));
     }
 }
