@@ -330,18 +330,32 @@ internal sealed class ScenarioRun : IScenarioFinger
         else throw new ScenarioError($"no ad kind named {w[2]}");
     }
 
-    // ad close|tap|back|banner: the finger or the back key on what the ad service shows.
+    // ad close|tap|back|banner: the finger or the back key on what the ad service shows, through the
+    // same input as every press: the close button held as long as a child's press, the middle of the
+    // ad, the back key, the middle of the banner's strip above the view.
     private void AdOnScreen(Line line)
     {
-        var stage = LocalAds().Stage;
+        LocalAds();
+        var view = _engine.Camera.ScreenSize;
         switch (line.Words.Count == 2 ? line.Words[1] : "")
         {
-            case "close": stage.CloseCover(); break;
-            case "tap": stage.TapCover(); break;
-            case "back": stage.Back(); break;
-            case "banner": stage.TapBanner(); break;
+            case "close": Press(AdStage.CloseButton(view).Centre, AdPressFrames); break;
+            case "tap": Press(view / 2, 1); break;
+            case "back": _engine.Input.PressKey(Key.Back); break;
+            case "banner": Press(new Vector2(view.X / 2, -AdStage.StripHeight(view.X) / 2f), 1); break;
             default: throw new ScenarioError("ad close | ad tap | ad back | ad banner");
         }
+    }
+
+    /// <summary>Frames a press on an ad's close button lasts: about an eighth of a second.</summary>
+    private const int AdPressFrames = 7;
+
+    private void Press(Vector2 at, int frames)
+    {
+        _pointer = at;
+        _held = true;
+        for (int f = 0; f < frames; f++) Frame();
+        _held = false;
     }
 
     // pictures unwritable: photos from now on go to a pictures folder that cannot be made (its
