@@ -107,6 +107,11 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
                 error.WriteLine($"salon: stopped reading the scenario {line.ScriptFile} ({e.Message})");
                 return SalonCommandLine.BadUsage;
             }
+            catch (ScenarioFileError e)
+            {
+                error.WriteLine($"salon: scenario {e.Message}");
+                return SalonCommandLine.BadUsage;
+            }
             if (result.Errored) return SalonCommandLine.BadUsage;
         }
         else host.Load(scene);
