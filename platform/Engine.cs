@@ -112,7 +112,9 @@ public sealed class Engine
     public void RunFrame(float deltaSeconds)
     {
         Time.RunSeconds += deltaSeconds;
-        Input.Sample();
+        // Under a pause the pointer's reports wait, so a release made under a full-screen ad reaches
+        // the game once it goes on.
+        Input.Sample(pointer: !Paused);
         MainThread.Run();
         if (_framesToCollection > 0 && --_framesToCollection == 0) CollectLeftScene();
         if (Paused)

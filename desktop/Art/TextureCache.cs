@@ -19,6 +19,9 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Longest texture side; larger requests are drawn from a smaller texture.</summary>
     public const int MaxSide = 4096;
 
+    /// <summary>Largest drawing file read; the game's own are a few hundred kilobytes at most.</summary>
+    public const long MaxDrawingBytes = 16L << 20;
+
     /// <summary>Frames a superseded resolution is kept before it is freed.</summary>
     public const int SupersededFrames = 300;
 
@@ -425,15 +428,12 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static string? TextOf(Sprite sprite)
     {
-        var file = Salon.Game.Art.PathOf(sprite.Asset);
-        try
-        {
-            return File.Exists(file) ? SvgRecolour.Apply(File.ReadAllText(file), sprite.Recolour) : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
+        // A drawing is a regular file of modest size; anything else (a pipe, a device) is no drawing.
+        var bytes = FileKind.ReadAllRegular(Salon.Game.Art.PathOf(sprite.Asset), MaxDrawingBytes);
+        if (bytes == null) return null;
+        var text = bytes.AsSpan();
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        return SvgRecolour.Apply(System.Text.Encoding.UTF8.GetString(text), sprite.Recolour);
     }
 
     private SKPicture? _placeholder;

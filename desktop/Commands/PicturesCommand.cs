@@ -40,12 +40,13 @@ public sealed class PicturesCommand : Command
     {
         // Nothing here is heard.
         SoundBank.Hold();
-        var view = Letterbox.Fit(width, height);
+        var settings = StoredSettings.InMemory();
+        var view = AdLayout.Fit(width, height, AdLayout.KeepsStrip(adService: true, settings));
         var engine = new Engine(new EngineOptions
         {
-            Settings = StoredSettings.InMemory(),
+            Settings = settings,
             ScreenSize = view.Size,
-            Ads = e => new LocalAdService(e, AdOutcome.ok) { ScreenWidth = width },
+            Ads = e => new LocalAdService(e, AdOutcome.ok) { ScreenWidth = view.Width },
         });
         SalonGame.Install(engine);
         engine.LoadNow(SalonGame.FirstScene);

@@ -21,6 +21,8 @@ public static class SalonCommandLine
         () => new DemoCommand(),
         () => new PicturesCommand(),
         () => new TestCommand(),
+        () => new InstallCommand(),
+        () => new UninstallCommand(),
     ];
 
     public static Command Build()

@@ -29,9 +29,8 @@ public sealed unsafe class FontGlyphs
     /// <summary>The glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the file is not a font.</summary>
     public static FontGlyphs? Load(string file, int size, int[] codepoints)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        // The very bytes handed to the font library are checked first: it crashes on a damaged file.
+        if (FileKind.ReadAllRegular(file, FontTables.MaxBytes) is not { } data || !FontTables.AreSound(data)) return null;
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* cps = codepoints)

@@ -33,7 +33,7 @@ public sealed class DesktopLaunch
         Paced = paced;
         FirstStart = pictures is { HasOwnEntries: false };
         Textures = new TextureCache(Log, pictures);
-        Game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene));
+        Game = Task.Run(() => StartGame(settings, AdLayout.Fit(width, height, AdLayout.KeepsStrip(ads != null, settings)), ads, firstScene));
         Glyphs = Task.Run(() =>
         {
             long started = Stopwatch.GetTimestamp();
@@ -46,6 +46,8 @@ public sealed class DesktopLaunch
     public int Width { get; }
     public int Height { get; }
     public bool Paced { get; }
+    /// <summary>Open the window full screen (it was when the game last closed).</summary>
+    public bool FullScreen { get; init; }
     /// <summary>No pictures of the user's own were kept yet.</summary>
     public bool FirstStart { get; }
     public TextureCache Textures { get; }
@@ -63,7 +65,7 @@ public sealed class DesktopLaunch
         else DesktopLog.Write(line);
     }
 
-    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene)
+    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, string? firstScene)
     {
         long started = Stopwatch.GetTimestamp();
         // A missing sound device is said in the audio's own single line, not in the library's warning too.
@@ -78,7 +80,7 @@ public sealed class DesktopLaunch
             Audio = audio,
             LogSink = DesktopLog.Write,
             ScreenSize = view.Size,
-            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
+            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = view.Width } : null,
             PhotoCapturer = Photos,
             PicturesFolder = PicturesFolder.Locate(),
             DevelopPhotosOnWorker = true,

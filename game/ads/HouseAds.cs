@@ -23,8 +23,14 @@ public static class HouseAds
         {
             if (ParentalGate.Instance is { } gate && !gate.SceneObject.IsDestroyedOrDying) gate.Open(open);
         };
+        // A gate already up keeps what it was opened for (Rate, say): a tap on an ad meanwhile does nothing.
+        local.Stage.LinkCheckUnderWay = () => ParentalGate.Instance is { IsOpen: true };
     }
 
     /// <summary>The game runs without an ad controller when there is no service or the grown-ups turned ads off.</summary>
     public static bool Wanted(Engine engine) => engine.Ads != null && engine.Settings.GetInt(StoredKeys.noAds) != 1;
+
+    /// <summary>Whether a banner may show at all: there is a service, and neither setting turned ads off.</summary>
+    public static bool BannerMayShow(bool adService, StoredSettings settings) =>
+        adService && settings.GetInt(StoredKeys.noAds) != 1 && settings.GetInt(StoredKeys.adsConsent) != LocalAdService.ConsentNoAds;
 }

@@ -205,24 +205,41 @@ public sealed class Monkey
         else if (roll < 80) LongPress(stay);
         else if (roll < 86) Key(Platform.Key.Back);
         else if (roll < 88) AppState();
-        else if (roll < 89 && Stage is { VisibleBanner: not null } banner) { banner.TapBanner(); Frame(); }
+        else if (roll < 89 && Stage is { VisibleBanner: not null }) TapBanner();
         else Idle(_random.Next(4) != 0 ? _random.NextSingle() * 0.3f : _random.NextSingle() * 1.5f);
     }
 
     private AdStage? Stage => (_engine.Ads as LocalAdService)?.Stage;
 
-    // A full-screen ad: closed, tapped or backed out of, after a look.
+    // A full-screen ad or the inspector: closed with its close button, tapped anywhere or backed out
+    // of, after a look, each through the finger or the key as a child would.
     private void AdEvent(AdStage stage)
     {
         Idle(_random.NextSingle());
+        var view = _engine.Camera.ScreenSize;
         switch (_random.Next(3))
         {
-            case 0: stage.CloseCover(); break;
-            case 1: stage.TapCover(); break;
-            default: stage.Back(); break;
+            case 0:
+                var (centre, radius) = AdStage.CloseButton(view);
+                _pointer = centre + new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * radius;
+                Press(_random.Next(1, 12));
+                break;
+            case 1:
+                _pointer = RandomPoint();
+                Press(_random.Next(1, 6));
+                break;
+            default:
+                Key(Platform.Key.Back);
+                break;
         }
-        if (stage.InspectorOpen) stage.CloseInspector();
-        Frame();
+    }
+
+    // Somewhere on the banner's strip above the view.
+    private void TapBanner()
+    {
+        var view = _engine.Camera.ScreenSize;
+        _pointer = new Vector2(_random.NextSingle() * view.X, -_random.NextSingle() * AdStage.StripHeight(view.X));
+        Press(_random.Next(1, 6));
     }
 
     private void Tap(bool stay)

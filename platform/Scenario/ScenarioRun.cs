@@ -108,7 +108,11 @@ internal sealed class ScenarioRun : IScenarioFinger
             WriteFailure($"ERROR line {e.Line}: {e.Message}");
             errored = true;
         }
-        finally { _engine.FailureLogged -= NoteFailure; }
+        finally
+        {
+            _engine.FailureLogged -= NoteFailure;
+            if (_blocker != null) try { File.Delete(_blocker); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
         ReportUnexpectedFailures();
         return new ScenarioResult(_passed, _failed, errored);
     }
@@ -326,30 +330,50 @@ internal sealed class ScenarioRun : IScenarioFinger
         else throw new ScenarioError($"no ad kind named {w[2]}");
     }
 
-    // ad close|tap|back|banner: the finger or the back key on what the ad service shows.
+    // ad close|tap|back|banner: the finger or the back key on what the ad service shows, through the
+    // same input as every press: the close button held as long as a child's press, the middle of the
+    // ad, the back key, the middle of the banner's strip above the view.
     private void AdOnScreen(Line line)
     {
-        var stage = LocalAds().Stage;
+        LocalAds();
+        var view = _engine.Camera.ScreenSize;
         switch (line.Words.Count == 2 ? line.Words[1] : "")
         {
-            case "close": stage.CloseCover(); break;
-            case "tap": stage.TapCover(); break;
-            case "back": stage.Back(); break;
-            case "banner": stage.TapBanner(); break;
+            case "close": Press(AdStage.CloseButton(view).Centre, AdPressFrames); break;
+            case "tap": Press(view / 2, 1); break;
+            case "back": _engine.Input.PressKey(Key.Back); break;
+            case "banner": Press(new Vector2(view.X / 2, -AdStage.StripHeight(view.X) / 2f), 1); break;
             default: throw new ScenarioError("ad close | ad tap | ad back | ad banner");
         }
     }
 
+    /// <summary>Frames a press on an ad's close button lasts: about an eighth of a second.</summary>
+    private const int AdPressFrames = 7;
+
+    private void Press(Vector2 at, int frames)
+    {
+        _pointer = at;
+        _held = true;
+        for (int f = 0; f < frames; f++) Frame();
+        _held = false;
+    }
+
     // pictures unwritable: photos from now on go to a pictures folder that cannot be made (its
     // parent is a plain file), which stops even a user who may write anywhere.
+    // The blocking file lives in a temporary folder of the run's own, never beside the player's pictures,
+    // and goes when the run ends; a second such line keeps the folder that cannot be made.
     private void Pictures(Line line)
     {
         if (line.Words.Count != 2 || line.Words[1] != "unwritable") throw new ScenarioError("pictures unwritable");
-        var album = _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
-        var blocker = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(album.Folder)!, "..", "not-a-folder"));
-        File.WriteAllText(blocker, "");
-        _engine.Photos.Album = new PhotoAlbum(Path.Combine(blocker, "Pictures"));
+        if (_engine.Photos.Album == null) throw new ScenarioError("this run keeps no photos");
+        if (_blocker != null) return;
+        _blocker = Path.Combine(Path.GetTempPath(), $"salon-unwritable-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try { File.WriteAllText(_blocker, ""); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new ScenarioError($"pictures unwritable: {e.Message}"); }
+        _engine.Photos.Album = new PhotoAlbum(Path.Combine(_blocker, "Pictures"));
     }
+
+    private string? _blocker;
 
     // "back", "backspace", "enter", or a digit from 0 to 9.
     private static Key KeyNamed(string name) => name switch

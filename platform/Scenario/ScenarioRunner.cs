@@ -74,11 +74,52 @@ public static class ScenarioRunner
     public static TextReader OpenFile(string path)
     {
         if (Directory.Exists(path)) throw new ScenarioFileError($"{path}: is a folder, not a scenario file");
-        if (!File.Exists(path)) throw new ScenarioFileError($"{path}: no such file");
-        try { return new StreamReader(path); }
+        try
+        {
+            // A pipe or a device is never opened for lines: it could wait for ever or never end.
+            var file = FileKind.OpenRegular(path, out var kind);
+            if (file != null) return new BoundedLines(new StreamReader(file), path);
+            if (kind == FileKind.Kind.Missing) throw new ScenarioFileError($"{path}: no such file");
+            throw new ScenarioFileError($"{path}: cannot be read (not a regular file)");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScenarioFileError($"{path}: cannot be read ({e.Message})");
+        }
+    }
+
+    /// <summary>Longest line a scenario file may hold; a longer one is damage, not a command.</summary>
+    public const int MaxLineChars = 64 * 1024;
+
+    // Lines of at most MaxLineChars, so a file without line ends cannot fill the memory.
+    private sealed class BoundedLines(TextReader inner, string path) : TextReader
+    {
+        private readonly System.Text.StringBuilder _line = new();
+        private int _number;
+
+        public override string? ReadLine()
+        {
+            _line.Clear();
+            _number++;
+            while (true)
+            {
+                int c = inner.Read();
+                if (c < 0) return _line.Length == 0 ? null : _line.ToString();
+                if (c == '\n') break;
+                if (_line.Length == MaxLineChars) throw new ScenarioFileError($"{path}: line {_number} is longer than {MaxLineChars} characters");
+                _line.Append((char)c);
+            }
+            if (_line.Length > 0 && _line[^1] == '\r') _line.Length--;
+            return _line.ToString();
+        }
+
+        public override int Read() => inner.Read();
+        public override int Peek() => inner.Peek();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
         }
     }
 

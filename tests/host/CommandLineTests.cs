@@ -28,12 +28,14 @@ public class CommandLineTests
     [InlineData(new[] { "--no-ads" }, null)]
     [InlineData(new[] { "--ads", "fail", "--no-ads" }, null)]
     [InlineData(new[] { "screenshot", "--ads", "empty", "--after", "1", "--out", "/tmp/a.png" }, AdOutcome.empty)]
-    public void A_launch_line_says_how_the_ads_answer_or_that_there_are_none(string[] args, AdOutcome? ads)
+    public void A_launch_line_says_how_the_ads_answer_or_that_there_are_none_and_its_language(string[] args, AdOutcome? ads)
     {
         var parsed = SalonCommandLine.Parse(args);
         Assert.Empty(parsed.Errors);
         Assert.Equal(ads, ((ILaunchCommand)parsed.CommandResult.Command).Read(parsed).Ads);
         Assert.NotEmpty(SalonCommandLine.Parse(["--ads", "sometimes"]).Errors);
+        var french = SalonCommandLine.Parse([.. args, "--lang", "fr"]);
+        Assert.Equal("fr", ((ILaunchCommand)french.CommandResult.Command).Read(french).Language);
     }
 
     [Theory]
@@ -49,6 +51,7 @@ public class CommandLineTests
     [InlineData(new[] { "screenshot", "--scene", "mainscene", "--after", "1", "--out", "/tmp/a.png" }, "salon screenshot", "there is no scene \"mainscene\": did you mean \"MainScene\"?")]
     [InlineData(new[] { "demo", "--scene", "kitchen" }, "salon demo", "there is no scene \"kitchen\" (the scenes: showcase, level1,")]
     [InlineData(new[] { "demo", "--seed", "1.5" }, "salon demo", "--seed wants a whole number such as 7, not \"1.5\"")]
+    [InlineData(new[] { "--lang", "nl" }, "salon", "--lang wants en, es, fr, de, pt or it, not \"nl\"")]
     [InlineData(new[] { "--settings" }, "salon", "--settings")]
     [InlineData(new[] { "--after", "2" }, "salon", "--after")]
     [InlineData(new[] { "script" }, "salon script", "script")]
@@ -101,6 +104,10 @@ public class CommandLineTests
     [InlineData("sounds --out-under-file", "salon: cannot write the sounds in {file}/wavs ({file} is a file, not a folder)")]
     [InlineData("pictures --out-under-file", "salon: cannot write the pictures in {file}/pictures ({file} is a file, not a folder)")]
     [InlineData("sounds --out-unmakeable", "salon: cannot write the sounds in /proc/salon-sounds (the folder /proc/salon-sounds cannot be made there)")]
+    [InlineData("script pipe", "ERROR {pipe}: cannot be read")]
+    [InlineData("script /dev/zero", "ERROR /dev/zero: cannot be read")]
+    [InlineData("script one endless line", "ERROR {endless}: line 1 is longer than")]
+    [InlineData("script demo NaN", "ERROR line 1: demo SECONDS")]
     public void A_file_that_cannot_be_read_or_written_gives_one_line_and_exit_2(string what, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("salon-cli-").FullName;
@@ -111,9 +118,19 @@ public class CommandLineTests
             socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
             var file = Path.Combine(dir, "plain.txt");
             File.WriteAllText(file, "");
+            var pipe = Path.Combine(dir, "pipe.scenario");
+            Assert.Equal(0, MakePipe(pipe, 0b110_100_100));
+            var endless = Path.Combine(dir, "endless.scenario");
+            File.WriteAllText(endless, "# " + new string('x', 1 << 20));
+            var nan = Path.Combine(dir, "nan.scenario");
+            File.WriteAllText(nan, "demo NaN\n");
             string[] args = what switch
             {
                 "script" => ["script", socketPath],
+                "script pipe" => ["script", pipe],
+                "script /dev/zero" => ["script", "/dev/zero"],
+                "script one endless line" => ["script", endless],
+                "script demo NaN" => ["script", nan],
                 "screenshot --script" => ["screenshot", "--script", socketPath, "--out", Path.Combine(dir, "a.png")],
                 "screenshot --out-under-file" => ["screenshot", "--after", "0", "--out", Path.Combine(file, "shot.png")],
                 "sounds --out-under-file" => ["sounds", "--out", Path.Combine(file, "wavs")],
@@ -125,11 +142,14 @@ public class CommandLineTests
             var said = (output + error).TrimEnd().Split('\n').Where(l => !l.EndsWith(" passed, 0 failed")).ToArray();
             Assert.Equal(2, code);
             Assert.Single(said);
-            Assert.StartsWith(expected.Replace("{socket}", socketPath).Replace("{file}", file).Replace("{dir}", dir), said[0]);
+            Assert.StartsWith(expected.Replace("{socket}", socketPath).Replace("{pipe}", pipe).Replace("{endless}", endless).Replace("{file}", file).Replace("{dir}", dir), said[0]);
             Assert.DoesNotContain("Could not", said[0]);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Fact]
     public void Pictures_made_again_are_said_to_be_up_to_date()
@@ -147,7 +167,7 @@ public class CommandLineTests
     }
 
     // The program itself in a process of its own, its caches, settings and log in <paramref name="dir"/>.
-    private static (int Code, string Output, string Error) Spawn(string[] args, string dir, IReadOnlyDictionary<string, string>? environment = null)
+    internal static (int Code, string Output, string Error) Spawn(string[] args, string dir, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir };
         foreach (var a in args.Prepend(WindowShots.HostAssembly)) start.ArgumentList.Add(a);
