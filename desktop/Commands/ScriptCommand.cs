@@ -19,11 +19,17 @@ public sealed class ScriptCommand : Command
         HelpName = "DIR",
     };
 
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Print every line the game logs (without it, only those before a check that failed)",
+    };
+
     public ScriptCommand() : base("script", "Run scenario files headless and check what the game did")
     {
         Add(Files);
         Add(Folder);
+        Add(Verbose);
         SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output,
-            parsed.GetValue(Folder) is { } folder ? Path.GetFullPath(folder) : null));
+            parsed.GetValue(Folder) is { } folder ? Path.GetFullPath(folder) : null, parsed.GetValue(Verbose)));
     }
 }

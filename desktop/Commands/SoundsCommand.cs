@@ -22,7 +22,12 @@ public sealed class SoundsCommand : Command
     public SoundsCommand() : base("sounds", "Render every sound and the test mixes to WAV files and print their peaks, gated loudness, centroid and seam")
     {
         Add(Out);
-        SetAction(parsed => Run(Path.GetFullPath(parsed.GetValue(Out)!), parsed.InvocationConfiguration.Output));
+        SetAction(parsed =>
+        {
+            var folder = Path.GetFullPath(parsed.GetValue(Out)!);
+            if (!OutputFolder.Ready(folder, $"the sounds in {folder}", parsed.InvocationConfiguration.Error)) return SalonCommandLine.BadUsage;
+            return Run(folder, parsed.InvocationConfiguration.Output);
+        });
     }
 
     public static int Run(string outDir, TextWriter report)

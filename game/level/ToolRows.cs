@@ -137,6 +137,7 @@ internal static class ToolRows
     {
         Face = face,
         Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
+        Sounds = [static l => l.sparaySound], ChildParticles = [0],
         OnPress = static (l, tool) =>
         {
             var spark = l.sparkParticle.SceneObject;

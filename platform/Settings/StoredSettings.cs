@@ -121,20 +121,17 @@ public sealed class StoredSettings
     private void Load()
     {
         if (_path == null) return;
-        switch (FileKind.Of(_path, out long size))
+        try
         {
-            case FileKind.Kind.Missing:
-                return;
-            case FileKind.Kind.Other:
+            // Told on the opened file: a pipe or a device put in its place is never read nor waited on.
+            using var file = FileKind.OpenRegular(_path, out var kind);
+            if (file == null)
+            {
+                if (kind == FileKind.Kind.Missing) return;
                 _log($"settings path {_path} is not a regular file that can be read; using defaults without saving");
                 _readOnly = true;
                 return;
-        }
-        try
-        {
-            if (size > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes / 1024} KB");
-            using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            // The size is checked again on the open file, which may have changed since it was looked at.
+            }
             if (file.Length > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes / 1024} KB");
             var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(file);
             if (parsed == null) throw new JsonException("not an object of integers");
@@ -259,11 +256,10 @@ public sealed class StoredSettings
     // not a regular file), and this store's whole memory is written instead.
     private static Dictionary<string, int>? ReadForMerge(string target)
     {
-        if (FileKind.Of(target, out long size) != FileKind.Kind.RegularFile || size > MaxFileBytes) return null;
         try
         {
-            using var file = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            if (file.Length > MaxFileBytes) return null;
+            using var file = FileKind.OpenRegular(target, out _);
+            if (file == null || file.Length > MaxFileBytes) return null;
             var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(file);
             return parsed == null ? null : new Dictionary<string, int>(parsed, StringComparer.Ordinal);
         }
