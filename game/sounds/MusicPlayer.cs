@@ -26,10 +26,15 @@ public class MusicPlayer : Behaviour
     // The rests are drawn from a generator of their own, so the music never shifts the game's own draws.
     private readonly Random _rests = new(21);
     private string? _piece, _fadingPiece;
+    // The shares of the volume of the piece coming in and the one going out.
+    private float _rising = 1f;
     private int _deck, _fading = -1;
     private double _fadeStart, _restUntil = double.NaN;
 
     public static string PieceFor(string scene) => PieceOfScene.GetValueOrDefault(scene, "music");
+
+    /// <summary>How loud the music plays, 0 to 1, whichever piece it is (a reminder fades it, for one).</summary>
+    public float Volume { get; set; } = 1f;
 
     /// <summary>The piece sounding or resting now, or none before the first is made.</summary>
     public string? Piece => _piece;
@@ -85,7 +90,7 @@ public class MusicPlayer : Behaviour
         var deck = Deck(_deck);
         SoundBank.Configure(deck, piece);
         deck.Clip = clip;
-        deck.Volume = first ? 1f : 0f;
+        _rising = first ? 1f : 0f;
         Start(deck, now);
     }
 
@@ -93,17 +98,18 @@ public class MusicPlayer : Behaviour
     {
         _restUntil = double.NaN;
         _fadeStart = now;
+        deck.Volume = Volume * _rising;
         deck.Play();
     }
 
     // The piece coming in rises as the one going out falls; once it is gone, the bank may forget it.
     private void Crossfade(double now)
     {
-        var deck = Deck(_deck);
         float k = (float)Math.Clamp((now - _fadeStart) / CrossfadeSeconds, 0, 1);
-        if (deck.Volume < 1f) deck.Volume = MathF.Max(deck.Volume, k);
+        _rising = MathF.Max(_rising, k);
+        Deck(_deck).Volume = Volume * _rising;
         if (_fading < 0) return;
-        Deck(_fading).Volume = 1f - k;
+        Deck(_fading).Volume = Volume * (1f - k);
         if (k >= 1f) EndFade();
     }
 

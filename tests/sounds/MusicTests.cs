@@ -69,6 +69,11 @@ public class MusicPlayerTests
         engine.RunFrame(1f);
         Assert.InRange(Deck(0).Volume, 0.35f, 0.65f);
         Assert.InRange(Deck(1).Volume, 0.35f, 0.65f);
+        // The music's own volume (a reminder fading it) carries over both decks.
+        player.Volume = 0.5f;
+        engine.RunFrame(0.01f);
+        Assert.InRange(Deck(0).Volume + Deck(1).Volume, 0.45f, 0.55f);
+        player.Volume = 1f;
         engine.RunFrame(1.1f);
         engine.RunFrame(0.1f);
         Assert.False(Deck(0).IsPlaying);
