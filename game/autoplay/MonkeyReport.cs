@@ -22,6 +22,9 @@ public sealed class MonkeyReport
     public int GrownUpPasses { get; internal set; }
     public List<string> WatchdogFaults { get; } = new();
     public long PeakResidentBytes { get; internal set; }
+    /// <summary>Full-screen ads the finger or the back key closed, and ads whose tap asked a grown-up.</summary>
+    public int AdsClosed { get; internal set; }
+    public int AdTaps { get; internal set; }
     public SortedDictionary<string, int> SceneLoads { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Transitions { get; } = new(StringComparer.Ordinal);
 
@@ -59,6 +62,7 @@ public sealed class MonkeyReport
             foreach (var line in WatchdogFaults) output.WriteLine($"  {line}");
         }
         if (GrownUpPasses > 0) output.WriteLine($"grown-up gate passes (photos deleted): {GrownUpPasses}");
+        output.WriteLine($"ads through the finger: {AdsClosed} full-screen closed, {AdTaps} taps that asked a grown-up");
         output.WriteLine($"scenes: {string.Join(", ", SceneLoads.Select(kv => $"{kv.Key} {kv.Value}"))}");
         output.WriteLine($"transitions: {Transitions.Count} ({string.Join(", ", Transitions)})");
     }
