@@ -5,7 +5,7 @@ namespace Salon.Bench;
 public static class Program
 {
     /// <summary>
-    /// `render`, `startup`, `revisit`, `memory` and `album` run the whole-program benchmarks (they
+    /// `render`, `startup`, `revisit`, `memory`, `album` and `idle` run the whole-program benchmarks (they
     /// need a display); anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
@@ -20,6 +20,8 @@ public static class Program
             case "memory-game": return MemoryBenchmark.Game(args[1..]);
             case "memory-plain": return MemoryBenchmark.Plain(args[1..]);
             case "album": return AlbumBenchmark.Run(args[1..]);
+            case "idle": return IdleBenchmark.Run(args[1..]);
+            case "idle-plain": return IdleBenchmark.Plain();
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
