@@ -6,11 +6,12 @@ public static class Program
 {
     /// <summary>
     /// `render`, `startup`, `revisit`, `memory`, `album` and `idle` run the whole-program benchmarks (they
-    /// need a display); anything else goes to BenchmarkDotNet.
+    /// need a display); `micro` and anything else go to BenchmarkDotNet; no arguments or --help print the usage.
     /// </summary>
     public static int Main(string[] args)
     {
-        switch (args.Length > 0 ? args[0] : "")
+        if (BenchHelp.Asked(args)) return BenchHelp.Write(Console.Out);
+        switch (args[0])
         {
             case "render": return RenderBenchmark.Run(args[1..]);
             case "startup": return StartupBenchmark.Run(args[1..]);
@@ -23,7 +24,9 @@ public static class Program
             case "idle": return IdleBenchmark.Run(args[1..]);
             case "idle-plain": return IdleBenchmark.Plain();
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        // "micro" alone lists the small benchmarks rather than opening a menu that waits for a key.
+        var micro = args[0] == "micro" ? args[1..] is [] ? ["--list", "flat"] : args[1..] : args;
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(micro);
         return 0;
     }
 }

@@ -11,6 +11,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         Log = new GameLog();
         if (options.LogToConsole) Log.AddSink(Console.WriteLine);
+        if (options.LogSink != null) Log.AddSink(options.LogSink);
         Settings = options.Settings ?? StoredSettings.InMemory();
         Shell = options.Shell ?? new RecordingShell();
         Audio = options.Audio ?? SilentAudio.Instance;
@@ -76,6 +77,9 @@ public sealed class Engine
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Whether the game has the player: false while its window is minimised or another window has the focus.</summary>
+    public bool InFront { get; set; } = true;
+
     /// <summary>Name of the scene loaded last.</summary>
     public string SceneName { get; private set; } = "";
 
@@ -111,7 +115,9 @@ public sealed class Engine
     public void RunFrame(float deltaSeconds)
     {
         Time.RunSeconds += deltaSeconds;
-        Input.Sample();
+        // Under a pause the pointer's reports wait, so a release made under a full-screen ad reaches
+        // the game once it goes on.
+        Input.Sample(pointer: !Paused);
         MainThread.Run();
         if (_framesToCollection > 0 && --_framesToCollection == 0) CollectLeftScene();
         if (Paused)

@@ -182,31 +182,82 @@ public sealed unsafe class PhotoTextures : IDisposable
         Math.Clamp((int)MathF.Ceiling(MathF.Max(pixelsWide, 1f) / WidthStep) * WidthStep, WidthStep, MaxWidth);
 
     // Premultiplied RGBA, top row first, <paramref name="width"/> wide (never wider than the file).
+    // Decoded a row at a time and averaged down as the rows come, so a photo costs the thumbnail's
+    // pixels and one row of the file's, whatever size the file claims.
     private static byte[]? Decode(string file, int width, out int w, out int h)
     {
         w = h = 0;
-        using var codec = SKCodec.Create(file);
+        // Only a regular file: a pipe swapped in after the album was listed would hold this worker for ever.
+        using var stream = FileKind.OpenRegular(file, out _);
+        if (stream == null) return null;
+        using var codec = SKCodec.Create(stream);
         if (codec == null) return null;
         var info = codec.Info;
-        using var full = SKBitmap.Decode(codec, new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (full == null) return null;
+        if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > PngFile.MaxPixels) return null;
         w = Math.Min(width, info.Width);
         h = Math.Max(1, (int)MathF.Round((float)info.Height * w / info.Width));
-        // Halved while twice as large as wanted (each halving averages 2 x 2 pixels), then brought
-        // to size: smooth as a mipmap at a fraction of its cost.
-        var info8 = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var linear = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        var current = full;
-        while (current.Width >= 2 * w && current.Height >= 2 * h)
+        var rowInfo = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (codec.StartScanlineDecode(rowInfo) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown)
+            return AverageRows(row => codec.GetScanlines(row, 1, info.Width * 4) == 1, info.Width, info.Height, w, h);
+        // Interlaced files come whole; only one of a modest size is decoded that way.
+        if ((long)info.Width * info.Height > WholeDecodePixels) return null;
+        var whole = new byte[info.Width * info.Height * 4];
+        fixed (byte* p = whole)
         {
-            var half = current.Resize(info8.WithSize(current.Width / 2, current.Height / 2), linear);
-            if (current != full) current.Dispose();
-            current = half;
+            var result = codec.GetPixels(rowInfo, (IntPtr)p);
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) return null;
+            int y = 0;
+            var start = (IntPtr)p;
+            return AverageRows(row =>
+            {
+                Buffer.MemoryCopy((byte*)start + (long)y++ * info.Width * 4, (void*)row, info.Width * 4, info.Width * 4);
+                return true;
+            }, info.Width, info.Height, w, h);
         }
-        using var small = current.Width == w && current.Height == h ? current : current.Resize(info8, linear);
-        if (current != full && current != small) current.Dispose();
+    }
+
+    /// <summary>Most pixels of a file that cannot be decoded a row at a time (an interlaced one) that are decoded whole.</summary>
+    public const long WholeDecodePixels = 16L << 20;
+
+    private static byte[]? AverageRows(Func<IntPtr, bool> readRow, int fileW, int fileH, int w, int h)
+    {
         var pixels = new byte[w * h * 4];
-        System.Runtime.InteropServices.Marshal.Copy(small.GetPixels(), pixels, 0, pixels.Length);
+        var row = new byte[fileW * 4];
+        var sums = new uint[w * 4];
+        var column = new int[fileW];
+        var perColumn = new int[w];
+        for (int x = 0; x < fileW; x++)
+        {
+            column[x] = (int)((long)x * w / fileW);
+            perColumn[column[x]]++;
+        }
+        int rowsIn = 0, target = 0;
+        fixed (byte* r = row)
+            for (int y = 0; y < fileH; y++)
+            {
+                if (!readRow((IntPtr)r)) return null;
+                for (int x = 0; x < fileW; x++)
+                {
+                    int o = column[x] * 4, i = x * 4;
+                    sums[o] += r[i];
+                    sums[o + 1] += r[i + 1];
+                    sums[o + 2] += r[i + 2];
+                    sums[o + 3] += r[i + 3];
+                }
+                rowsIn++;
+                int next = y + 1 == fileH ? h : (int)((long)(y + 1) * h / fileH);
+                if (next == target) continue;
+                // The rows of one target row are in: its pixels are their averages.
+                int at = target * w * 4;
+                for (int tx = 0; tx < w; tx++)
+                {
+                    uint n = (uint)(perColumn[tx] * rowsIn);
+                    for (int c = 0; c < 4; c++) pixels[at + tx * 4 + c] = (byte)((sums[tx * 4 + c] + n / 2) / n);
+                }
+                Array.Clear(sums);
+                rowsIn = 0;
+                target = next;
+            }
         return pixels;
     }
 

@@ -19,6 +19,9 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Longest texture side; larger requests are drawn from a smaller texture.</summary>
     public const int MaxSide = 4096;
 
+    /// <summary>Largest drawing file read; the game's own are a few hundred kilobytes at most.</summary>
+    public const long MaxDrawingBytes = 16L << 20;
+
     /// <summary>Frames a superseded resolution is kept before it is freed.</summary>
     public const int SupersededFrames = 300;
 
@@ -226,7 +229,8 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     // Leftovers of earlier scenes fill only the room below the fullest scene so far: before a round
-    // of new textures, those used longest ago go until the round fits beside the scene's own.
+    // of new textures, those used longest ago go until the round fits beside the scene's own. A
+    // picture that no object holds from the start (a mood's eyes swapped in) counts as a leftover too.
     private void MakeRoomForRound(long incoming)
     {
         if (_referenced == null) return;
@@ -248,6 +252,9 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var (name, level, e) in _unused)
         {
             if (leftovers <= room) break;
+            // A texture this frame draws or has drawn stays: the quads already sent name it, and its
+            // name freed now would go to the next texture uploaded, whose picture they would show.
+            if (e.LastUsedFrame == _frame) continue;
             leftovers -= e.Bytes;
             Raylib.UnloadTexture(e.Texture);
             _entries.Remove((name, level));
@@ -423,15 +430,12 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static string? TextOf(Sprite sprite)
     {
-        var file = Salon.Game.Art.PathOf(sprite.Asset);
-        try
-        {
-            return File.Exists(file) ? SvgRecolour.Apply(File.ReadAllText(file), sprite.Recolour) : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
+        // A drawing is a regular file of modest size; anything else (a pipe, a device) is no drawing.
+        var bytes = FileKind.ReadAllRegular(Salon.Game.Art.PathOf(sprite.Asset), MaxDrawingBytes);
+        if (bytes == null) return null;
+        var text = bytes.AsSpan();
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        return SvgRecolour.Apply(System.Text.Encoding.UTF8.GetString(text), sprite.Recolour);
     }
 
     private SKPicture? _placeholder;

@@ -33,8 +33,9 @@ public sealed class DemoCommand : Command, ILaunchCommand
     // A demo leaves the player's own settings alone unless asked to use them.
     private static int Run(LaunchOptions line, int seed, TextWriter error)
     {
+        line.Apply();
         var pictures = EarlyWork.Start(CacheFolder.Path());
-        var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
+        var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, DesktopLog.Write) : StoredSettings.InMemory();
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);
         if (!PlayCommand.LoadFirstScene(host, line, error)) return SalonCommandLine.BadUsage;
         var demo = new Demo(host.Engine, seed);

@@ -30,7 +30,9 @@ public sealed class PicturesCommand : Command
         SetAction(parsed =>
         {
             var size = parsed.GetValue(Window.Size);
-            return Run(Path.GetFullPath(parsed.GetValue(Out)!), size.Width, size.Height, parsed.InvocationConfiguration.Output);
+            var folder = Path.GetFullPath(parsed.GetValue(Out)!);
+            if (!OutputFolder.Ready(folder, $"the pictures in {folder}", parsed.InvocationConfiguration.Error)) return SalonCommandLine.BadUsage;
+            return Run(folder, size.Width, size.Height, parsed.InvocationConfiguration.Output);
         });
     }
 
@@ -38,12 +40,13 @@ public sealed class PicturesCommand : Command
     {
         // Nothing here is heard.
         SoundBank.Hold();
-        var view = Letterbox.Fit(width, height);
+        var settings = StoredSettings.InMemory();
+        var view = AdLayout.Fit(width, height, AdLayout.KeepsStrip(adService: true, settings));
         var engine = new Engine(new EngineOptions
         {
-            Settings = StoredSettings.InMemory(),
+            Settings = settings,
             ScreenSize = view.Size,
-            Ads = e => new LocalAdService(e, AdOutcome.ok) { ScreenWidth = width },
+            Ads = e => new LocalAdService(e, AdOutcome.ok) { ScreenWidth = view.Width },
         });
         SalonGame.Install(engine);
         engine.LoadNow(SalonGame.FirstScene);
@@ -52,7 +55,9 @@ public sealed class PicturesCommand : Command
         FirstFrameTextures.Ask(engine, view, textures);
         FirstFrameTextures.AskSoon(engine, view, textures);
         int written = textures.KeepAll();
-        report.WriteLine($"wrote {written} pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder}");
+        report.WriteLine(written > 0
+            ? $"wrote {written} pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder}"
+            : $"the pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder} are up to date");
         return 0;
     }
 }

@@ -18,7 +18,14 @@ public sealed class PlayCommand : Command, ILaunchCommand
         SetAction(parsed => Play(Read(parsed), parsed.InvocationConfiguration.Error));
     }
 
-    public LaunchOptions Read(ParseResult parsed) => Window.Read(parsed);
+    /// <summary>The line's options; without --size the window opens as it last closed (size and full screen).</summary>
+    public LaunchOptions Read(ParseResult parsed)
+    {
+        var line = Window.Read(parsed);
+        if (parsed.GetResult(Window.Size) is null or { Implicit: true } && WindowModes.Remembered() is { } kept)
+            line = line with { Width = kept.Width, Height = kept.Height, FullScreen = kept.FullScreen };
+        return line;
+    }
 
     private static int Play(LaunchOptions line, TextWriter error)
     {
@@ -29,9 +36,13 @@ public sealed class PlayCommand : Command, ILaunchCommand
     // The first scene is built, and its first frame's pictures made, while the window opens.
     private static DesktopLaunch Launch(LaunchOptions line)
     {
+        line.Apply();
         var pictures = EarlyWork.Start(CacheFolder.Path());
-        var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), Console.WriteLine);
-        return new DesktopLaunch(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);
+        var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), DesktopLog.Write);
+        return new DesktopLaunch(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene)
+        {
+            FullScreen = line.FullScreen,
+        };
     }
 
     /// <summary>
@@ -51,17 +62,19 @@ public sealed class PlayCommand : Command, ILaunchCommand
     /// </summary>
     public static int PlayAhead(string[] args, TextWriter output, TextWriter error)
     {
+        var kept = WindowModes.Remembered();
+        int width = kept?.Width ?? LaunchOptions.DefaultWidth, height = kept?.Height ?? LaunchOptions.DefaultHeight;
         var reading = Task.Run(() =>
         {
             var parsed = SalonCommandLine.Parse(args);
             if (parsed.Errors.Count > 0 || parsed.CommandResult.Command is not PlayCommand play) return ((LaunchOptions, DesktopLaunch)?)null;
             var line = play.Read(parsed);
-            if (line.Width != LaunchOptions.DefaultWidth || line.Height != LaunchOptions.DefaultHeight) return null;
+            if (line.Width != width || line.Height != height) return null;
             StartupTimes.Current.Note("line", StartupTimes.Current.ElapsedMs);
             return (line, Launch(line));
         });
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        DesktopHost.OpenWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: true);
+        DesktopHost.OpenWindow(width, height, paced: true);
         // A line that cannot be played this way (a mistake, a file that cannot be read) is answered the usual way.
         (LaunchOptions, DesktopLaunch)? ready = null;
         try { ready = reading.GetAwaiter().GetResult(); }
@@ -89,9 +102,11 @@ public sealed class PlayCommand : Command, ILaunchCommand
             StartupTimes.Current.Note("from-files", textures.FromFiles);
             StartupTimes.Current.Note("textures", textures.Count);
             Console.WriteLine(StartupTimes.Current.Line());
+            host.Modes.Remember();
             return 0;
         }
         host.Run();
+        host.Modes.Remember();
         return 0;
     }
 

@@ -20,6 +20,9 @@ public static class SalonCommandLine
         () => new MonkeyCommand(),
         () => new DemoCommand(),
         () => new PicturesCommand(),
+        () => new TestCommand(),
+        () => new InstallCommand(),
+        () => new UninstallCommand(),
     ];
 
     public static Command Build()
@@ -46,7 +49,7 @@ public static class SalonCommandLine
         var parsed = Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var e in parsed.Errors) error.WriteLine($"salon: {e.Message}");
+            foreach (var e in parsed.Errors) error.WriteLine($"salon: {PlainErrors.Say(e)}");
             error.WriteLine($"Run '{CommandPath(parsed)} --help' for usage.");
             return BadUsage;
         }
@@ -60,7 +63,7 @@ public static class SalonCommandLine
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A file or folder a command could not use is the user's to mend: one line, not a stack trace.
-            error.WriteLine($"salon: {e.Message}");
+            error.WriteLine($"salon: {FileFault.Line(e)}");
             return BadUsage;
         }
         catch (NoWindowException e)

@@ -81,9 +81,10 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         }
         using var closeScript = script;
         if (!PrepareFolder(line.OutFile!, error)) return SalonCommandLine.BadUsage;
+        line.Apply();
 
         var pictures = EarlyWork.Start(CacheFolder.Path());
-        var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, Console.WriteLine) : StoredSettings.InMemory();
+        var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, DesktopLog.Write) : StoredSettings.InMemory();
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: false, line.Ads, pictures);
         var scene = line.Scene ?? SalonGame.FirstScene;
         if (!host.Engine.Scenes.Contains(scene))
@@ -106,6 +107,11 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
                 error.WriteLine($"salon: stopped reading the scenario {line.ScriptFile} ({e.Message})");
                 return SalonCommandLine.BadUsage;
             }
+            catch (ScenarioFileError e)
+            {
+                error.WriteLine($"salon: scenario {e.Message}");
+                return SalonCommandLine.BadUsage;
+            }
             if (result.Errored) return SalonCommandLine.BadUsage;
         }
         else host.Load(scene);
@@ -126,24 +132,14 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         return 0;
     }
 
-    // The picture's folder is made and tried with a throw-away file, so a path that cannot be written
-    // is said before the window opens rather than after the scene has played.
+    // The picture's folder is tried before the window opens rather than after the scene has played.
     private static bool PrepareFolder(string file, TextWriter error)
     {
-        var dir = Path.GetDirectoryName(file)!;
-        try
+        if (Directory.Exists(file))
         {
-            if (Directory.Exists(file)) throw new IOException("it is a folder");
-            Directory.CreateDirectory(dir);
-            var probe = Path.Combine(dir, $".{Path.GetFileName(file)}.{Environment.ProcessId}.probe");
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            var why = e is UnauthorizedAccessException ? $"no right to write in {dir}" : e.Message;
-            error.WriteLine($"salon: cannot write the picture {file} ({why})");
+            error.WriteLine($"salon: cannot write the picture {file} (it is a folder)");
             return false;
         }
+        return OutputFolder.Ready(Path.GetDirectoryName(file)!, $"the picture {file}", error);
     }
 }

@@ -13,9 +13,23 @@ public sealed class ScriptCommand : Command
         Arity = ArgumentArity.OneOrMore,
     };
 
+    public Option<string?> Folder { get; } = new("--files")
+    {
+        Description = "Keep the settings and photos in this folder (kept after the run, shared with other runs) instead of a fresh one",
+        HelpName = "DIR",
+    };
+
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Print every line the game logs (without it, only those before a check that failed)",
+    };
+
     public ScriptCommand() : base("script", "Run scenario files headless and check what the game did")
     {
         Add(Files);
-        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output));
+        Add(Folder);
+        Add(Verbose);
+        SetAction(parsed => ScenarioRunner.RunFiles(parsed.GetValue(Files)!, SalonGame.Install, () => SalonGame.FirstScene, parsed.InvocationConfiguration.Output,
+            parsed.GetValue(Folder) is { } folder ? Path.GetFullPath(folder) : null, parsed.GetValue(Verbose)));
     }
 }

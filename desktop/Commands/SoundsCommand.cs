@@ -7,7 +7,7 @@ namespace Salon.Desktop.Commands;
 
 /// <summary>
 /// Writes every clip of the bank and the test mixes as WAV files (DIR/clips, DIR/mixes) and prints
-/// what each measures: peak, loudness and seam (for a mix, what is left of its sounds in the last
+/// what each measures: sample and true peak, gated loudness, centroid and seam (for a mix, what is left of its sounds in the last
 /// 5 ms before each stop's fade ends).
 /// </summary>
 public sealed class SoundsCommand : Command
@@ -19,10 +19,15 @@ public sealed class SoundsCommand : Command
         Required = true,
     };
 
-    public SoundsCommand() : base("sounds", "Render every sound and the test mixes to WAV files and print their peak, loudness and seam")
+    public SoundsCommand() : base("sounds", "Render every sound and the test mixes to WAV files and print their peaks, gated loudness, centroid and seam")
     {
         Add(Out);
-        SetAction(parsed => Run(Path.GetFullPath(parsed.GetValue(Out)!), parsed.InvocationConfiguration.Output));
+        SetAction(parsed =>
+        {
+            var folder = Path.GetFullPath(parsed.GetValue(Out)!);
+            if (!OutputFolder.Ready(folder, $"the sounds in {folder}", parsed.InvocationConfiguration.Error)) return SalonCommandLine.BadUsage;
+            return Run(folder, parsed.InvocationConfiguration.Output);
+        });
     }
 
     public static int Run(string outDir, TextWriter report)
@@ -37,17 +42,16 @@ public sealed class SoundsCommand : Command
         {
             var clip = SoundBank.Get(name);
             File.WriteAllBytes(Path.Combine(clips, name + ".wav"), WavBytes.From(clip));
-            var music = SoundBank.BusOf(name) == AudioBus.Music;
-            report.WriteLine(ClipFigures.Of(name, clip.Samples, clip.SampleRate, SoundBank.Loops(name), integrated: music));
+            report.WriteLine(ClipFigures.Of(name, clip.Samples, clip.SampleRate, SoundBank.Loops(name)));
         }
         report.WriteLine();
-        report.WriteLine("mix                 peak dBFS    LUFS  stop tail");
+        report.WriteLine(ClipFigures.Header.Replace("sound", "mix  ").Replace("    seam", "  stop tail"));
         float fade = new MixRules().Effects.FadeOutSeconds;
         foreach (var mix in SoundMixes.All())
         {
             File.WriteAllBytes(Path.Combine(mixes, mix.Name + ".wav"), WavBytes.From(new AudioClip(mix.Name, mix.Samples, Mixer.Rate)));
-            var figures = ClipFigures.Of(mix.Name, mix.Samples, Mixer.Rate, loops: false, integrated: true);
-            report.WriteLine(FormattableString.Invariant($"{mix.Name,-18} {figures.PeakDbfs,10:F1} {figures.Lufs,7:F1} {mix.StopTail(fade),10:F4}"));
+            var figures = ClipFigures.Of(mix.Name, mix.Samples, Mixer.Rate, loops: false);
+            report.WriteLine(FormattableString.Invariant($"{figures.ToString()[..^8]} {mix.StopTail(fade),10:F4}"));
         }
         report.WriteLine($"wrote {SoundBank.Names.Length} clips and the mixes under {outDir}");
         return 0;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Salon.Game;
 
 namespace Salon.Desktop.Commands;
 
@@ -10,7 +11,8 @@ namespace Salon.Desktop.Commands;
 /// </summary>
 public sealed class WindowOptions
 {
-    public const int MinSide = 16, MaxSide = 8192;
+    /// <summary>The smallest window keeps the view big enough to read and press (a 270 x 480 view); the largest is what a screen can have.</summary>
+    public const int MinWidth = 270, MinHeight = 480, MaxSide = 8192;
 
     public Option<string?> Settings { get; } = new("--settings")
     {
@@ -22,11 +24,12 @@ public sealed class WindowOptions
     {
         Description = "Scene to start in (default: the title)",
         HelpName = "NAME",
+        Validators = { SceneChoice.Check },
     };
 
     public Option<WindowSize> Size { get; } = new("--size")
     {
-        Description = $"Window size in pixels, {MinSide} to {MaxSide} a side",
+        Description = $"Window size in pixels, {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}",
         HelpName = "WxH",
         DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight),
         CustomParser = ParseSize,
@@ -44,6 +47,23 @@ public sealed class WindowOptions
         Description = "Run without advertising at all",
     };
 
+    public Option<string?> Lang { get; } = new("--lang")
+    {
+        Description = $"Language of the grown-ups' words: {string.Join(", ", ParentTexts.Languages)} (default: from LC_ALL, LC_MESSAGES or LANG, else en)",
+        HelpName = "CODE",
+        Validators = { CheckLanguage },
+    };
+
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Print the game's log on the console too (it always goes to $XDG_STATE_HOME/salon/salon.log, else ~/.local/state/salon/salon.log)",
+    };
+
+    public Option<bool> AdLab { get; } = new("--ad-lab")
+    {
+        Description = "Add the ad lab (every ad kind by hand, the inspector) to the grown-ups' page, for testing",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(Settings);
@@ -51,11 +71,16 @@ public sealed class WindowOptions
         command.Add(Size);
         command.Add(Ads);
         command.Add(NoAds);
+        command.Add(AdLab);
+        command.Add(Lang);
+        command.Add(Verbose);
     }
 
     public LaunchOptions Read(ParseResult parsed)
     {
         var size = parsed.GetValue(Size);
+        // The game installs its scenes from this when the window's game is made.
+        Salon.Game.SalonGame.AdLab = parsed.GetValue(AdLab);
         return new LaunchOptions
         {
             SettingsPath = parsed.GetValue(Settings),
@@ -63,7 +88,17 @@ public sealed class WindowOptions
             Width = size.Width,
             Height = size.Height,
             Ads = parsed.GetValue(NoAds) ? null : parsed.GetValue(Ads),
+            Verbose = parsed.GetValue(Verbose),
+            Language = parsed.GetValue(Lang) ?? ParentTexts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"),
+                Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG")),
         };
+    }
+
+    private static void CheckLanguage(OptionResult result)
+    {
+        if (result.Tokens.Count == 0 || ParentTexts.Languages.Contains(result.Tokens[0].Value)) return;
+        var all = ParentTexts.Languages;
+        result.AddError($"--lang wants {string.Join(", ", all[..^1])} or {all[^1]}, not \"{result.Tokens[0].Value}\"");
     }
 
     private static WindowSize ParseSize(ArgumentResult result)
@@ -73,9 +108,9 @@ public sealed class WindowOptions
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+            && w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide)
             return new WindowSize(w, h);
-        result.AddError($"--size wants WxH such as 540x960, not \"{text}\"");
+        result.AddError($"--size wants WxH such as 540x960, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not \"{text}\"");
         return default;
     }
 }

@@ -28,24 +28,24 @@ public sealed class AdPainter
         _text = text;
     }
 
-    public void Draw(LocalAdService ads, Letterbox view, int windowWidth)
+    /// <summary>What the service shows over a view; <paramref name="strip"/>: the window keeps the banner's strip above it.</summary>
+    public void Draw(LocalAdService ads, Letterbox view, bool strip)
     {
         var stage = ads.Stage;
-        int strip = AdLayout.StripHeight(ads);
-        if (stage.VisibleBanner is { Creative: { } banner } && strip > 0) DrawBanner(banner.Banner, windowWidth, strip);
-        if (stage.Cover is { } cover) DrawCover(cover.Creative.Poster, view);
+        if (strip) DrawStrip(stage.VisibleBanner?.Creative?.Banner, view);
+        if (stage.Cover is { } cover) DrawCover(cover.Creative.PosterFor(cover.Kind), view);
         if (stage.InspectorOpen) DrawInspector(stage.InspectorLines(), view);
     }
 
-    private void DrawBanner(Sprite picture, int windowWidth, int strip)
+    // The strip is there from the first frame; its banner fills it once one has loaded.
+    private void DrawStrip(Sprite? picture, Letterbox view)
     {
-        Raylib.DrawRectangle(0, 0, windowWidth, strip, StripBackground);
-        // The banner's picture fills the strip's height, centred; the strip's colour runs on at the sides.
-        float ppu = strip / MathF.Max(picture.Size.Y, 0.01f);
-        float width = MathF.Min(windowWidth, picture.Size.X * ppu);
-        float x = (windowWidth - width) / 2f;
-        Paint.Quad(_textures.Get(picture, ppu), new Vector2(x, 0), new Vector2(x + width, 0), new Vector2(x, strip), Color.White);
-        Tag(new Vector2(4, 4), strip * 0.28f);
+        var (x, y, width, height) = AdLayout.Strip(view);
+        Raylib.DrawRectangle(x, y, width, height, StripBackground);
+        if (picture == null) return;
+        float ppu = height / MathF.Max(picture.Size.Y, 0.01f);
+        Paint.Quad(_textures.Get(picture, ppu), new Vector2(x, y), new Vector2(x + width, y), new Vector2(x, y + height), Color.White);
+        Tag(new Vector2(x + height * 0.08f, y + height * 0.08f), MathF.Max(11f, height * 0.26f));
     }
 
     private void DrawCover(Sprite picture, Letterbox view)
@@ -53,7 +53,7 @@ public sealed class AdPainter
         float ppu = view.Height / MathF.Max(picture.Size.Y, 0.01f);
         Paint.Quad(_textures.Get(picture, ppu), new Vector2(view.X, view.Y), new Vector2(view.X + view.Width, view.Y),
             new Vector2(view.X, view.Y + view.Height), Color.White);
-        Tag(new Vector2(view.X + view.Width * 0.03f, view.Y + view.Width * 0.03f), view.Width * 0.05f);
+        Tag(new Vector2(view.X + view.Width * 0.03f, view.Y + view.Width * 0.03f), MathF.Max(12f, view.Width * 0.05f));
 
         var (centre, radius) = AdLayout.CloseButton(view);
         Raylib.DrawCircleV(centre, radius, CloseRing);

@@ -45,10 +45,11 @@ public sealed class DesktopHost : IDisposable
         _photos = launch.Photos;
         _firstStart = launch.FirstStart;
         if (!Raylib.IsWindowReady()) OpenWindow(launch.Width, launch.Height, launch.Paced);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(Commands.WindowOptions.MinWidth, Commands.WindowOptions.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (launch.Paced) Raylib.SetTargetFPS(60);
+        Modes.Opened(launch.FullScreen);
 
         // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
         // done while the workers may still be making the first frame's pictures.
@@ -59,8 +60,8 @@ public sealed class DesktopHost : IDisposable
         (_audio, Engine) = launch.Game.GetAwaiter().GetResult();
         Engine.TakeOver();
         StartupTimes.Current.Mark("game");
-        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Engine.Camera.ScreenSize = View.Size;
+        if (WindowPointer.Chain() is { } missed) Engine.Log.Write(missed);
+        FitView();
         _develop = request => Renderer.DevelopPhoto(Engine, request);
         _watchFocus = launch.Paced;
     }
@@ -71,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         if (!DisplayCheck.CanOpenWindow()) throw new NoWindowException();
         Raylib.InitWindow(width, height, SalonGame.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) throw new NoWindowException();
         StartupTimes.Current.Mark("window");
     }
@@ -87,6 +89,8 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
     public SceneRenderer Renderer { get; }
+    /// <summary>Full screen, the icon and the window's kept size.</summary>
+    public WindowModes Modes { get; } = new();
     public Letterbox View { get; private set; }
 
     /// <summary>Off while a scenario drives the pointer, so the real mouse cannot get in its way.</summary>
@@ -106,20 +110,17 @@ public sealed class DesktopHost : IDisposable
     public void Step(float dt)
     {
         var ads = Ads;
-        if (ads != null) ads.ScreenWidth = Raylib.GetScreenWidth();
-        // A banner gets a strip of its own and the view fits below it, so no ad covers a game button.
-        View = Letterbox.FitBelow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AdLayout.StripHeight(ads));
-        Engine.Camera.ScreenSize = View.Size;
+        FitView();
         if (LiveInput)
         {
-            var mouse = Raylib.GetMousePosition();
-            if (ads != null && Raylib.IsMouseButtonPressed(MouseButton.Left)) AdLayout.Press(ads, View, mouse);
-            // The game keeps seeing the real button even under an ad, so a press that closes the ad
-            // does not land on the game as a fresh press when it resumes.
-            Engine.Input.SetPointer(View.ToView(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
-            KeyboardKeys.Feed(Engine.Input, key => key == Key.Back && ads != null && ads.Stage.Back());
-            if (_watchFocus && ads != null) WatchFocus(ads);
+            Modes.Update(View);
+            // Presses, releases and keys in the order the window reported them; what the ads show
+            // sees each first (PointerInput.Over).
+            WindowPointer.Feed(Engine.Input, View);
+            KeyboardKeys.Feed(Engine.Input);
+            if (_watchFocus) WatchFocus(ads);
         }
+        else WindowPointer.Drop();
         Engine.RunFrame(dt);
         // The game falls silent while a full-screen ad has paused it, and sounds again after.
         if (Engine.Paused != _hushed && _audio.Ready)
@@ -130,13 +131,23 @@ public sealed class DesktopHost : IDisposable
         _audio.Update();
     }
 
+    // The banner's strip is kept above the view from the first frame whenever ads may show, so the
+    // view keeps its size when a banner arrives and no ad covers a game button.
+    private void FitView()
+    {
+        View = AdLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AdLayout.KeepsStrip(Engine));
+        Engine.Camera.ScreenSize = View.Size;
+        if (Ads is { } ads) ads.ScreenWidth = View.Width;
+    }
+
     // Losing focus or being minimised sends the game to the background; coming back, to the foreground.
-    private void WatchFocus(LocalAdService ads)
+    private void WatchFocus(LocalAdService? ads)
     {
         bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (away == _inBackground) return;
         _inBackground = away;
-        ads.NotifyAppState(away ? AppState.Background : AppState.Foreground);
+        Engine.InFront = !away;
+        ads?.NotifyAppState(away ? AppState.Background : AppState.Foreground);
     }
 
     /// <summary>
@@ -148,7 +159,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         _photos.DevelopPending(_develop);
         Renderer.Draw(Engine, View, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (Ads is { } ads) _adPainter.Draw(ads, View, Raylib.GetRenderWidth());
+        if (Ads is { } ads) _adPainter.Draw(ads, View, AdLayout.KeepsStrip(Engine));
         if (beforePresent != null)
         {
             Rlgl.DrawRenderBatchActive();

@@ -33,7 +33,7 @@ public sealed class DesktopLaunch
         Paced = paced;
         FirstStart = pictures is { HasOwnEntries: false };
         Textures = new TextureCache(Log, pictures);
-        Game = Task.Run(() => StartGame(settings, Letterbox.Fit(width, height), ads, width, firstScene));
+        Game = Task.Run(() => StartGame(settings, AdLayout.Fit(width, height, AdLayout.KeepsStrip(ads != null, settings)), ads, firstScene));
         Glyphs = Task.Run(() =>
         {
             long started = Stopwatch.GetTimestamp();
@@ -46,29 +46,31 @@ public sealed class DesktopLaunch
     public int Width { get; }
     public int Height { get; }
     public bool Paced { get; }
+    /// <summary>Open the window full screen (it was when the game last closed).</summary>
+    public bool FullScreen { get; init; }
     /// <summary>No pictures of the user's own were kept yet.</summary>
     public bool FirstStart { get; }
     public TextureCache Textures { get; }
     public Task<(RaylibAudio Audio, Engine Engine)> Game { get; }
     public Task<FontGlyphs?> Glyphs { get; }
-    public DesktopShell Shell { get; } = new(Console.WriteLine);
+    public DesktopShell Shell { get; } = new(DesktopLog.Write);
     public WindowPhotoCapturer Photos { get; } = new();
 
     private volatile Engine? _engine;
 
-    /// <summary>Drawing problems go to the game's log; one said before the game is made goes to the console.</summary>
+    /// <summary>Drawing problems go to the game's log; one said before the game is made goes straight to the log's destination.</summary>
     public void Log(string line)
     {
         if (_engine is { } engine) engine.Log.Write(line);
-        else Console.WriteLine(line);
+        else DesktopLog.Write(line);
     }
 
-    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, int width, string? firstScene)
+    private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, string? firstScene)
     {
         long started = Stopwatch.GetTimestamp();
         // A missing sound device is said in the audio's own single line, not in the library's warning too.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new RaylibAudio(Console.WriteLine);
+        var audio = new RaylibAudio(DesktopLog.Write);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         var engine = new Engine(new EngineOptions
@@ -76,9 +78,9 @@ public sealed class DesktopLaunch
             Settings = settings,
             Shell = Shell,
             Audio = audio,
-            LogToConsole = true,
+            LogSink = DesktopLog.Write,
             ScreenSize = view.Size,
-            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = width } : null,
+            Ads = ads is { } outcome ? e => new LocalAdService(e, outcome) { ScreenWidth = view.Width } : null,
             PhotoCapturer = Photos,
             PicturesFolder = PicturesFolder.Locate(),
             DevelopPhotosOnWorker = true,

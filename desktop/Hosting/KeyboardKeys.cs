@@ -22,12 +22,10 @@ internal static class KeyboardKeys
         [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
     };
 
-    /// <summary>Hands the keys pressed since the last frame to the game, in the order they were pressed.</summary>
-    /// <param name="input">The game's input.</param>
-    /// <param name="takenBefore">Sees each key first; a key it takes does not reach the game.</param>
-    public static void Feed(PointerInput input, Func<Key, bool>? takenBefore = null)
+    /// <summary>Hands the keys pressed since the last frame to the game's input, in the order they were pressed.</summary>
+    public static void Feed(PointerInput input)
     {
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-            if (Map.TryGetValue(k, out var key) && takenBefore?.Invoke(key) != true) input.PressKey(key);
+            if (Map.TryGetValue(k, out var key)) input.PressKey(key);
     }
 }

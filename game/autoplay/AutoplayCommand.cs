@@ -28,7 +28,7 @@ public static class AutoplayCommand
     {
         int seed = 1;
         if (arguments.Count is < 1 or > 2
-            || !float.TryParse(arguments[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds is < 0 or > ScenarioRunner.MaxWaitSeconds
+            || !float.TryParse(arguments[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds >= 0 && seconds <= ScenarioRunner.MaxWaitSeconds)
             || (arguments.Count == 2 && !int.TryParse(arguments[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)))
             throw new ScenarioError($"demo SECONDS [SEED]: 0 to {ScenarioRunner.MaxWaitSeconds} seconds, a whole-number seed");
         var engine = scenario.Engine;

@@ -80,14 +80,17 @@ public sealed class Monkey
 
     // Now and then a scene of its own, the grown-ups' pages and the showcase among them, which
     // random play reaches only past the gate. What a grown-up sets there is put back afterwards,
-    // so a "no ads" chosen at random does not take the ads out of the rest of the run.
+    // so a "no ads" or a play-time reminder chosen at random does not change the rest of the run.
     private void Visit(string scene)
     {
         int consent = _settings.GetInt(StoredKeys.adsConsent), noAds = _settings.GetInt(StoredKeys.noAds);
+        int playTime = _settings.GetInt(StoredKeys.playTimeMinutes);
         Enter(scene);
         Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
         _settings.SetInt(StoredKeys.adsConsent, consent);
         _settings.SetInt(StoredKeys.noAds, noAds);
+        // A play-time reminder chosen at random would close the salon on the levels still to play.
+        _settings.SetInt(StoredKeys.playTimeMinutes, playTime);
     }
 
     // ---- the game, started and started again ----
@@ -205,24 +208,48 @@ public sealed class Monkey
         else if (roll < 80) LongPress(stay);
         else if (roll < 86) Key(Platform.Key.Back);
         else if (roll < 88) AppState();
-        else if (roll < 89 && Stage is { VisibleBanner: not null } banner) { banner.TapBanner(); Frame(); }
+        else if (roll < 89 && Stage is { VisibleBanner: not null }) TapBanner();
         else Idle(_random.Next(4) != 0 ? _random.NextSingle() * 0.3f : _random.NextSingle() * 1.5f);
     }
 
     private AdStage? Stage => (_engine.Ads as LocalAdService)?.Stage;
 
-    // A full-screen ad: closed, tapped or backed out of, after a look.
+    // A full-screen ad or the inspector: closed with its close button, tapped anywhere or backed out
+    // of, after a look, each through the finger or the key as a child would.
     private void AdEvent(AdStage stage)
     {
         Idle(_random.NextSingle());
+        bool covered = stage.Cover != null, asking = GateOpen;
+        var view = _engine.Camera.ScreenSize;
         switch (_random.Next(3))
         {
-            case 0: stage.CloseCover(); break;
-            case 1: stage.TapCover(); break;
-            default: stage.Back(); break;
+            case 0:
+                var (centre, radius) = AdStage.CloseButton(view);
+                _pointer = centre + new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * radius;
+                Press(_random.Next(1, 12));
+                break;
+            case 1:
+                _pointer = RandomPoint();
+                Press(_random.Next(1, 6));
+                break;
+            default:
+                Key(Platform.Key.Back);
+                break;
         }
-        if (stage.InspectorOpen) stage.CloseInspector();
-        Frame();
+        if (covered && stage.Cover == null) _report.AdsClosed++;
+        if (!asking && GateOpen) _report.AdTaps++;
+    }
+
+    private static bool GateOpen => ParentalGate.Instance is { IsOpen: true };
+
+    // Somewhere on the banner's strip above the view.
+    private void TapBanner()
+    {
+        var view = _engine.Camera.ScreenSize;
+        _pointer = new Vector2(_random.NextSingle() * view.X, -_random.NextSingle() * AdStage.StripHeight(view.X));
+        bool asking = GateOpen;
+        Press(_random.Next(1, 6));
+        if (!asking && GateOpen) _report.AdTaps++;
     }
 
     private void Tap(bool stay)

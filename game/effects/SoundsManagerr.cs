@@ -1,8 +1,14 @@
 namespace Salon.Game;
 
-/// <summary>Holds the character's voice reactions and plays one at random when a step is rewarded.</summary>
+/// <summary>
+/// Holds the character's voice reactions and plays one at random when a step is rewarded. The voice
+/// comes a moment after the completion sound of the same reward, so the two are heard one after the
+/// other instead of one over the other.
+/// </summary>
 public class SoundsManagerr : Behaviour
 {
+    public const float VoiceAfterSeconds = 0.3f;
+
     public static SoundsManagerr? instance;
     public static SoundsManagerr? Instance => instance;
 
@@ -13,6 +19,12 @@ public class SoundsManagerr : Behaviour
     public void speakingSound()
     {
         int i = Engine.Random.Range(0, ExpressionSound.Length);
-        ExpressionSound[i].Play();
+        StartRoutine(SpeakSoon(ExpressionSound[i]));
+    }
+
+    private static Routine SpeakSoon(AudioSource voice)
+    {
+        yield return Wait.For(VoiceAfterSeconds);
+        voice.Play();
     }
 }

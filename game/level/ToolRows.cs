@@ -54,12 +54,14 @@ internal static class ToolRows
         },
         new("scissor")
         {
+            Face = Mood.Surprise,
             Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -1.92f, 0),
             ContactChild = 1, Sounds = [static l => l.scissorSound], ChildParticles = [0],
             OnRelease = static (_, tool) => ToolParts.StopClip(tool),
         },
         new("shaver")
         {
+            Face = Mood.Giggle,
             Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -0.8f, 0),
             ContactChild = 1, Sounds = [static l => l.shaverSound], ChildParticles = [0],
         },
@@ -76,6 +78,7 @@ internal static class ToolRows
         },
         new("razor")
         {
+            Face = Mood.Squint,
             Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -0.8f, 0),
             ContactChild = 0, Sounds = [static l => l.rubSound],
         },
@@ -134,6 +137,7 @@ internal static class ToolRows
     {
         Face = face,
         Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
+        Sounds = [static l => l.sparaySound], ChildParticles = [0],
         OnPress = static (l, tool) =>
         {
             var spark = l.sparkParticle.SceneObject;

@@ -20,12 +20,17 @@ public partial class level3
         {
             isCurlerWorking = true;
             var curl = curentCurler.GetChild(1);
-            upperStyle.Get<SpriteRenderer>()!.Sprite = curl.Get<SpriteRenderer>()!.Sprite;
-            upperStyle.LocalPosition = hairCurlPos[ButtonIndex(curl)];
+            int k = ButtonIndex(curl);
+            // The curl comes in the colour she wears.
+            int shape = hairStyleSprites.Length + k;
+            upperStyle.Get<SpriteRenderer>()!.Sprite = HairPicture(shape, wornColour) ?? curl.Get<SpriteRenderer>()!.Sprite;
+            LayerIs(shape, wornColour);
+            upperStyle.LocalPosition = hairCurlPos[k];
             if (Engine.SceneName == "level2") upperStyle.LocalScale = HairWashCurlScale;
             ArmSpots();
             MakeWornOpaque();
             upperStyle.SetActive(true);
+            MeterFor(HairStep);
             MaskCounter = 0;
             ResetMeter();
             SparkleAt(curentCurler.Position, curentCurler.Parent!);
@@ -35,17 +40,20 @@ public partial class level3
 
     public void curlerRubbing(SceneObject curentCurler, SceneObject collision)
     {
+        MeterFor(HairStep);
         MaskCounter++;
         PlayUnlessPlaying(curlerSound);
         MarkSpot(collision, mask: true);
         bool done = AdvanceBrush(hairMask);
         SetAlpha(lowerStyle, 1f - fillValue - CurlFadeMargin);
+        SmoothTufts(fillValue);
         if (!done) return;
 
         LockSpotTool(curentCurler);
         ClearSpots();
         upperStyle.SetActive(false);
         AdoptStyle(worldPosition: true);
+        TuftsGoneUnderNewHair();
         var rest = curlerToolPos[ButtonIndex(curentCurler.GetChild(1))];
         Engine.Tweens.Run(curentCurler, Slide(rest, CurlerHomeSeconds));
         MakeWornOpaque();

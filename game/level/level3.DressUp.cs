@@ -16,6 +16,12 @@ public partial class level3
     private static readonly Vector3 ButtonGrowth = new(0.1f, 0.1f, 0.1f);
     private static readonly Vector3 SlotPunch = new(0.1f, 0.4f, 0.1f);
 
+    /// <summary>
+    /// A dress-up with no step of its own to finish is done once she wears something of this many
+    /// categories: Next starts its pulse (it works all along). 0: the dress-up never says so.
+    /// </summary>
+    public int dressedToFinish;
+
     /// <summary>The category whose slot takes no punch.</summary>
     private const int UnpunchedCategory = 1;
 
@@ -64,6 +70,16 @@ public partial class level3
         applyEffect.Play();
         SoundsManagerr.Instance!.speakingSound();
         CustomerFace.Instance?.Show(Mood.Proud, CustomerFace.MomentSeconds, chirp: false);
+        if (dressedToFinish > 0 && WornCategories() == dressedToFinish) NextReady();
+    }
+
+    /// <summary>How many categories she wears something of.</summary>
+    private int WornCategories()
+    {
+        int worn = 0;
+        for (int i = 0; i < decoParent.ChildCount; i++)
+            if (decoParent.GetChild(i).OwnActive) worn++;
+        return worn;
     }
 
     private void IncreaseSize(SceneObject obj, SceneObject parent) => GrowChosen(obj, parent, ref tempSize);

@@ -12,6 +12,22 @@ public partial class level3
     private const float HairGridSlideSeconds = 0.4f;
     private const float BrushSlideSeconds = 0.5f;
 
+    /// <summary>Every hair shape (the styles in page order, then the curls) in every colour of the grids: [shape][colour].</summary>
+    public Sprite[][] hairShapes = [];
+    /// <summary>The shape and colour of the worn hair, and of the layer being put on over it.</summary>
+    public int wornShape, wornColour, layerShape, layerColour;
+
+    /// <summary>A hair shape in a colour, or null where the scene has no such picture.</summary>
+    private Sprite? HairPicture(int shape, int colour) =>
+        shape >= 0 && shape < hairShapes.Length && colour >= 0 && colour < hairShapes[shape].Length ? hairShapes[shape][colour] : null;
+
+    /// <summary>The layer being put on is this shape in this colour.</summary>
+    private void LayerIs(int shape, int colour)
+    {
+        layerShape = shape;
+        layerColour = colour;
+    }
+
     /// <summary>Every hair spot waits for the brush: active, mask off, collider on.</summary>
     private void ArmSpots() => SetSpots(hairMask, active: true, mask: false, collider: true);
 
@@ -28,6 +44,8 @@ public partial class level3
         else lowerStyle.LocalPosition = upperStyle.LocalPosition;
         lowerStyle.LocalScale = upperStyle.LocalScale;
         upperStyle.SetActive(false);
+        wornShape = layerShape;
+        wornColour = layerColour;
     }
 
     /// <summary>Every colour grid and the decoration grid slide away to the right of the anchor.</summary>
@@ -61,10 +79,12 @@ public partial class level3
 
     /// <summary>
     /// Sends a brush out of sight at once. A brush let go a moment earlier is still gliding back to
-    /// where it was picked up; that glide ends here, or it would carry the brush back into view.
+    /// where it was picked up, and one just called in is still sliding to work; both moves end here,
+    /// or they would carry the brush back into view.
     /// </summary>
-    private static void SendBrushAway(SceneObject brush)
+    private void SendBrushAway(SceneObject brush)
     {
+        Engine.Tweens.StopAll(brush);
         brush.LocalPosition = BrushWaiting;
         brush.Get<level3DragTool>()!.isDone = false;
     }

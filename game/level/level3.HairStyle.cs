@@ -89,6 +89,8 @@ public partial class level3
         upperStyle.SetActive(true);
         upperStyle.LocalPosition = hairFrontPos[current];
         upperStyle.Get<SpriteRenderer>()!.Sprite = hairStyleSprites[current];
+        LayerIs(current, 0);
+        MeterFor(HairStep);
         MaskCounter = 0;
         ResetMeter();
 
@@ -102,6 +104,7 @@ public partial class level3
 
     public void brushRubbing1(SceneObject collision)
     {
+        MeterFor(HairStep);
         MaskCounter++;
         PlayUnlessPlaying(combSound);
         ChildParticles(brush1, 1).Play();
@@ -110,11 +113,13 @@ public partial class level3
         bool done = AdvanceBrush(hairMask);
         // The worn style stays fully drawn until more than half of the new one is brushed in.
         SetAlpha(lowerStyle, 1f - fillValue + 0.5f);
+        SmoothTufts(fillValue);
         if (!done) return;
 
         LockSpotTool(brush1);
         ClearSpots();
         AdoptStyle(worldPosition: true);
+        TuftsGoneUnderNewHair();
         SlideBrush(brush1, StyleBrushPutAway);
         MakeWornOpaque();
         ResetMeter();
@@ -149,11 +154,15 @@ public partial class level3
         BurstAt(clcikParticle, button);
         Emphasise(button, ColourButtonsScale, PickedColourScale);
 
+        // The colour goes on the shape being put on, or else the shape she wears: curls stay curls.
+        int shape = upperStyle.OwnActive ? layerShape : wornShape;
         ArmSpots();
         MakeWornOpaque();
         // The colour keeps wherever the last style or curl put the layer.
         upperStyle.SetActive(true);
-        upperStyle.Get<SpriteRenderer>()!.Sprite = ButtonPicture(button);
+        upperStyle.Get<SpriteRenderer>()!.Sprite = HairPicture(shape, current) ?? ButtonPicture(button);
+        LayerIs(shape, current);
+        MeterFor(HairStep);
         MaskCounter = 0;
         ResetMeter();
 
@@ -165,6 +174,7 @@ public partial class level3
 
     public void brushRubbing2(SceneObject collision)
     {
+        MeterFor(HairStep);
         MaskCounter++;
         PlayUnlessPlaying(spraySound);
         MarkSpot(collision, mask: true);

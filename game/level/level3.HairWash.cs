@@ -86,6 +86,8 @@ public partial class level3
 
     public void showerApply2(SceneObject collision)
     {
+        // The water rinses its own foam: a spot of another layer under it (the barber's shaving cream) stays.
+        if (collision.Parent != foam.GetChild(1)) return;
         MaskCounter++;
         PlayUnlessPlaying(showerSound);
         ChildParticles(shower2, 1).Play();

@@ -15,6 +15,7 @@ public partial class level3
 
     private void RubShine(SceneObject tool, SceneObject nextTool, bool shineOn, Vector3 rest)
     {
+        MeterFor(ShineStep);
         PlayUnlessPlaying(sparaySound);
         ChildParticles(tool, 0).Play();
         AdvanceRubbing(ShineRate);

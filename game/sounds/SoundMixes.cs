@@ -22,9 +22,9 @@ public static class SoundMixes
         yield return EveryFrame("click");
     }
 
-    /// <summary>A step completes under the music: the completion and the character's voice start in one frame.</summary>
+    /// <summary>A step completes under the music: the completion sound, and the character's voice after it.</summary>
     public static RecordedMix RewardOverMusic() => Record("reward-over-music", 5f,
-        new Cue(0f, "music"), new Cue(2f, "completion"), new Cue(2f, "voice4"));
+        new Cue(0f, "music"), new Cue(2f, "completion"), new Cue(2f + SoundsManagerr.VoiceAfterSeconds, "voice4"));
 
     /// <summary>Ten seconds of a tool worked in three strokes, each ended by lifting the finger.</summary>
     public static RecordedMix ToolAtWork(string sound) => Record($"{sound}-at-work", 10.3f,

@@ -4,12 +4,16 @@ namespace Salon.Platform;
 /// What the local ad service has on the screen: the banner in its strip above the game, a full-screen
 /// ad covering the view, or the inspection overlay. The window draws it and hands it the finger and
 /// the back key; scenarios do the same. While a cover is up the game is paused (when the game asked
-/// for that), and it resumes when the cover goes.
+/// for that), and it resumes when the cover goes. It sits over the game's input: a press that closes,
+/// taps or lands on an ad is the ad's until the finger lifts, and the game never sees it.
 /// </summary>
-public sealed class AdStage
+public sealed class AdStage : IInputLayer
 {
     /// <summary>The close button of a full-screen ad is a fifth of the view wide: easy for a small finger.</summary>
     public const float CloseButtonWidthFraction = 0.2f;
+
+    /// <summary>The banner's strip above the view is as wide as the view and this part of its width high.</summary>
+    public const float StripHeightFraction = 0.15f;
 
     private readonly LocalAdService _service;
     private readonly Engine _engine;
@@ -19,7 +23,41 @@ public sealed class AdStage
     {
         _service = service;
         _engine = engine;
+        engine.Input.Over = this;
     }
+
+    /// <summary>Height in pixels of the banner's strip above a view this many pixels wide.</summary>
+    public static int StripHeight(float viewWidth) => Math.Max(1, (int)MathF.Round(viewWidth * StripHeightFraction));
+
+    /// <summary>The round close button in the top right corner of the view, in view pixels.</summary>
+    public static (Vector2 Centre, float Radius) CloseButton(Vector2 viewSize)
+    {
+        float radius = viewSize.X * CloseButtonWidthFraction / 2f;
+        float margin = radius * 0.25f;
+        return (new Vector2(viewSize.X - margin - radius, margin + radius), radius);
+    }
+
+    /// <summary>
+    /// A press at a point of the view (the strip lies above it, at negative heights): it closes the
+    /// inspector, closes or taps a full-screen ad, or taps the banner. Anything pressed while an ad
+    /// covers the game is the ad's.
+    /// </summary>
+    public bool TakePress(Vector2 viewPixel)
+    {
+        var size = _engine.Camera.ScreenSize;
+        if (InspectorOpen) CloseInspector();
+        else if (_cover != null)
+        {
+            var (centre, radius) = CloseButton(size);
+            if (Vector2.Distance(centre, viewPixel) <= radius) CloseCover();
+            else if (viewPixel.X >= 0 && viewPixel.X < size.X && viewPixel.Y >= 0 && viewPixel.Y < size.Y) TapCover();
+        }
+        else if (VisibleBanner != null && viewPixel.X >= 0 && viewPixel.X < size.X && viewPixel.Y < 0 && viewPixel.Y >= -StripHeight(size.X)) TapBanner();
+        else return false;
+        return true;
+    }
+
+    public bool TakeKey(Key key) => key == Key.Back && Back();
 
     /// <summary>The banner created last.</summary>
     public LocalBannerView? Banner { get; internal set; }
@@ -47,6 +85,11 @@ public sealed class AdStage
     /// </summary>
     public Action<Action>? BeforeOpeningLink { get; set; }
 
+    /// <summary>True while that check is already asking for another link: a tap on an ad then does nothing.</summary>
+    public Func<bool>? LinkCheckUnderWay { get; set; }
+
+    private bool CheckUnderWay => LinkCheckUnderWay?.Invoke() == true;
+
     /// <summary>The player closed the full-screen ad (its close button or the back key).</summary>
     public void CloseCover()
     {
@@ -60,7 +103,7 @@ public sealed class AdStage
     public void TapCover()
     {
         var ad = _cover;
-        if (ad == null) return;
+        if (ad == null || CheckUnderWay) return;
         ad.Tapped();
         CloseCover();
         OpenLink(ad.Creative.Address);
@@ -69,7 +112,7 @@ public sealed class AdStage
     public void TapBanner()
     {
         var banner = VisibleBanner;
-        if (banner == null || Covering) return;
+        if (banner == null || Covering || CheckUnderWay) return;
         banner.Tapped();
         OpenLink(banner.Creative!.Address);
     }

@@ -56,7 +56,7 @@ public sealed class LocalAdService : IAdService
     public bool PausesOnFullScreen { get; private set; }
     public int InitializeCalls { get; private set; }
 
-    /// <summary>Width of the window in pixels, for the full-width banner size.</summary>
+    /// <summary>Width of the game's view in pixels, for the full-width banner size.</summary>
     public int ScreenWidth { get; set; } = 540;
 
     public AdOutcome OutcomeOf(AdKind kind) => _outcomes[kind];
@@ -101,11 +101,11 @@ public sealed class LocalAdService : IAdService
     /// <summary>The window lost or regained the player (focus, minimising); told on a worker thread.</summary>
     public void NotifyAppState(AppState state) => Schedule(0, null, () => _appStateChanged?.Invoke(state));
 
-    /// <summary>About a sixth of the width, kept between 50 and 90 pixels.</summary>
+    /// <summary>As wide as the view and as high as the strip kept for it above the view.</summary>
     public AdSize FullWidthAdaptiveBannerSize()
     {
         int width = Math.Max(1, ScreenWidth);
-        return new AdSize(width, Math.Clamp((int)MathF.Round(width * 0.15f), 50, 90));
+        return new AdSize(width, AdStage.StripHeight(width));
     }
 
     public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position)

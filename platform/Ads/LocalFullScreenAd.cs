@@ -29,7 +29,8 @@ public sealed class LocalFullScreenAd : IRewardedAd
     public bool Shown { get; private set; }
     public bool Destroyed { get; private set; }
 
-    public bool CanShowAd() => !Shown && !Destroyed && _service.Stage.Cover == null;
+    /// <summary>Not once the grown-ups chose no ads, even for an ad loaded before the choice.</summary>
+    public bool CanShowAd() => !Shown && !Destroyed && _service.AdsAllowed && _service.Stage.Cover == null;
 
     public void Show() => Show(null);
 

@@ -11,6 +11,12 @@ public sealed record MixRules
     public BusRules Voice { get; init; } = new(0f, 0.025f);
     public BusRules Music { get; init; } = new(0.2f, 0.3f);
 
+    /// <summary>
+    /// A working loop (an effect or voice that loops) comes in over 15 ms: it starts with the finger's
+    /// touch, and a step from silence to a steady hiss or hum would click.
+    /// </summary>
+    public float LoopFadeInSeconds { get; init; } = 0.015f;
+
     /// <summary>A one-shot source may ring this many times at once; a further start lets the oldest go.</summary>
     public int VoicesPerOneShot { get; init; } = 3;
 

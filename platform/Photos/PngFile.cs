@@ -17,6 +17,9 @@ public static class PngFile
     /// <summary>Largest side the album accepts; anything bigger is not a photo of ours or anyone's phone.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>Most pixels a photo may claim (a large phone's photo has about 50 million); a file claiming more is not taken for one.</summary>
+    public const long MaxPixels = 64L << 20;
+
     /// <summary>Encodes <paramref name="rgba"/> (rows top to bottom, 4 bytes a pixel) as a PNG.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
@@ -55,8 +58,9 @@ public static class PngFile
         Span<byte> head = stackalloc byte[33];
         try
         {
-            using var s = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
-            if (s.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return null;
+            // Only a regular file is read: a pipe or a device in the folder would block or never end.
+            using var s = FileKind.OpenRegular(file, out _);
+            if (s == null || s.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         return ReadSize(head);
@@ -69,7 +73,7 @@ public static class PngFile
         if (BinaryPrimitives.ReadInt32BigEndian(head[8..]) != 13 || !head.Slice(12, 4).SequenceEqual("IHDR"u8)) return null;
         if (Crc32.Of(head.Slice(12, 17)) != BinaryPrimitives.ReadUInt32BigEndian(head[29..])) return null;
         int w = BinaryPrimitives.ReadInt32BigEndian(head[16..]), h = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return null;
+        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || (long)w * h > MaxPixels) return null;
         return new PngSize(w, h);
     }
 

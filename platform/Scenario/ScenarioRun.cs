@@ -17,11 +17,45 @@ internal sealed class ScenarioRun : IScenarioFinger
     private Vector2 _pointer;
     private bool _held;
 
-    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output, string? picturesFolder = null)
+    public ScenarioRun(StoredSettings settings, Action<Engine> install, Func<string> firstScene, TextWriter output, string? picturesFolder = null, bool verbose = false)
         : this(new Engine(new EngineOptions { Settings = settings, Seed = 1, Ads = e => new LocalAdService(e), PicturesFolder = picturesFolder }), firstScene, output, null)
     {
-        _engine.Log.AddSink(line => _out.WriteLine($"log: {line}"));
+        _verbose = verbose;
+        _engine.Log.AddSink(NoteLog);
         install(_engine);
+    }
+
+    // The game's log lines since the last check that held: printed only when a check fails, or all as they come when verbose.
+    private const int LineLogKept = 40;
+    private readonly Queue<string> _lineLog = new();
+    private readonly bool _verbose;
+
+    private void NoteLog(string line)
+    {
+        lock (_lineLog)
+        {
+            if (_verbose) _out.WriteLine($"log: {line}");
+            else
+            {
+                if (_lineLog.Count == LineLogKept) _lineLog.Dequeue();
+                _lineLog.Enqueue(line);
+            }
+        }
+    }
+
+    private void Held()
+    {
+        _passed++;
+        lock (_lineLog) _lineLog.Clear();
+    }
+
+    private void WriteFailure(string text)
+    {
+        lock (_lineLog)
+        {
+            while (_lineLog.TryDequeue(out var logged)) _out.WriteLine($"log: {logged}");
+        }
+        _out.WriteLine(text);
     }
 
     /// <summary>A run on an engine that is already set up; <paramref name="frame"/> runs each frame (null: the engine's own).</summary>
@@ -71,10 +105,14 @@ internal sealed class ScenarioRun : IScenarioFinger
         }
         catch (LineError e)
         {
-            _out.WriteLine($"ERROR line {e.Line}: {e.Message}");
+            WriteFailure($"ERROR line {e.Line}: {e.Message}");
             errored = true;
         }
-        finally { _engine.FailureLogged -= NoteFailure; }
+        finally
+        {
+            _engine.FailureLogged -= NoteFailure;
+            if (_blocker != null) try { File.Delete(_blocker); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
         ReportUnexpectedFailures();
         return new ScenarioResult(_passed, _failed, errored);
     }
@@ -241,7 +279,8 @@ internal sealed class ScenarioRun : IScenarioFinger
             case "app":
                 if (w.Count != 2 || !Enum.TryParse<AppState>(w[1], ignoreCase: true, out var state))
                     throw new ScenarioError("app background | app foreground");
-                LocalAds().NotifyAppState(state);
+                _engine.InFront = state == AppState.Foreground;
+                (_engine.Ads as LocalAdService)?.NotifyAppState(state);
                 Frame();
                 break;
             case "ads":
@@ -271,9 +310,9 @@ internal sealed class ScenarioRun : IScenarioFinger
                 if (added(this, w.Skip(1).ToArray()) is { } failure)
                 {
                     _failed++;
-                    _out.WriteLine($"FAIL line {line.Number}: {failure}");
+                    WriteFailure($"FAIL line {line.Number}: {failure}");
                 }
-                else _passed++;
+                else Held();
                 break;
         }
     }
@@ -292,30 +331,50 @@ internal sealed class ScenarioRun : IScenarioFinger
         else throw new ScenarioError($"no ad kind named {w[2]}");
     }
 
-    // ad close|tap|back|banner: the finger or the back key on what the ad service shows.
+    // ad close|tap|back|banner: the finger or the back key on what the ad service shows, through the
+    // same input as every press: the close button held as long as a child's press, the middle of the
+    // ad, the back key, the middle of the banner's strip above the view.
     private void AdOnScreen(Line line)
     {
-        var stage = LocalAds().Stage;
+        LocalAds();
+        var view = _engine.Camera.ScreenSize;
         switch (line.Words.Count == 2 ? line.Words[1] : "")
         {
-            case "close": stage.CloseCover(); break;
-            case "tap": stage.TapCover(); break;
-            case "back": stage.Back(); break;
-            case "banner": stage.TapBanner(); break;
+            case "close": Press(AdStage.CloseButton(view).Centre, AdPressFrames); break;
+            case "tap": Press(view / 2, 1); break;
+            case "back": _engine.Input.PressKey(Key.Back); break;
+            case "banner": Press(new Vector2(view.X / 2, -AdStage.StripHeight(view.X) / 2f), 1); break;
             default: throw new ScenarioError("ad close | ad tap | ad back | ad banner");
         }
     }
 
+    /// <summary>Frames a press on an ad's close button lasts: about an eighth of a second.</summary>
+    private const int AdPressFrames = 7;
+
+    private void Press(Vector2 at, int frames)
+    {
+        _pointer = at;
+        _held = true;
+        for (int f = 0; f < frames; f++) Frame();
+        _held = false;
+    }
+
     // pictures unwritable: photos from now on go to a pictures folder that cannot be made (its
     // parent is a plain file), which stops even a user who may write anywhere.
+    // The blocking file lives in a temporary folder of the run's own, never beside the player's pictures,
+    // and goes when the run ends; a second such line keeps the folder that cannot be made.
     private void Pictures(Line line)
     {
         if (line.Words.Count != 2 || line.Words[1] != "unwritable") throw new ScenarioError("pictures unwritable");
-        var album = _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
-        var blocker = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(album.Folder)!, "..", "not-a-folder"));
-        File.WriteAllText(blocker, "");
-        _engine.Photos.Album = new PhotoAlbum(Path.Combine(blocker, "Pictures"));
+        if (_engine.Photos.Album == null) throw new ScenarioError("this run keeps no photos");
+        if (_blocker != null) return;
+        _blocker = Path.Combine(Path.GetTempPath(), $"salon-unwritable-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try { File.WriteAllText(_blocker, ""); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new ScenarioError($"pictures unwritable: {e.Message}"); }
+        _engine.Photos.Album = new PhotoAlbum(Path.Combine(_blocker, "Pictures"));
     }
+
+    private string? _blocker;
 
     // "back", "backspace", "enter", or a digit from 0 to 9.
     private static Key KeyNamed(string name) => name switch
@@ -454,11 +513,11 @@ internal sealed class ScenarioRun : IScenarioFinger
         {
             // A held expectation that found a text in the log says that the exceptions containing it were foreseen.
             if (actual is true && query.StartsWith("log.has ", StringComparison.Ordinal)) _foundInLog.Add(QueryEvaluator.LogText(query));
-            _passed++;
+            Held();
             return;
         }
         _failed++;
-        _out.WriteLine($"FAIL line {line.Number}: {query} = {ScenarioValues.Format(actual)}, expected {op} {ScenarioValues.Format(expected)}");
+        WriteFailure($"FAIL line {line.Number}: {query} = {ScenarioValues.Format(actual)}, expected {op} {ScenarioValues.Format(expected)}");
     }
 
     // An hour of game time at most, so a slip such as "wait 1e9" is a bad line rather than a run that never ends.

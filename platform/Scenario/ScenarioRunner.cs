@@ -10,7 +10,12 @@ public static class ScenarioRunner
     /// <summary>Longest stretch of game time one line may ask for.</summary>
     public const float MaxWaitSeconds = ScenarioRun.MaxWaitSeconds;
 
-    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output)
+    /// <summary>
+    /// Runs each file in turn; the settings and photos are kept in <paramref name="folder"/> (laid out
+    /// as <see cref="FolderFiles"/> says, kept after the runs) when one is given, else in a fresh
+    /// folder for each file that is removed after it.
+    /// </summary>
+    public static int RunFiles(string[] files, Action<Engine> install, Func<string> firstScene, TextWriter output, string? folder = null, bool verbose = false)
     {
         if (files.Length == 0)
         {
@@ -25,7 +30,7 @@ public static class ScenarioRunner
             try
             {
                 using var reader = OpenFile(file);
-                result = Run(reader, install, firstScene, output, printSummary: false);
+                result = Run(reader, install, firstScene, output, printSummary: false, folder, verbose);
             }
             catch (ScenarioFileError e)
             {
@@ -69,23 +74,65 @@ public static class ScenarioRunner
     public static TextReader OpenFile(string path)
     {
         if (Directory.Exists(path)) throw new ScenarioFileError($"{path}: is a folder, not a scenario file");
-        if (!File.Exists(path)) throw new ScenarioFileError($"{path}: no such file");
-        try { return new StreamReader(path); }
+        try
+        {
+            // A pipe or a device is never opened for lines: it could wait for ever or never end.
+            var file = FileKind.OpenRegular(path, out var kind);
+            if (file != null) return new BoundedLines(new StreamReader(file), path);
+            if (kind == FileKind.Kind.Missing) throw new ScenarioFileError($"{path}: no such file");
+            throw new ScenarioFileError($"{path}: cannot be read (not a regular file)");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScenarioFileError($"{path}: cannot be read ({e.Message})");
         }
     }
 
-    /// <summary>Runs one scenario read line by line from <paramref name="scenario"/>, in a fresh engine with a fresh, empty settings store.</summary>
-    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true)
+    /// <summary>Longest line a scenario file may hold; a longer one is damage, not a command.</summary>
+    public const int MaxLineChars = 64 * 1024;
+
+    // Lines of at most MaxLineChars, so a file without line ends cannot fill the memory.
+    private sealed class BoundedLines(TextReader inner, string path) : TextReader
     {
-        var dir = Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        private readonly System.Text.StringBuilder _line = new();
+        private int _number;
+
+        public override string? ReadLine()
+        {
+            _line.Clear();
+            _number++;
+            while (true)
+            {
+                int c = inner.Read();
+                if (c < 0) return _line.Length == 0 ? null : _line.ToString();
+                if (c == '\n') break;
+                if (_line.Length == MaxLineChars) throw new ScenarioFileError($"{path}: line {_number} is longer than {MaxLineChars} characters");
+                _line.Append((char)c);
+            }
+            if (_line.Length > 0 && _line[^1] == '\r') _line.Length--;
+            return _line.ToString();
+        }
+
+        public override int Read() => inner.Read();
+        public override int Peek() => inner.Peek();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+
+    /// <summary>Runs one scenario read line by line from <paramref name="scenario"/>, in a fresh engine with a fresh, empty settings store.</summary>
+    public static ScenarioResult Run(TextReader scenario, Action<Engine> install, Func<string> firstScene, TextWriter output, bool printSummary = true, string? folder = null, bool verbose = false)
+    {
+        var dir = folder ?? Path.Combine(Path.GetTempPath(), $"salon-scenario-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
-        var settings = StoredSettings.OpenFile(Path.Combine(dir, "settings.json"), line => output.WriteLine($"log: {line}"));
+        var files = new FolderFiles(dir);
+        var settings = StoredSettings.OpenFile(files.Settings, line => output.WriteLine($"log: {line}"));
         try
         {
-            var run = new ScenarioRun(settings, install, firstScene, output, Path.Combine(dir, "Pictures"));
+            var run = new ScenarioRun(settings, install, firstScene, output, files.Pictures, verbose);
             var result = run.Execute(scenario);
             if (printSummary) output.WriteLine($"{result.Passed} passed, {result.Failed} failed");
             return result;
@@ -93,7 +140,7 @@ public static class ScenarioRunner
         finally
         {
             settings.Flush();
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+            if (folder == null) try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
 }

@@ -31,4 +31,7 @@ public sealed class EngineOptions
 
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>Where log lines also go from the engine's first line on (the desktop's log file).</summary>
+    public Action<string>? LogSink { get; init; }
 }

@@ -11,7 +11,18 @@ public sealed class LocalClock
 
     public LocalClock(Func<DateTime>? source = null) => _source = source ?? (() => DateTime.Now);
 
-    public DateTime Now => _source() + _offset;
+    // Moved however far, the clock stops at the last moment a date can name rather than overflowing.
+    public DateTime Now
+    {
+        get
+        {
+            var now = _source();
+            long ticks = Math.Clamp(now.Ticks + Math.Clamp(_offset.Ticks, -now.Ticks, DateTime.MaxValue.Ticks - now.Ticks), 0, DateTime.MaxValue.Ticks);
+            return new DateTime(ticks, now.Kind);
+        }
+    }
 
-    public void Advance(TimeSpan by) => _offset += by;
+    public void Advance(TimeSpan by) =>
+        _offset = TimeSpan.FromTicks(by.Ticks > 0 && _offset.Ticks > long.MaxValue - by.Ticks ? long.MaxValue
+            : by.Ticks < 0 && _offset.Ticks < long.MinValue - by.Ticks ? long.MinValue : _offset.Ticks + by.Ticks);
 }

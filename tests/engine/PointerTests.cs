@@ -175,6 +175,79 @@ public class PointerTests
         Assert.Equal(clicked == "" ? "" : $"{clicked} selected {clicked}", string.Join(",", heard));
     }
 
+    // What the host reported between two frames, in order: p press, r release, m move to "no".
+    // Buttons as above; every press starts on "yes".
+    [Theory]
+    [InlineData("pr", "yes")]                 // a quick click: press and release before the next frame
+    [InlineData("prprpr", "yes yes yes")]     // three quick clicks, none lost
+    [InlineData("pmr", "")]                   // slid off the button before lifting
+    [InlineData("p|r", "yes")]                // press in one frame, release in the next
+    [InlineData("pr|pr", "yes yes")]
+    public void Every_press_and_release_reported_between_frames_reaches_the_game_in_order(string reports, string clicked)
+    {
+        var heard = new List<string>();
+        var e = TestWorld.Load(s => s.Object("ui", ui => ui.With<Canvas>()
+            .Child("yes", o => o.At(-300, 0).With<UiRect>().Add<Button>().Bind(() => heard.Add("yes")))
+            .Child("no", o => o.At(300, 0).With<UiRect>().Add<Button>().Bind(() => heard.Add("no")))));
+        var screen = e.Camera.ScreenSize;
+        float scale = screen.Y / Canvas.DefaultReference.Y;
+        var yes = screen / 2 + new Vector2(-300 * scale, 0);
+        var no = screen / 2 + new Vector2(300 * scale, 0);
+        var at = yes;
+        foreach (var c in reports)
+        {
+            if (c == 'p') e.Input.Press(at = yes);
+            else if (c == 'm') e.Input.Move(at = no);
+            else if (c == 'r') e.Input.Release(at);
+            else e.RunFrame(1 / 60f);
+        }
+        e.Frames(reports.Length + 2);
+
+        Assert.Equal(clicked, string.Join(" ", heard));
+        Assert.False(e.Input.Held);
+    }
+
+    [Fact]
+    public void A_press_taken_by_the_layer_over_the_game_is_never_seen_by_it_nor_its_moves_and_release()
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s => Add(s, "world", "order 1", line));
+        var layer = new TakingLayer();
+        e.Input.Over = layer;
+        var centre = e.ScreenOf(0, 0);
+
+        layer.Taking = true;
+        e.Input.Press(centre);
+        e.Frames(3);
+        // The layer is gone while the finger is still down: the press stays its own.
+        layer.Taking = false;
+        e.Input.Move(centre + new Vector2(3, 0));
+        e.Frames(3);
+        e.Input.Release(centre);
+        e.Frames(3);
+        Assert.Equal("", line.Take());
+
+        e.Input.Press(centre);
+        e.Input.Release(centre);
+        e.Frames(3);
+        Assert.Equal("world:down world:drag world:up", line.Take());
+        Assert.Equal(1, layer.Presses);
+    }
+
+    private sealed class TakingLayer : IInputLayer
+    {
+        public bool Taking { get; set; }
+        public int Presses { get; private set; }
+
+        public bool TakePress(Vector2 screenPixels)
+        {
+            if (Taking) Presses++;
+            return Taking;
+        }
+
+        public bool TakeKey(Key key) => false;
+    }
+
     // The view is 10 world units tall and the canvas 1920 units tall, whatever the window's size.
     [Theory]
     [InlineData(1080, 1920)]

@@ -185,26 +185,51 @@ public sealed class SettingsTests : IDisposable
         else Assert.Equal(0, info.Length);
     }
 
+    // Links planted in the settings folder under the names a save might use are never written
+    // through; a settings file that is itself a link stays one, and its target gets the save.
+    [Fact]
+    public void Saves_never_write_through_a_planted_link_and_a_linked_file_keeps_its_link()
+    {
+        var dir = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(dir);
+        var victim = Path.Combine(_dir, "victim");
+        File.WriteAllText(victim, "precious");
+        foreach (var name in new[] { $".settings.json.{Environment.ProcessId}.tmp", ".settings.json.tmp", ".settings.json.lock" })
+            File.CreateSymbolicLink(Path.Combine(dir, name), victim);
+        var real = Path.Combine(_dir, "elsewhere", "real-settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, "{\"bgsound\": 1}");
+        File.CreateSymbolicLink(FilePath, real);
+
+        var s = Open();
+        Assert.Equal(1, s.GetInt("bgsound"));
+        s.SetInt("level3", 5);
+        s.Flush();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(5, Open().GetInt("level3"));
+        Assert.Equal(new[] { "real-settings.json" }, Directory.GetFiles(Path.GetDirectoryName(real)!).Select(Path.GetFileName));
+        Assert.Empty(_log);
+    }
+
     [Fact]
     public void A_save_that_waits_on_the_disk_does_not_hold_up_the_game()
     {
         var s = Open();
         var dir = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(dir);
-        // The save's temporary file is a pipe: writing it waits until someone reads.
-        var temp = Path.Combine(dir, $".settings.json.{Environment.ProcessId}.tmp");
-        Assert.Equal(0, MakePipe(temp, 0b110_100_100));
+        // Another copy of the game is in the middle of its own save: this one's waits for the folder's lock.
+        var other = DiskFiles.LockFolder(dir, TimeSpan.Zero);
+        Assert.NotNull(other);
 
         var setting = Task.Run(() => s.SetInt("level3", 1));
         Assert.True(setting.Wait(TimeSpan.FromSeconds(30)), "changing a setting waited for the disk");
         Assert.Equal(1, s.GetInt("level3"));
+        Assert.False(File.Exists(FilePath));
 
-        // Another process reads the pipe (the save holds a lock that this one would trip over), and the save goes through.
-        using (var reader = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("cat", temp) { RedirectStandardOutput = true })!)
-        {
-            reader.StandardOutput.ReadToEnd();
-            reader.WaitForExit();
-        }
+        other!.Dispose();
         s.Flush();
+        Assert.Equal(1, Open().GetInt("level3"));
     }
 }

@@ -18,7 +18,8 @@ public sealed class KeptPicturesWindowTests : IDisposable
     private PngPicture Shot(string name, string? built = null)
     {
         var file = Path.Combine(_dir, name + ".png");
-        Host(built, "screenshot", "--no-ads", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480");
+        // With ads, as the game starts by default: the view keeps the banner's strip above it.
+        Host(built, "screenshot", "--scene", "MainScene", "--after", "0.1", "--out", file, "--size", "270x480");
         return PngPicture.Read(file);
     }
 

@@ -85,6 +85,41 @@ public sealed class PictureFilesTests : IDisposable
         Assert.True(mended != null && mended.Span.SequenceEqual(px.Span), damage);
     }
 
+    // The build's picture stands in for a damaged one of the user's, and puts it right, so the damage
+    // is not read again at every start.
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_entry_beside_the_builds_is_written_anew_from_it(string damage, Action<string> spoil)
+    {
+        var built = new PictureFiles(Path.Combine(_dir, "built"));
+        using var px = Pattern(6, 4, 5);
+        built.Write("k", px);
+        var own = new PictureFiles(Path.Combine(_dir, "cache"));
+        own.Write("k", px);
+        spoil(own.PathOf("k"));
+
+        using (var read = new PictureFiles(own.Folder, built.Folder).TryRead("k", 6, 4)) Assert.True(read != null && read.Span.SequenceEqual(px.Span), damage);
+        using var mended = own.TryRead("k", 6, 4);
+        Assert.True(mended != null && mended.Span.SequenceEqual(px.Span), damage);
+    }
+
+    // A link planted where an entry's temporary file may go is never written through.
+    [Fact]
+    public void Keeping_an_entry_never_writes_through_a_planted_link()
+    {
+        var files = new PictureFiles(Path.Combine(_dir, "cache"));
+        Directory.CreateDirectory(files.Folder);
+        var victim = Path.Combine(_dir, "victim");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(files.Folder, $"k.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp"), victim);
+
+        using var px = Pattern(4, 3, 9);
+        Assert.True(files.Write("k", px));
+        Assert.Equal("precious", File.ReadAllText(victim));
+        using var back = files.TryRead("k", 4, 3);
+        Assert.True(back != null && back.Span.SequenceEqual(px.Span));
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_made_keeps_nothing_and_fails_nothing()
     {
@@ -101,15 +136,17 @@ public sealed class PictureFilesTests : IDisposable
     [Fact]
     public void The_font_file_is_remembered_and_asked_for_again_once_it_is_gone()
     {
-        var font = Path.Combine(_dir, "some.ttf");
-        File.WriteAllText(font, "");
+        // fontconfig's own answer, asked without a cache; none on a machine without it.
+        var font = FontFile.Look(null);
+        if (font == null) return;
         File.WriteAllText(Path.Combine(_dir, "font-file"), font);
         Assert.Equal(font, FontFile.Look(_dir));
 
-        File.Delete(font);
+        var gone = Path.Combine(_dir, "some.ttf");
+        File.WriteAllText(Path.Combine(_dir, "font-file"), gone);
         var asked = FontFile.Look(_dir);
-        Assert.NotEqual(font, asked);
-        // Whatever fontconfig answered (nothing, on a machine without it) is what is remembered now.
-        if (asked != null) Assert.Equal(asked, File.ReadAllText(Path.Combine(_dir, "font-file")));
+        Assert.NotEqual(gone, asked);
+        // What fontconfig answered is what is remembered now.
+        Assert.Equal(asked, File.ReadAllText(Path.Combine(_dir, "font-file")));
     }
 }

@@ -51,6 +51,7 @@ public sealed class WindowShots : IDisposable
         };
         // Pictures the game keeps between runs go to the caller's folder, not the user's cache.
         start.Environment["XDG_CACHE_HOME"] = folder;
+        start.Environment["XDG_STATE_HOME"] = folder;
         start.ArgumentList.Add(HostAssembly);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;

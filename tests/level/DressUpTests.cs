@@ -32,6 +32,40 @@ public class DressUpTests
         Assert.False(level.decoParent.GetChild(3).OwnActive);
     }
 
+    // The ring of a chosen category, grown with its button, stays on the row's panel and in view,
+    // also on the buttons at the ends of the row.
+    [Theory]
+    [InlineData("level4", "0")]
+    [InlineData("level4", "4")]
+    [InlineData("level5", "0")]
+    [InlineData("level5", "4")]
+    public void The_ring_of_a_chosen_category_stays_on_its_panel_and_in_view(string scene, string category)
+    {
+        var d = LevelDriver.Shipped(scene);
+        d.Seconds(0.8);
+        var level = d.Level;
+        var button = level.gridBtns.FindPath(category)!;
+        d.Down(button.Position);
+        d.Up();
+        d.Frames(2);
+
+        Assert.Same(button, level.circle1.Parent);
+        var (ringLeft, ringRight) = Across(level.circle1);
+        var (panelLeft, panelRight) = Across(level.gridBtns.FindPath("rowBack")!);
+        float viewHalf = MenuUi.ViewWidth / MenuUi.CanvasUnitsPerWorldUnit / 2;
+        Assert.InRange(ringLeft, panelLeft, panelRight);
+        Assert.InRange(ringRight, panelLeft, panelRight);
+        Assert.InRange(panelLeft, -viewHalf, viewHalf);
+        Assert.InRange(panelRight, -viewHalf, viewHalf);
+    }
+
+    // Left and right edges of a UI picture in world units (the dress-up's canvas is laid out in them).
+    private static (float Left, float Right) Across(SceneObject o)
+    {
+        float half = o.Get<UiRect>()!.Size.X / 2 * o.WorldScale.X;
+        return (o.Position.X - half, o.Position.X + half);
+    }
+
     [Fact]
     public void A_category_button_that_is_not_a_number_stops_after_growing_and_moves_no_grid()
     {

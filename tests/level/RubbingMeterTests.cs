@@ -67,9 +67,11 @@ public class RubbingMeterTests
         Assert.False(tool.Get<BoxCollider>()!.Enabled);
         Assert.False(tool.Get<ScaleHelper2>()!.Enabled);
         Assert.Equal(1, l.completion.PlayCount);
-        Assert.Equal(1, SoundsManagerr.Instance!.ExpressionSound[0].PlayCount);
+        // The voice follows the completion sound a moment later, on its own.
+        Assert.Equal(0, SoundsManagerr.Instance!.ExpressionSound[0].PlayCount);
         Assert.Equal(fadesIn ? 255f : 0f, faded.Get<SpriteRenderer>()!.Colour.a);
         d.Seconds(0.5);
+        Assert.Equal(1, SoundsManagerr.Instance!.ExpressionSound[0].PlayCount);
         Assert.Equal(Vector3.Zero, tool.LocalPosition, new Vec3Near());
     }
 }

@@ -160,6 +160,19 @@ public class ScenarioRunnerTests
         Assert.Contains("ERROR line 3: unknown command fly", output.ToString());
     }
 
+    // The game's log is shown for a check that fails (the lines since the last check that held), or all of it when asked.
+    [Theory]
+    [InlineData("boot\ncall @Counter.Add 1 \"early\"\nexpect scene == \"fixture\"\ncall @Counter.Add 2 \"late\"\nexpect scene == \"fixture\"", false, new string[0])]
+    [InlineData("boot\ncall @Counter.Add 1 \"early\"\nexpect scene == \"fixture\"\ncall @Counter.Add 2 \"late\"\nexpect scene == \"other\"", false, new[] { "log: late:2" })]
+    [InlineData("boot\ncall @Counter.Add 1 \"early\"\nexpect scene == \"fixture\"\ncall @Counter.Add 2 \"late\"\nfly away", false, new[] { "log: late:2" })]
+    [InlineData("boot\ncall @Counter.Add 1 \"early\"\nexpect scene == \"fixture\"\ncall @Counter.Add 2 \"late\"\nexpect scene == \"fixture\"", true, new[] { "log: early:1", "log: late:2" })]
+    public void The_log_is_printed_for_a_failing_check_or_when_verbose(string text, bool verbose, string[] logged)
+    {
+        var output = new StringWriter();
+        ScenarioRunner.Run(new StringReader(text), Install, () => "fixture", output, verbose: verbose);
+        Assert.Equal(logged, output.ToString().Split('\n').Where(l => l.StartsWith("log: ")).Select(l => l.TrimEnd()).ToArray());
+    }
+
     // Serves its lines, then fails the test if anything reads beyond them.
     private sealed class LinesThenStop(string[] lines) : TextReader
     {

@@ -104,6 +104,26 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_working_loop_comes_in_over_15_ms_and_a_one_shot_at_once()
+    {
+        var rig = new Rig(("hum", Constant(0.5f, 1f), true, AudioBus.Effects), ("tap", Constant(0.5f, 0.2f), false, AudioBus.Effects));
+        int start = rig.Now;
+        rig["hum"].Play();
+        rig.Seconds(0.1);
+        var rise = rig.From(start);
+        Assert.InRange(rise[(int)(0.003 * Rate)], 0f, 0.1f);
+        Assert.InRange(rise[(int)(0.0075 * Rate)], 0.2f, 0.3f);
+        Assert.Equal(0.5f, rise[(int)(0.015 * Rate) + 1], 4);
+
+        rig["hum"].Stop();
+        rig.Seconds(0.1);
+        int tap = rig.Now;
+        rig["tap"].Play();
+        rig.Seconds(0.1);
+        Assert.Equal(0.5f, rig.From(tap)[1], 4);
+    }
+
+    [Fact]
     public void Music_fades_in_over_200_ms_and_out_over_300_ms()
     {
         var rig = new Rig(("music", Constant(0.5f, 2f), true, AudioBus.Music));

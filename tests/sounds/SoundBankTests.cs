@@ -8,7 +8,7 @@ public class SoundBankTests
     private static readonly Dictionary<string, (float Min, float Max, bool Loops)> Expected = new()
     {
         ["click"] = (0.05f, 0.12f, false),
-        ["completion"] = (0.8f, 1.3f, false),
+        ["completion"] = (0.6f, 0.9f, false),
         ["drop"] = (0.5f, 0.8f, true),
         ["rub"] = (0.6f, 1.0f, true),
         ["shower"] = (1.2f, 2.0f, true),
@@ -36,6 +36,11 @@ public class SoundBankTests
         ["deepVoice1"] = (0.4f, 0.8f, false),
         ["deepVoice2"] = (0.4f, 0.8f, false),
         ["deepVoice3"] = (0.4f, 0.8f, false),
+        ["deepChirpDelight"] = (0.4f, 0.75f, false),
+        ["deepChirpGiggle"] = (0.4f, 0.75f, false),
+        ["deepChirpSurprise"] = (0.3f, 0.6f, false),
+        ["deepChirpSquint"] = (0.4f, 0.75f, false),
+        ["deepChirpProud"] = (0.4f, 0.75f, false),
         ["music"] = (8f, 16f, true),
     };
 

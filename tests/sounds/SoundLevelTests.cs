@@ -8,28 +8,53 @@ namespace Salon.Tests.Sounds;
 /// <summary>How the bank's clips and the recorded mixes measure: level, loudness, seams, pitch and body.</summary>
 public class SoundLevelTests
 {
-    private static readonly float Ceiling = MathF.Pow(10, -1 / 20f);
-
-    [Fact]
-    public void The_sounds_command_writes_every_clip_and_mix_and_no_mix_reaches_full_scale()
+        [Fact]
+    public void The_sounds_command_writes_every_clip_and_mix_each_under_the_true_peak_ceiling_and_prints_their_figures()
     {
         var dir = Directory.CreateTempSubdirectory("salon-sounds").FullName;
         try
         {
-            Assert.Equal(0, SoundsCommand.Run(dir, TextWriter.Null));
+            var report = new StringWriter();
+            Assert.Equal(0, SoundsCommand.Run(dir, report));
             var clips = Directory.GetFiles(Path.Combine(dir, "clips"), "*.wav");
             Assert.Equal(SoundBank.Names.Order(), clips.Select(Path.GetFileNameWithoutExtension).Order());
             var mixes = Directory.GetFiles(Path.Combine(dir, "mixes"), "*.wav");
             Assert.Equal(SoundMixes.All().Select(m => m.Name).Order(), mixes.Select(Path.GetFileNameWithoutExtension).Order());
-            foreach (var file in mixes)
+            foreach (var file in clips.Concat(mixes))
             {
-                var pcm = ReadWav(file);
-                Assert.True(pcm.Length > Mixer.Rate, file);
-                int peak = pcm.Max(x => Math.Abs((int)x));
-                Assert.True(peak <= Ceiling * short.MaxValue, $"{Path.GetFileName(file)} peaks at {peak}");
+                var samples = ReadWav(file).Select(x => x / (float)short.MaxValue).ToArray();
+                Assert.True(samples.Length > Mixer.Rate / 20, file);
+                double truePeak = TruePeak.Dbtp(samples);
+                Assert.True(truePeak <= -1.0, $"{Path.GetFileName(file)} reaches {truePeak:F2} dBTP");
             }
+            var lines = report.ToString().Split('\n');
+            Assert.Contains(lines, l => l.Contains("true peak dBTP") && l.Contains("gated LUFS") && l.Contains("seam"));
+            Assert.Contains(lines, l => l.StartsWith("reward-over-music"));
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    // What each kind of sound is levelled to, in gated LUFS: a tap and a voice strike the ear at once,
+    // a tool held for a while sits under them, the music under everything.
+    private const double OneShot = -18, Voice = -16, WorkingLoop = -20, Music = -24.5;
+
+    [Fact]
+    public void Every_clip_sits_within_1_LU_of_its_kind_s_loudness()
+    {
+        var misses = new List<string>();
+        foreach (var name in SoundBank.Names)
+        {
+            double target = SoundBank.BusOf(name) switch
+            {
+                AudioBus.Music => Music,
+                AudioBus.Voice => Voice,
+                _ => SoundBank.Loops(name) ? WorkingLoop : OneShot,
+            };
+            var clip = SoundBank.Get(name);
+            double lufs = Loudness.Gated(clip.Samples, clip.SampleRate);
+            if (Math.Abs(lufs - target) > 1) misses.Add($"{name} {lufs:F1} LUFS (wants {target})");
+        }
+        Assert.Empty(misses);
     }
 
     public static TheoryData<string> WorkingLoops() => new(SoundMixes.WorkingLoops);
@@ -45,22 +70,7 @@ public class SoundLevelTests
         foreach (int stop in mix.Stops)
             Assert.Equal(0f, mix.Samples[(stop + fade + 1)..Math.Min(mix.Samples.Length, stop + Mixer.Rate / 5)].Max(MathF.Abs));
         // While the tool works the loop runs on at its own level, through every seam.
-        Assert.InRange(Loudness.ShortTerm(mix.Samples.AsSpan(Mixer.Rate / 2, 2 * Mixer.Rate), Mixer.Rate), -16.5, -13.5);
-    }
-
-    // Effects strike the ear about equally, voices a little above them, and the music well under both.
-    [Fact]
-    public void Effects_and_voices_sit_at_their_loudness_and_the_music_under_them()
-    {
-        var effects = SoundBank.Names.Where(n => SoundBank.BusOf(n) == AudioBus.Effects).ToList();
-        Assert.Contains("scissor", effects);
-        foreach (var name in effects) Assert.InRange(ShortTerm(name), -16.5, -13.5);
-        foreach (var name in ChildVoices) Assert.InRange(ShortTerm(name), -15.5, -12.5);
-
-        double effectLevel = effects.Average(ShortTerm);
-        var music = SoundBank.Get("music");
-        double under = effectLevel - Loudness.Integrated(music.Samples, music.SampleRate);
-        Assert.InRange(under, 8, 10);
+        Assert.InRange(Loudness.Gated(mix.Samples.AsSpan(Mixer.Rate / 2, 2 * Mixer.Rate), Mixer.Rate), WorkingLoop - 1, WorkingLoop + 1);
     }
 
     // The child's reactions and the chirps that answer her moods.
@@ -79,21 +89,25 @@ public class SoundLevelTests
     }
 
     [Theory]
-    [InlineData("dryer")]
-    [InlineData("shaver")]
-    [InlineData("curler")]
-    public void Motor_and_spring_sounds_have_body_a_small_speaker_can_play(string name)
+    [InlineData("dryer", 400, 1500, 0.05)]
+    [InlineData("shaver", 400, 1500, 0.05)]
+    [InlineData("curler", 150, 300, 0.2)]
+    public void Motor_and_spring_sounds_have_body_a_small_speaker_can_play(string name, double low, double high, double overtones)
     {
-        var (below, between, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, 150, 300);
-        Assert.True(below < 0.15, $"{name}: {below:P0} of its energy under 150 Hz");
-        Assert.True(between > 0.3, $"{name}: only {between:P0} between 150 and 300 Hz");
-        Assert.True(above > 0.2, $"{name}: only {above:P0} above 300 Hz");
+        var (below, between, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, low, high);
+        Assert.True(below < 0.15, $"{name}: {below:P0} of its energy under {low} Hz");
+        Assert.True(between > 0.3, $"{name}: only {between:P0} between {low} and {high} Hz");
+        Assert.True(above > overtones, $"{name}: only {above:P0} above {high} Hz");
     }
 
-    private static double ShortTerm(string name)
+    [Theory]
+    [InlineData("shower")]
+    [InlineData("spray")]
+    [InlineData("sparay")]
+    public void Hiss_keeps_most_of_its_energy_under_7_kHz(string name)
     {
-        var clip = SoundBank.Get(name);
-        return Loudness.ShortTerm(clip.Samples, clip.SampleRate);
+        var (_, _, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, 1000, 7000);
+        Assert.True(above < 0.4, $"{name}: {above:P0} of its energy above 7 kHz");
     }
 
     private static short[] ReadWav(string file)

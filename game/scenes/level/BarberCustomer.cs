@@ -7,10 +7,12 @@ namespace Salon.Game;
 /// </summary>
 internal static class BarberCustomer
 {
-    // Mask groups: the scissors hide long hair, the shaver hides beard, the brush and razor show cream.
+    // Mask groups: the scissors hide long hair, the shaver hides beard, the brush and razor show cream,
+    // the rinse takes the froth.
     private const int HairGroup = 1;
     private const int BeardGroup = 2;
     private const int CreamGroup = 3;
+    private const int FrothGroup = 4;
 
     /// <summary>The cape in barber's blue instead of the salon's pink.</summary>
     private static readonly Dictionary<string, string> CapeBlue = new()
@@ -49,6 +51,7 @@ internal static class BarberCustomer
         man.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth)
             .With<TalkingMouth>(m => { m.closed = Art.Get("character/mouth"); m.open = Art.Get("character/mouth_open"); });
         Cream(man, level);
+        CustomerFaces.WireBarber(man, "blinkLids", Face.Head);
         level.waterDrops = man.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
 
         var head = Face.At(0, 0.7f);
@@ -73,18 +76,21 @@ internal static class BarberCustomer
         level.maskShaver = MaskSets.TaggedSpots(man, "maskShaver", "Finish", BeardGroup, spotSize: 0.95f, reach: 0.3f, BeardSpots);
     }
 
-    // Shaving cream: child 0 a froth of bubbles that the rinse takes away, child 1 the spots the brush
-    // paints and the razor clears, child 2 the cream itself, which shows wherever a spot is on.
+    // Two layers in the same places, so that the face tells one story: the brush paints the shaving
+    // cream (the spots of "shavingCream"), the froth of bubbles over it shows as the rinse is offered
+    // and goes spot by spot under the water, and the cream stays until the razor takes it.
     private static void Cream(ObjectBuilder man, level3 level)
     {
-        FoamLook[] froth = [.. BeardSpots.Select(p => new FoamLook("fx/bubble", p + new Vector2(0.12f, 0.1f), new Vector2(0.9f, 0.9f)))];
         FoamLook[] cream = [.. BeardSpots.Select(p => new FoamLook("fx/foam", p, new Vector2(0.3f, 0.3f)))];
-        var foam = MaskSets.Foam(man, "foam2", CreamGroup, Layer.FaceFoam + 1, Colour.White, spotSize: 0.95f, lookShown: true, froth, BeardSpots);
-        MaskSets.Looks(foam, "cream", CreamGroup, Layer.FaceFoam, Colour.White, shown: true, cream);
+        var shavingCream = man.AddChild("shavingCream");
+        MaskSets.Looks(shavingCream, "cream", CreamGroup, Layer.FaceFoam, Colour.White, shown: true, cream);
+        level.maskFoam = MaskSets.TaggedSpots(shavingCream, "creamSpots", "mask", CreamGroup, spotSize: 0.95f, MaskSets.SpotReach, BeardSpots);
+
+        FoamLook[] froth = [.. BeardSpots.Select(p => new FoamLook("fx/bubble", p + new Vector2(0.12f, 0.1f), new Vector2(0.9f, 0.9f)))];
+        var foam = MaskSets.Foam(man, "foam2", FrothGroup, Layer.FaceFoam + 1, Colour.White, spotSize: 0.95f, lookShown: true, froth, BeardSpots);
+        // The brush pass shows this layer and the rinses work on it.
         level.foam2 = foam.Inactive();
-        // Only one foam in this chair: the rinse after the brush works on it too.
         level.foam = foam;
-        level.maskFoam = foam.Object.GetChild(1);
     }
 
     private static void HiddenInside(this SpriteRenderer r, int group)

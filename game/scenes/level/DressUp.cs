@@ -19,7 +19,7 @@ internal static class DressUp
 
     /// <summary>Side of every dress-up button: more than a sixth of the view's width (0.94 units).</summary>
     public const float ButtonSize = 1.0f;
-    private const float RowSpacing = 1.1f;
+    private const float RowSpacing = 1.05f;
     private const float ItemSpacingX = 1.2f;
     private const float ItemSpacingY = 1.05f;
     private const int ItemColumns = 3;
@@ -43,7 +43,8 @@ internal static class DressUp
         level.gridBtns = canvas.AddChild("gridBtns", row =>
         {
             row.At(RowEntranceX, RowY).Inactive();
-            Backing(row, "rowBack", categories.Length * RowSpacing + 0.1f, ButtonSize + 0.15f);
+            // Wide enough for the ring round a grown button at either end, and still inside the view.
+            Backing(row, "rowBack", (categories.Length - 1) * RowSpacing + 2 * GrownRingReach + 0.06f, ButtonSize + 0.15f);
             float left = -(categories.Length - 1) * RowSpacing / 2;
             for (int c = 0; c < categories.Length; c++)
                 ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].IconSprite, level.decgridIn1);
@@ -91,11 +92,15 @@ internal static class DressUp
             .With<UiRect>(r => r.Size = new Vector2(w, h))
             .With<UiImage>(i => { i.Sprite = Art.Get("dressup/panel"); i.PreserveAspect = false; }));
 
+    /// <summary>The ring's side, from the button's, and how far it reaches from the middle of a chosen (grown) button.</summary>
+    private const float RingToButton = 1.2f;
+    private const float GrownRingReach = ButtonSize * 1.1f * RingToButton / 2;
+
     /// <summary>A selection ring, hidden until the first choice; the level puts it on a button at a small scale.</summary>
     private static SceneObject Ring(ObjectBuilder canvas, string name)
     {
         const float ringScale = 0.06f;
-        float size = ButtonSize * 1.28f / ringScale;
+        float size = ButtonSize * RingToButton / ringScale;
         return canvas.AddChild(name, o => o.Inactive()
             .With<UiRect>(r => r.Size = new Vector2(size, size))
             .With<UiImage>(i => i.Sprite = Art.Get("ui/ring")));

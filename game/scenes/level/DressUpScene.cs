@@ -31,5 +31,9 @@ internal static class DressUpScene
         var look = CharacterLook.Chosen(s.Engine.Settings);
         girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = look.Part("dressup/body", PartColours.Skin);
         DressUp.Build(s, level, girl, Categories);
+        level.dressedToFinish = DressedToFinish;
     }
+
+    /// <summary>She is dressed once she wears something of three categories.</summary>
+    public const int DressedToFinish = 3;
 }

@@ -48,12 +48,12 @@ internal static class HairLooks
         return [own, .. Colours.Where(c => !string.Equals(c.Main, own.Main, StringComparison.OrdinalIgnoreCase)).Take(Colours.Length - 1)];
     }
 
-    /// <summary>Every style in every colour offered, with the colour a spray of it gives off.</summary>
+    /// <summary>Every style and curl in every colour offered, with the colour a spray of it gives off.</summary>
     public static Dictionary<Sprite, Colour> MistColours(HairColour[] colours)
     {
         var tints = new Dictionary<Sprite, Colour>();
-        foreach (var style in Styles)
-            foreach (var c in colours) tints[Style(style, c)] = Colour.Hex(c.Light);
+        foreach (var shape in Styles.Concat(Curls))
+            foreach (var c in colours) tints[Style(shape, c)] = Colour.Hex(c.Light);
         return tints;
     }
 

@@ -45,6 +45,9 @@ internal static class HairStyleScene
             }));
         level.hairFrontPos = [.. HairLooks.Styles.Select(_ => HairLooks.StyleAt)];
         level.hairStyleSprites = [.. HairLooks.Styles.Select(style => HairLooks.Style(style, own))];
+        // Styles and curls in every colour of the grids, her own first, and the shape she comes in wearing.
+        level.hairShapes = [.. HairLooks.Styles.Concat(HairLooks.Curls).Select(shape => HairLooks.ColoursFor(look).Select(c => HairLooks.Style(shape, c)).ToArray())];
+        level.wornShape = level.layerShape = Array.IndexOf(HairLooks.Styles, HairDrawings.SalonStyle(look.HairType));
         level.hairMask = MaskSets.Spots(girl, "hairMask", HairGroup, spotSize: 1.35f, reach: 0.4f, HairSpots);
 
         level.shine = girl.Picture("shine", "hair/shine", Face.At(0, 1.5f), Layer.Shine).Alpha(0).Box(3.4f, 2.8f);

@@ -6,10 +6,10 @@ namespace Salon.Game;
 /// </summary>
 internal static class CharacterFigure
 {
-    private readonly record struct Piece(string Name, string Key, float X, float Y, float W, float H, PartColours Colours, bool Portrait);
+    internal readonly record struct Piece(string Name, string Key, float X, float Y, float W, float H, PartColours Colours, bool Portrait);
 
     // Back to front.
-    private static readonly Piece[] Pieces =
+    internal static readonly Piece[] Pieces =
     [
         new("hairBack", "character/hair_back", 0f, 0.1f, 3.6f, 3.8f, PartColours.Hair, true),
         new("body", "character/body", 0f, -2.75f, 4.6f, 3.0f, PartColours.Skin, false),

@@ -1,57 +1,65 @@
 namespace Salon.Game.Sounds;
 
 /// <summary>
-/// Perceived loudness in LUFS of a mono signal: K-weighting (a high shelf for the head, a high-pass
-/// for the ear's deafness to rumble), then mean square in dB. A full-scale 1 kHz sine reads -3.
+/// Perceived loudness in LUFS of a mono signal, the way broadcast meters read it: K-weighting (a
+/// high shelf for the head, a high-pass for the ear's deafness to rumble), 400 ms blocks overlapping
+/// by three quarters, gated at -70 LUFS and again at 10 LU under the mean of what passed. A
+/// full-scale 1 kHz sine reads -3. A sound shorter than one block is measured as one block with
+/// silence after it, so a quick click reads as quiet as it strikes the ear.
 /// </summary>
 public static class Loudness
 {
+    public const double MomentarySeconds = 0.4;
     public const double ShortTermSeconds = 3.0;
-    private const double BlockSeconds = 0.4;
-    private const double Silence = -70.0;
+    private const double AbsoluteGate = -70.0, RelativeGate = -10.0;
 
-    /// <summary>
-    /// The loudest 3 s window, or the whole sound when it is shorter: how loud an effect strikes the ear.
-    /// </summary>
-    public static double ShortTerm(ReadOnlySpan<float> samples, int rate)
+    /// <summary>Gated loudness of the whole sound.</summary>
+    public static double Gated(ReadOnlySpan<float> samples, int rate)
     {
-        var power = Weighted(samples, rate);
-        int window = Math.Min(power.Length, (int)(ShortTermSeconds * rate));
-        if (window == 0) return double.NegativeInfinity;
+        var blocks = Windows(Weighted(samples, rate), (int)(MomentarySeconds * rate), rate);
+        double loud = 0;
+        int count = 0;
+        foreach (double b in blocks)
+            if (Lufs(b) > AbsoluteGate) { loud += b; count++; }
+        if (count == 0) return double.NegativeInfinity;
+        double gate = Lufs(loud / count) + RelativeGate, kept = 0;
+        count = 0;
+        foreach (double b in blocks)
+            if (Lufs(b) > gate) { kept += b; count++; }
+        return Lufs(kept / count);
+    }
+
+    /// <summary>The loudest 400 ms of the sound.</summary>
+    public static double Momentary(ReadOnlySpan<float> samples, int rate) =>
+        Loudest(samples, rate, MomentarySeconds);
+
+    /// <summary>The loudest 3 s of the sound (its whole length when shorter).</summary>
+    public static double ShortTerm(ReadOnlySpan<float> samples, int rate) =>
+        Loudest(samples, rate, Math.Min(ShortTermSeconds, Math.Max(MomentarySeconds, (double)samples.Length / rate)));
+
+    private static double Loudest(ReadOnlySpan<float> samples, int rate, double seconds)
+    {
+        var blocks = Windows(Weighted(samples, rate), (int)(seconds * rate), rate);
+        return blocks.Length == 0 ? double.NegativeInfinity : Lufs(blocks.Max());
+    }
+
+    // Mean squares of windows of the weighted power, stepped every 100 ms (and one at the very end);
+    // a sound shorter than a window is one window padded with silence.
+    private static double[] Windows(double[] power, int window, int rate)
+    {
+        if (power.Length == 0 || window <= 0) return [];
+        var sums = new double[power.Length + 1];
+        for (int i = 0; i < power.Length; i++) sums[i + 1] = sums[i] + power[i];
+        if (power.Length <= window) return [sums[^1] / window];
         int hop = Math.Max(1, rate / 10);
-        double sum = 0, best = 0;
-        for (int i = 0; i < window; i++) sum += power[i];
-        best = sum;
-        for (int start = hop; start + window <= power.Length; start += hop)
-        {
-            sum = 0;
-            for (int i = start; i < start + window; i++) sum += power[i];
-            best = Math.Max(best, sum);
-        }
-        return Lufs(best / window);
+        var means = new List<double>();
+        int start = 0;
+        for (; start + window <= power.Length; start += hop) means.Add((sums[start + window] - sums[start]) / window);
+        if (start - hop + window < power.Length) means.Add((sums[^1] - sums[power.Length - window]) / window);
+        return [.. means];
     }
 
-    /// <summary>Loudness of a whole programme: 400 ms blocks, gated at -70 LUFS and 10 LU under their mean.</summary>
-    public static double Integrated(ReadOnlySpan<float> samples, int rate)
-    {
-        var power = Weighted(samples, rate);
-        int block = (int)(BlockSeconds * rate), hop = block / 4;
-        var blocks = new List<double>();
-        for (int start = 0; start + block <= power.Length; start += hop)
-        {
-            double sum = 0;
-            for (int i = start; i < start + block; i++) sum += power[i];
-            blocks.Add(sum / block);
-        }
-        if (blocks.Count == 0) return ShortTerm(samples, rate);
-        var loud = blocks.Where(b => Lufs(b) > Silence).ToList();
-        if (loud.Count == 0) return double.NegativeInfinity;
-        double gate = Lufs(loud.Average()) - 10.0;
-        var kept = loud.Where(b => Lufs(b) > gate).ToList();
-        return Lufs(kept.Average());
-    }
-
-    private static double Lufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanSquare);
+    public static double Lufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanSquare);
 
     // Squared K-weighted samples.
     private static double[] Weighted(ReadOnlySpan<float> samples, int rate)

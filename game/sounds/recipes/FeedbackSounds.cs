@@ -5,8 +5,9 @@ internal static class FeedbackSounds
 {
     public static float[] Click()
     {
-        var sound = SoundParts.Blip(1400f, 520f, 0.08f, 0.016f, 0.001f);
-        Mix.Add(sound, SoundParts.Burst(0.02f, 1500f, 6000f, 0.0005f, 0.003f, 11), 0, 0.25f);
+        // A round tick with a little tail: a bare 10 ms tick would have to peak far louder to be heard as well.
+        var sound = SoundParts.Blip(1400f, 520f, 0.12f, 0.032f, 0.002f);
+        Mix.Add(sound, SoundParts.Burst(0.02f, 1500f, 6000f, 0.0005f, 0.003f, 11), 0, 0.15f);
         return Finish(sound);
     }
 
@@ -41,22 +42,22 @@ internal static class FeedbackSounds
         return Finish(sound);
     }
 
-    /// <summary>A quick rising arpeggio that lands on a bright held chord, with sparkles on top.</summary>
+    /// <summary>A quick rising arpeggio that lands on a short bright chord, with sparkles on top; the voice that follows has the room after it.</summary>
     public static float[] Completion()
     {
-        var sound = Signal.New(1.0f);
+        var sound = Signal.New(0.8f);
         string[] arpeggio = ["C5", "E5", "G5", "C6", "E6"];
         for (int i = 0; i < arpeggio.Length; i++)
             Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(arpeggio[i])), 0.3f), 0.07f * i, 0.7f);
 
         foreach (var key in new[] { "C5", "G5", "C6", "E6", "G6" })
-            Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(key)), 0.62f), 0.36f, 0.45f);
+            Mix.Add(sound, Chime(Signal.Hz(Sequencer.Key(key)), 0.42f), 0.36f, 0.45f);
 
         var random = new NoiseSource(21);
         for (int i = 0; i < 14; i++)
         {
             var sparkle = SoundParts.Ping(random.Range(2800f, 6000f), random.Range(0.025f, 0.06f), (uint)(100 + i), 40f);
-            Mix.Add(sound, sparkle, random.Range(0.32f, 0.85f), random.Range(0.15f, 0.35f));
+            Mix.Add(sound, sparkle, random.Range(0.32f, 0.65f), random.Range(0.15f, 0.35f));
         }
         return Finish(sound);
     }
@@ -90,9 +91,9 @@ internal static class FeedbackSounds
     public static float[] Shutter()
     {
         var sound = Signal.New(0.26f);
-        Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.9f);
+        Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.5f);
         Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.5f);
-        Mix.Add(sound, SoundParts.Burst(0.09f, 600f, 2500f, 0.01f, 0.05f, 42), 0.03f, 0.25f);
+        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.7f);
         Mix.Add(sound, SoundParts.Burst(0.03f, 1200f, 5000f, 0.0005f, 0.008f, 43), 0.14f, 0.6f);
         Mix.Add(sound, SoundParts.Blip(1500f, 700f, 0.04f, 0.012f, 0.0005f), 0.14f, 0.35f);
         return Finish(sound);

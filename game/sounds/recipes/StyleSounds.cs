@@ -31,19 +31,19 @@ internal static class StyleSounds
         return Finish(sound);
     }
 
-    /// <summary>An electric buzz at 200 Hz, rich in harmonics, with a slight rattle. The buzz fits whole cycles into the loop.</summary>
+    /// <summary>An electric buzz at 520 Hz, rich in harmonics, with a slight rattle: high enough for a phone's speaker. The buzz fits whole cycles into the loop.</summary>
     public static float[] Shaver()
     {
         int length = Signal.Samples(1f);
         var pulse = new Oscillator(Wave.Square, duty: 0.3f);
         var edge = new Oscillator(Wave.Saw, 0.5f);
         var soften = new OnePoleLowPass(3000f);
-        var thin = new OnePoleHighPass(150f);
+        var thin = new OnePoleHighPass(350f);
         var buzz = Mix.SteadyLoop(length, i =>
         {
             float t = Signal.Time(i);
             float rattle = 1f + 0.18f * MathF.Sin(Signal.TwoPi * 50f * t);
-            return rattle * thin.Next(soften.Next(0.6f * pulse.Next(200f) + 0.4f * edge.Next(400f)));
+            return rattle * thin.Next(soften.Next(0.6f * pulse.Next(520f) + 0.4f * edge.Next(1040f)));
         });
         var grit = SoundParts.NoiseBed(length, 3000f, 9000f, 91);
         var loop = new float[length];
@@ -59,8 +59,8 @@ internal static class StyleSounds
         var noise = new NoiseSource(101);
         var flutter = new NoiseSource(102);
         var slowFlutter = new OnePoleLowPass(30f);
-        var high = new OnePoleHighPass(2800f);
-        var low = new OnePoleLowPass(9000f);
+        var high = new OnePoleHighPass(1600f);
+        var low = new OnePoleLowPass(6000f);
         var loudness = Contour.Linear((0f, 0f), (0.015f, 1f), (0.33f, 0.8f), (0.45f, 0.3f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
@@ -69,7 +69,7 @@ internal static class StyleSounds
             sound[i] = loudness.At(t) * wobble * low.Next(high.Next(noise.Next()));
         }
         Mix.Add(sound, SoundParts.Blip(200f, 120f, 0.04f, 0.008f, 0.001f), 0, 0.15f);
-        return Finish(sound);
+        return Finish(Mix.TameHiss(sound, loops: false));
     }
 
     /// <summary>The shine spray: a softer, airier hiss than the colour spray, with glints ringing through it.</summary>
@@ -78,8 +78,8 @@ internal static class StyleSounds
         const float seconds = 0.6f;
         var sound = Signal.New(seconds);
         var noise = new NoiseSource(111);
-        var high = new OnePoleHighPass(4500f);
-        var low = new OnePoleLowPass(11000f);
+        var high = new OnePoleHighPass(2500f);
+        var low = new OnePoleLowPass(6500f);
         var loudness = Contour.Linear((0f, 0f), (0.04f, 0.7f), (0.3f, 0.6f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
             sound[i] = loudness.At(Signal.Time(i)) * low.Next(high.Next(noise.Next()));
@@ -89,7 +89,7 @@ internal static class StyleSounds
             var glint = SoundParts.Ping(glints.Range(3200f, 5200f), glints.Range(0.04f, 0.08f), (uint)(120 + i), 40f);
             Mix.Add(sound, glint, 0.03f + 0.07f * i, glints.Range(0.25f, 0.45f));
         }
-        return Finish(sound);
+        return Finish(Mix.TameHiss(sound, loops: false));
     }
 
     /// <summary>A springy boing: a tone rising from 185 to 330 Hz with its overtones, wobbling like a coil settling.</summary>
@@ -115,11 +115,11 @@ internal static class StyleSounds
     // The blades sliding shut, then closing with a small ring.
     private static float[] Snip(float pitch, uint seed)
     {
-        var snip = Swish(0.05f, 2500f * pitch, 9000f, 430 + seed);
-        Mix.Add(snip, SoundParts.Burst(0.08f, 2500f, 9000f, 0.001f, 0.02f, 400 + seed), 0.04f);
-        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.045f, 410 + seed, 40f), 0.044f, 0.7f);
-        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.03f, 420 + seed, 40f), 0.044f, 0.45f);
-        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0.04f, 0.5f);
+        var snip = Swish(0.07f, 2500f * pitch, 9000f, 430 + seed);
+        Mix.Add(snip, SoundParts.Burst(0.09f, 2500f, 9000f, 0.002f, 0.03f, 400 + seed), 0.05f);
+        Mix.Add(snip, SoundParts.Ping(4300f * pitch, 0.045f, 410 + seed, 40f), 0.054f, 0.35f);
+        Mix.Add(snip, SoundParts.Ping(6000f * pitch, 0.03f, 420 + seed, 40f), 0.054f, 0.22f);
+        Mix.Add(snip, SoundParts.Blip(900f * pitch, 500f, 0.03f, 0.008f, 0.0005f), 0.05f, 0.5f);
         return snip;
     }
 

@@ -51,13 +51,13 @@ internal static class WashSounds
             var ping = SoundParts.Ping(random.Range(2500f, 5000f), random.Range(0.006f, 0.015f), (uint)(700 + i), 25f);
             Mix.Add(loop, ping, random.Range(0f, seconds), random.Range(0.1f, 0.25f), wrap: true);
         }
-        return loop;
+        return Mix.TameHiss(loop, loops: true);
     }
 
     /// <summary>
-    /// A warm motor hum under a stream of soft air. The motor turns at 180 Hz, where a small speaker
-    /// still gives it body, with its harmonics and a faint whine above; every tone fits whole cycles
-    /// into the loop.
+    /// A warm motor hum under a stream of soft air. The motor sings at 520 Hz, where a phone's speaker
+    /// still plays it, with its harmonics and a faint whine above; every tone fits whole cycles into
+    /// the loop.
     /// </summary>
     public static float[] Dryer()
     {
@@ -66,14 +66,14 @@ internal static class WashSounds
         var motor = new Oscillator(Wave.Saw, 0.5f);
         var body = new Oscillator(Wave.Sine);
         var whine = new Oscillator(Wave.Sine);
-        var warm = new OnePoleLowPass(1400f);
+        var warm = new OnePoleLowPass(1800f);
         var hum = Mix.SteadyLoop(length, i =>
         {
             float t = Signal.Time(i);
             float wobble = 1f + 0.1f * MathF.Sin(Signal.TwoPi * 2f * t);
-            return wobble * (0.6f * warm.Next(motor.Next(180f)) + 0.5f * body.Next(180f)) + 0.05f * whine.Next(1260f);
+            return wobble * (0.6f * warm.Next(motor.Next(520f)) + 0.5f * body.Next(520f)) + 0.05f * whine.Next(2080f);
         });
-        var air = SoundParts.NoiseBed(length, 300f, 2500f, 81);
+        var air = SoundParts.NoiseBed(length, 500f, 3000f, 81);
         var loop = new float[length];
         for (int i = 0; i < length; i++) loop[i] = 0.6f * hum[i] + 1.2f * air[i];
         return loop;

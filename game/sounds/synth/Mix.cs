@@ -92,6 +92,24 @@ internal static class Mix
         return [.. loop[best..], .. loop[..best]];
     }
 
+    /// <summary>
+    /// Turns the air above <paramref name="hz"/> down by <paramref name="db"/> (a gentle shelf): spray and
+    /// water hiss up there is harsh on a small speaker and tiring over a minute. A loop is filtered
+    /// round its seam, so it still joins.
+    /// </summary>
+    public static float[] TameHiss(float[] sound, bool loops, float hz = 7000f, float db = -5f)
+    {
+        float keep = MathF.Pow(10f, db / 20f);
+        var low = new OnePoleLowPass(hz);
+        if (loops) foreach (float x in sound) low.Next(x);
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float below = low.Next(sound[i]);
+            sound[i] = below + keep * (sound[i] - below);
+        }
+        return sound;
+    }
+
     /// <summary>Bends samples above 80 % of <paramref name="ceiling"/> smoothly toward it, so none reaches it.</summary>
     public static void BendPeaks(float[] buffer, float ceiling)
     {

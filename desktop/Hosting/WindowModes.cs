@@ -1,0 +1,114 @@
+using System.Globalization;
+using Raylib_cs;
+using Salon.Desktop.Art;
+
+namespace Salon.Desktop.Hosting;
+
+/// <summary>
+/// The window as a desktop user expects it: the game's icon, F11 or a double-click on the bars
+/// around the view toggles full screen, and the window's size and full-screen state are kept in
+/// the user's state folder for the next start.
+/// </summary>
+public sealed class WindowModes
+{
+    public const string FileName = "window";
+    private const double DoubleClickSeconds = 0.4;
+    private const float DoubleClickReach = 8f;
+
+    private double _lastBarClick = double.NegativeInfinity;
+    private Vector2 _lastBarAt;
+    private (int Width, int Height) _windowed;
+    private Task<byte[]>? _icon;
+    private int _updates;
+
+    /// <summary>The size and full-screen state the last game window closed with.</summary>
+    public readonly record struct Placement(int Width, int Height, bool FullScreen);
+
+    public static string? PlacementFile() => XdgFolder.State() is { } folder ? Path.Combine(folder, FileName) : null;
+
+    /// <summary>The kept placement, or none when there is none or it cannot be read; sizes outside the allowed range are left out.</summary>
+    public static Placement? Remembered(string? file = null)
+    {
+        file ??= PlacementFile();
+        if (file == null) return null;
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists || info.Length > 4096) return null;
+            var values = File.ReadAllLines(file).Select(l => l.Split('=', 2)).Where(p => p.Length == 2)
+                .ToDictionary(p => p[0].Trim(), p => p[1].Trim());
+            int Read(string key) => values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
+            int w = Read("width"), h = Read("height");
+            if (w < Commands.WindowOptions.MinWidth || h < Commands.WindowOptions.MinHeight || w > Commands.WindowOptions.MaxSide || h > Commands.WindowOptions.MaxSide) return null;
+            return new Placement(w, h, Read("fullscreen") == 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Called once the window is open: full screen again if it was.</summary>
+    public void Opened(bool fullScreen)
+    {
+        _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>Each frame before the game's input: F11 and double-clicks on the bars, and the icon once it is made.</summary>
+    public void Update(Letterbox view)
+    {
+        // The icon is drawn on a worker once the first frame is on screen, so the start never waits on it.
+        if (++_updates == 2) _icon = Task.Run(() => AppIconPicture.Png(64));
+        if (_icon is { IsCompleted: true } made)
+        {
+            _icon = null;
+            if (made.IsCompletedSuccessfully) SetIcon(made.Result);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        var at = Raylib.GetMousePosition();
+        bool onBars = at.X < view.X || at.X >= view.X + view.Width || at.Y < view.Y || at.Y >= view.Y + view.Height;
+        if (!onBars) return;
+        double now = Raylib.GetTime();
+        if (now - _lastBarClick <= DoubleClickSeconds && Vector2.Distance(at, _lastBarAt) <= DoubleClickReach)
+        {
+            ToggleFullScreen();
+            _lastBarClick = double.NegativeInfinity;
+        }
+        else (_lastBarClick, _lastBarAt) = (now, at);
+    }
+
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    // Full screen without changing the screen's mode: the window covers the monitor, and comes back as it was.
+    private void ToggleFullScreen()
+    {
+        if (!FullScreen) _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static unsafe void SetIcon(byte[] png)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (image.Data == null) return;
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Keeps the window's size (the size it has out of full screen) and whether it is full screen, for the next start.</summary>
+    public void Remember(string? file = null)
+    {
+        file ??= PlacementFile();
+        if (file == null) return;
+        var (w, h) = FullScreen ? _windowed : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var part = $"{file}.{Environment.ProcessId}.part";
+            File.WriteAllText(part, string.Create(CultureInfo.InvariantCulture, $"width={w}\nheight={h}\nfullscreen={(FullScreen ? 1 : 0)}\n"));
+            File.Move(part, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not kept: the next start opens at the usual size.
+        }
+    }
+}
