@@ -27,7 +27,7 @@ public static class FrameFingerprint
         h.Add(engine.SceneLoads);
         World(engine, ref h);
         Ui(engine, ref h);
-        if (engine.Ads is LocalAdService ads) Ads(ads, ref h);
+        if (engine.Ads is LocalAdService ads) Ads(engine, ads, ref h);
         // Two 32-bit hashes of the same walk would cost twice; one is plenty to tell frames apart.
         return (uint)h.ToHashCode();
     }
@@ -137,12 +137,13 @@ public static class FrameFingerprint
         for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i), ref h);
     }
 
-    private static void Ads(LocalAdService ads, ref HashCode h)
+    private static void Ads(Engine engine, LocalAdService ads, ref HashCode h)
     {
         var stage = ads.Stage;
-        h.Add(AdLayout.StripHeight(ads));
+        h.Add(AdLayout.KeepsStrip(engine));
         h.Add(stage.VisibleBanner?.Creative is { } banner ? RuntimeHelpers.GetHashCode(banner) : 0);
         h.Add(stage.Cover is { } cover ? RuntimeHelpers.GetHashCode(cover.Creative) : 0);
+        h.Add(stage.Cover?.Kind);
         h.Add(stage.InspectorOpen);
         if (stage.InspectorOpen)
             foreach (var line in stage.InspectorLines()) h.Add(line);
