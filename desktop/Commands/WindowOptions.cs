@@ -59,6 +59,11 @@ public sealed class WindowOptions
         Description = "Print the game's log on the console too (it always goes to $XDG_STATE_HOME/salon/salon.log, else ~/.local/state/salon/salon.log)",
     };
 
+    public Option<bool> AdLab { get; } = new("--ad-lab")
+    {
+        Description = "Add the ad lab (every ad kind by hand, the inspector) to the grown-ups' page, for testing",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(Settings);
@@ -66,6 +71,7 @@ public sealed class WindowOptions
         command.Add(Size);
         command.Add(Ads);
         command.Add(NoAds);
+        command.Add(AdLab);
         command.Add(Lang);
         command.Add(Verbose);
     }
@@ -73,6 +79,8 @@ public sealed class WindowOptions
     public LaunchOptions Read(ParseResult parsed)
     {
         var size = parsed.GetValue(Size);
+        // The game installs its scenes from this when the window's game is made.
+        Salon.Game.SalonGame.AdLab = parsed.GetValue(AdLab);
         return new LaunchOptions
         {
             SettingsPath = parsed.GetValue(Settings),
