@@ -152,7 +152,11 @@ public class GrownUpsPageTests : IDisposable
     [InlineData(true)]
     public void The_ad_lab_is_there_only_with_its_flag(bool flag)
     {
-        SalonGame.AdLab = flag;
+        string[] args = flag ? ["screenshot", "--ad-lab", "--scene", "adLab", "--after", "1", "--out", "/tmp/a.png"] : ["--scene", "parentsCorner"];
+        var parsed = Salon.Desktop.Commands.SalonCommandLine.Parse(args);
+        Assert.Empty(parsed.Errors);
+        ((Salon.Desktop.Commands.ILaunchCommand)parsed.CommandResult.Command).Read(parsed).Apply();
+        Assert.Equal(flag, SalonGame.AdLab);
         var w = Page();
         Assert.Equal(flag, w.Engine.Scenes.Contains(SceneNames.AdLab));
         Assert.Equal(flag, w.Engine.Find("AdLab") != null);
