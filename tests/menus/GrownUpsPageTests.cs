@@ -142,6 +142,10 @@ public class GrownUpsPageTests : IDisposable
         w.Tap("Back");
         Assert.Equal(SceneNames.ParentsCorner, w.Scene);
 
+        // Opened as the first scene, before the ad controller is made, the page still offers the choice.
+        var first = new MenuWorld(options: new EngineOptions { Ads = e => new LocalAdService(e) }).Load(SceneNames.ParentsCorner);
+        Assert.NotNull(first.Engine.Find("ShowAds"));
+
         var none = Page(ads: false);
         Assert.Equal(GrownUpsTexts.AdsOff, none.Find("adsOff").Get<TextLabel>()!.Text);
         Assert.Null(none.Engine.Find("ShowAds"));
