@@ -219,6 +219,7 @@ public sealed class Monkey
     private void AdEvent(AdStage stage)
     {
         Idle(_random.NextSingle());
+        bool covered = stage.Cover != null, asking = GateOpen;
         var view = _engine.Camera.ScreenSize;
         switch (_random.Next(3))
         {
@@ -235,14 +236,20 @@ public sealed class Monkey
                 Key(Platform.Key.Back);
                 break;
         }
+        if (covered && stage.Cover == null) _report.AdsClosed++;
+        if (!asking && GateOpen) _report.AdTaps++;
     }
+
+    private static bool GateOpen => ParentalGate.Instance is { IsOpen: true };
 
     // Somewhere on the banner's strip above the view.
     private void TapBanner()
     {
         var view = _engine.Camera.ScreenSize;
         _pointer = new Vector2(_random.NextSingle() * view.X, -_random.NextSingle() * AdStage.StripHeight(view.X));
+        bool asking = GateOpen;
         Press(_random.Next(1, 6));
+        if (!asking && GateOpen) _report.AdTaps++;
     }
 
     private void Tap(bool stay)
@@ -344,6 +351,9 @@ public sealed class Monkey
                 if (c is Button { EnabledAndActive: true, Interactable: true }) _pressables.Add(c.SceneObject);
         foreach (var c in _engine.Objects.OfType<Collider>())
             if (((Collider)c).Participates && c.SceneObject.Get<level3DragTool>() != null) _pressables.Add(c.SceneObject);
+        // Tools resting on their trays before their turn (or after it), which answer a press without taking it.
+        foreach (var c in _engine.Objects.OfType<level3DragTool>())
+            if (ToolWork.IsTool(c.SceneObject) && c.SceneObject is { ActiveInHierarchy: true } tool && tool.Get<BoxCollider>() is { Enabled: false }) _pressables.Add(tool);
         if (_pressables.Count == 0) return null;
         var o = _pressables[_random.Next(_pressables.Count)];
         var jitter = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * 20f;
