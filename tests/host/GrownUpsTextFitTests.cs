@@ -6,8 +6,8 @@ using Salon.Game;
 namespace Salon.Tests.Host;
 
 /// <summary>
-/// Every text of the parental gate and the grown-ups' pages, in every language, measured in the
-/// game's own font as the window draws it, fits inside its own frame, and that frame inside the key or card it sits on, at
+/// Every text of the parental gate and the grown-ups' pages, measured in the game's own font as the
+/// window draws it, fits inside its own frame, and that frame inside the key or card it sits on, at
 /// every window size from the smallest the window allows to the largest, in every state the page
 /// shows (ads or none, each play-time choice, many photos in a deep folder, a locked gate, the ad
 /// lab's longest log lines), in every language of the grown-ups' texts.
@@ -70,14 +70,10 @@ public sealed class GrownUpsTextFitTests : IDisposable
     {
         using var speaking = ParentTexts.Use(language);
         var faults = new List<string>();
-        foreach (var language in ParentTexts.Languages)
-        {
-            using var chosen = ParentTexts.Use(language);
-            foreach (var state in States(page))
-                foreach (var (ww, wh) in Windows)
-                    Assert.True(Check(state.World, $"{state.Name} ({language})", AdLayout.Fit(ww, wh, AdLayout.KeepsStrip(state.World.Engine)), faults) >= 1,
-                        $"{state.Name}: no text found to measure");
-        }
+        foreach (var state in States(page))
+            foreach (var (ww, wh) in Windows)
+                Assert.True(Check(state.World, $"{state.Name} ({language})", AdLayout.Fit(ww, wh, AdLayout.KeepsStrip(state.World.Engine)), faults) >= 1,
+                    $"{state.Name}: no text found to measure");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(60)));
     }
 
