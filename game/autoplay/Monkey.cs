@@ -351,6 +351,9 @@ public sealed class Monkey
                 if (c is Button { EnabledAndActive: true, Interactable: true }) _pressables.Add(c.SceneObject);
         foreach (var c in _engine.Objects.OfType<Collider>())
             if (((Collider)c).Participates && c.SceneObject.Get<level3DragTool>() != null) _pressables.Add(c.SceneObject);
+        // Tools resting on their trays before their turn (or after it), which answer a press without taking it.
+        foreach (var c in _engine.Objects.OfType<level3DragTool>())
+            if (ToolWork.IsTool(c.SceneObject) && c.SceneObject is { ActiveInHierarchy: true } tool && tool.Get<BoxCollider>() is { Enabled: false }) _pressables.Add(tool);
         if (_pressables.Count == 0) return null;
         var o = _pressables[_random.Next(_pressables.Count)];
         var jitter = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * 20f;

@@ -52,6 +52,7 @@ public class CommandLineTests
     [InlineData(new[] { "demo", "--scene", "kitchen" }, "salon demo", "there is no scene \"kitchen\" (the scenes: showcase, level1,")]
     [InlineData(new[] { "demo", "--seed", "1.5" }, "salon demo", "--seed wants a whole number such as 7, not \"1.5\"")]
     [InlineData(new[] { "--lang", "nl" }, "salon", "--lang wants en, es, fr, de, pt or it, not \"nl\"")]
+    [InlineData(new[] { "publish", "--for", "linux-x64", "amiga" }, "salon publish", "--for wants linux-x64, win-x64 or osx-arm64, not \"amiga\"")]
     [InlineData(new[] { "--settings" }, "salon", "--settings")]
     [InlineData(new[] { "--after", "2" }, "salon", "--after")]
     [InlineData(new[] { "script" }, "salon script", "script")]

@@ -9,7 +9,7 @@ namespace Salon.Tests.Host;
 /// window draws it, fits inside its own frame, and that frame inside the key or card it sits on, at
 /// every window size from the smallest the window allows to the largest, in every state the page
 /// shows (ads or none, each play-time choice, many photos in a deep folder, a locked gate, the ad
-/// lab's longest log lines).
+/// lab's longest log lines), in every language of the grown-ups' texts.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class GrownUpsTextFitTests : IDisposable
@@ -46,12 +46,22 @@ public sealed class GrownUpsTextFitTests : IDisposable
         Ads = ads ? e => new LocalAdService(e) : null,
     }).Boot();
 
-    public static TheoryData<string> Pages() => new() { "grown-ups", "grown-ups without ads", "consent", "ad lab", "gate", "locked gate", "good night" };
+    private static readonly string[] PageNames = ["grown-ups", "grown-ups without ads", "consent", "ad lab", "gate", "locked gate", "good night"];
+
+    // Every page in every language the game speaks to grown-ups.
+    public static TheoryData<string, string> Pages()
+    {
+        var pages = new TheoryData<string, string>();
+        foreach (var language in ParentTexts.Languages)
+            foreach (var page in PageNames) pages.Add(page, language);
+        return pages;
+    }
 
     [FontTheory]
     [MemberData(nameof(Pages))]
-    public void Every_text_fits_its_frame_at_every_window_size(string page)
+    public void Every_text_fits_its_frame_at_every_window_size(string page, string language)
     {
+        using var speaking = ParentTexts.Use(language);
         var faults = new List<string>();
         foreach (var state in States(page))
             foreach (var (ww, wh) in Windows)
