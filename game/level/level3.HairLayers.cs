@@ -84,7 +84,9 @@ public partial class level3
     /// </summary>
     private void SendBrushAway(SceneObject brush)
     {
-        Engine.Tweens.StopAll(brush);
+        // Only the moves: the pulse of a brush that stays usable keeps running.
+        foreach (var tween in Engine.Tweens.On(brush))
+            if (tween.Kind == TweenKind.Move) tween.Stop();
         brush.LocalPosition = BrushWaiting;
         brush.Get<level3DragTool>()!.isDone = false;
     }
