@@ -8,6 +8,9 @@ public static class SalonGame
     /// <summary>The scene a player sees first.</summary>
     public static string FirstScene = SceneNames.MainScene;
 
+    /// <summary>Whether the ad lab is there, reached from the grown-ups' page (set by the command line's flag before the game is installed).</summary>
+    public static bool AdLab;
+
     public static void Install(Engine engine)
     {
         ResetStatics();
@@ -15,6 +18,7 @@ public static class SalonGame
         engine.Scenes.AddRunObjects(PersistentObjects.Build);
         HouseAds.Install(engine);
         Autoplay.AutoplayCommand.Install(engine);
+        Game.AdLab.AddScenarioLine(engine);
     }
 
     /// <summary>Every scene of the game by name; also what the command line checks a scene name against.</summary>
@@ -34,6 +38,7 @@ public static class SalonGame
         level3.ForgetInstance();
         ExitPanel.Instance = null;
         ParentalGate.Instance = null;
+        PlayTimeReminder.Instance = null;
         MainController.instance = null;
         levelSelection.ForgetInstance();
         girlSelection.ForgetInstance();

@@ -77,6 +77,9 @@ public sealed class Engine
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Whether the game has the player: false while its window is minimised or another window has the focus.</summary>
+    public bool InFront { get; set; } = true;
+
     /// <summary>Name of the scene loaded last.</summary>
     public string SceneName { get; private set; } = "";
 

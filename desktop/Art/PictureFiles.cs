@@ -55,16 +55,25 @@ public sealed class PictureFiles
     }
 
     /// <summary>The kept pixels of an entry (the build's when the folder has none), or null when there is none that can be trusted.</summary>
-    public PixelBuffer? TryRead(string key, int width, int height) =>
-        ReadEntry(PathOf(key), width, height) ?? (BuiltFolder == null ? null : ReadEntry(Path.Combine(BuiltFolder, key + Extension), width, height));
-
-    private static PixelBuffer? ReadEntry(string path, int width, int height)
+    public PixelBuffer? TryRead(string key, int width, int height)
     {
+        if (ReadEntry(PathOf(key), width, height, out bool ownThere) is { } own) return own;
+        if (BuiltFolder == null || ReadEntry(Path.Combine(BuiltFolder, key + Extension), width, height, out _) is not { } built) return null;
+        // A damaged entry of the user's own would otherwise stay for ever beside the build's good one.
+        if (ownThere) Write(key, built);
+        return built;
+    }
+
+    // The pixels of an entry that can be trusted; <paramref name="there"/> says whether a file was there at all.
+    private static PixelBuffer? ReadEntry(string path, int width, int height, out bool there)
+    {
+        there = false;
         PixelBuffer? pixels = null;
         try
         {
             // Only a regular file is read: a pipe or a device in the folder would block the start or never end.
-            using var stream = FileKind.OpenRegular(path, out _);
+            using var stream = FileKind.OpenRegular(path, out var kind);
+            there = kind != FileKind.Kind.Missing;
             if (stream == null) return null;
             var file = stream.SafeFileHandle;
             if (RandomAccess.GetLength(file) != HeaderSize + (long)width * height * 4) return null;

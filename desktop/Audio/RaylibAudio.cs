@@ -42,6 +42,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source) => Mixer.Stop(source);
 
+    public void SetBusVolume(AudioBus bus, float volume) => Mixer.SetBusVolume(bus, volume);
+
     /// <summary>Once a frame: sounds follow their sources' volume and stop with them.</summary>
     public void Update() => Mixer.Update();
 

@@ -33,7 +33,7 @@ public sealed class DemoCommand : Command, ILaunchCommand
     // A demo leaves the player's own settings alone unless asked to use them.
     private static int Run(LaunchOptions line, int seed, TextWriter error)
     {
-        DesktopLog.Verbose = line.Verbose;
+        line.Apply();
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, DesktopLog.Write) : StoredSettings.InMemory();
         using var host = new DesktopHost(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene);

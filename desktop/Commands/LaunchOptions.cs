@@ -15,6 +15,15 @@ public sealed record LaunchOptions
     public AdOutcome? Ads { get; init; } = AdOutcome.ok;
     /// <summary>The game's log goes to the console as well as to its file.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The language of the grown-ups' words.</summary>
+    public string Language { get; init; } = "en";
+
+    /// <summary>What the line sets for the whole run before the game starts: the log's echo and the language.</summary>
+    public void Apply()
+    {
+        Hosting.DesktopLog.Verbose = Verbose;
+        Salon.Game.ParentTexts.Choose(Language);
+    }
     public float AfterSeconds { get; init; }
     public string? OutFile { get; init; }
     /// <summary>A scenario played in the window before the picture is taken.</summary>

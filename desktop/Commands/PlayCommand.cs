@@ -36,7 +36,7 @@ public sealed class PlayCommand : Command, ILaunchCommand
     // The first scene is built, and its first frame's pictures made, while the window opens.
     private static DesktopLaunch Launch(LaunchOptions line)
     {
-        DesktopLog.Verbose = line.Verbose;
+        line.Apply();
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = StoredSettings.OpenFile(StoredSettings.DefaultPath(line.SettingsPath), DesktopLog.Write);
         return new DesktopLaunch(line.Width, line.Height, settings, paced: true, line.Ads, pictures, firstScene: line.Scene ?? SalonGame.FirstScene)

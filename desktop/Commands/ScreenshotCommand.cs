@@ -81,7 +81,7 @@ public sealed class ScreenshotCommand : Command, ILaunchCommand
         }
         using var closeScript = script;
         if (!PrepareFolder(line.OutFile!, error)) return SalonCommandLine.BadUsage;
-        DesktopLog.Verbose = line.Verbose;
+        line.Apply();
 
         var pictures = EarlyWork.Start(CacheFolder.Path());
         var settings = line.SettingsPath != null ? StoredSettings.OpenFile(line.SettingsPath, DesktopLog.Write) : StoredSettings.InMemory();

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Salon.Game;
 
 namespace Salon.Desktop.Commands;
 
@@ -46,9 +47,21 @@ public sealed class WindowOptions
         Description = "Run without advertising at all",
     };
 
+    public Option<string?> Lang { get; } = new("--lang")
+    {
+        Description = $"Language of the grown-ups' words: {string.Join(", ", ParentTexts.Languages)} (default: from LC_ALL, LC_MESSAGES or LANG, else en)",
+        HelpName = "CODE",
+        Validators = { CheckLanguage },
+    };
+
     public Option<bool> Verbose { get; } = new("--verbose")
     {
         Description = "Print the game's log on the console too (it always goes to $XDG_STATE_HOME/salon/salon.log, else ~/.local/state/salon/salon.log)",
+    };
+
+    public Option<bool> AdLab { get; } = new("--ad-lab")
+    {
+        Description = "Add the ad lab (every ad kind by hand, the inspector) to the grown-ups' page, for testing",
     };
 
     public void AddTo(Command command)
@@ -58,12 +71,16 @@ public sealed class WindowOptions
         command.Add(Size);
         command.Add(Ads);
         command.Add(NoAds);
+        command.Add(AdLab);
+        command.Add(Lang);
         command.Add(Verbose);
     }
 
     public LaunchOptions Read(ParseResult parsed)
     {
         var size = parsed.GetValue(Size);
+        // The game installs its scenes from this when the window's game is made.
+        Salon.Game.SalonGame.AdLab = parsed.GetValue(AdLab);
         return new LaunchOptions
         {
             SettingsPath = parsed.GetValue(Settings),
@@ -72,7 +89,16 @@ public sealed class WindowOptions
             Height = size.Height,
             Ads = parsed.GetValue(NoAds) ? null : parsed.GetValue(Ads),
             Verbose = parsed.GetValue(Verbose),
+            Language = parsed.GetValue(Lang) ?? ParentTexts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"),
+                Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG")),
         };
+    }
+
+    private static void CheckLanguage(OptionResult result)
+    {
+        if (result.Tokens.Count == 0 || ParentTexts.Languages.Contains(result.Tokens[0].Value)) return;
+        var all = ParentTexts.Languages;
+        result.AddError($"--lang wants {string.Join(", ", all[..^1])} or {all[^1]}, not \"{result.Tokens[0].Value}\"");
     }
 
     private static WindowSize ParseSize(ArgumentResult result)

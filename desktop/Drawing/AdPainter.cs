@@ -33,7 +33,7 @@ public sealed class AdPainter
     {
         var stage = ads.Stage;
         if (strip) DrawStrip(stage.VisibleBanner?.Creative?.Banner, view);
-        if (stage.Cover is { } cover) DrawCover(cover.Creative.Poster, view);
+        if (stage.Cover is { } cover) DrawCover(cover.Creative.PosterFor(cover.Kind), view);
         if (stage.InspectorOpen) DrawInspector(stage.InspectorLines(), view);
     }
 

@@ -49,6 +49,13 @@ public sealed unsafe class FontGlyphs
         return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size);
     }
 
+    /// <summary>The glyphs as a font for measuring text only, without a window: it has no atlas to draw with, and lives as long as these glyphs.</summary>
+    public Font ForMeasuring() => _glyphs == null
+        ? throw new InvalidOperationException("the glyphs were handed over already")
+        // Once a window has been open in the process the library measures only with a font that has a
+        // texture; measuring never reads it, so a placeholder stands for the atlas.
+        : new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Glyphs = _glyphs, Recs = _recs, Texture = new Texture2D { Id = uint.MaxValue } };
+
     /// <summary>Uploads the atlas (needs the window) and hands the glyphs over to the font, which then owns them.</summary>
     public Font ToFont()
     {

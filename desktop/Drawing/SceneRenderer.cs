@@ -123,6 +123,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 _referenced.Add(ad.Banner.Name);
                 _referenced.Add(ad.Poster.Name);
+                if (ad.RewardPoster is { } reward) _referenced.Add(reward.Name);
             }
         Textures.Sweep(_referenced, _waiting);
         Photos.Sweep(_referenced);

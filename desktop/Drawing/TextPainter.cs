@@ -47,7 +47,7 @@ public sealed unsafe class TextPainter : IDisposable
     public static FontGlyphs? LoadGlyphs() =>
         FontFile.Find(CacheFolder.Path()).GetAwaiter().GetResult() is { } file ? FontGlyphs.Load(file, AtlasSize, Codepoints()) : null;
 
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
@@ -74,13 +74,30 @@ public sealed unsafe class TextPainter : IDisposable
 
     public static float OutlineWidth(float pixelHeight) => MathF.Max(1f, pixelHeight * 0.06f);
 
-    public float Spacing(float pixelHeight) => _ownsFont ? pixelHeight * 0.01f : pixelHeight / 10f;
+    public float Spacing(float pixelHeight) => Spacing(pixelHeight, _ownsFont);
+
+    private static float Spacing(float pixelHeight, bool ownFont) => ownFont ? pixelHeight * 0.01f : pixelHeight / 10f;
 
     public Vector2 Measure(string text, float pixelHeight)
     {
+        fixed (byte* p = Bytes(text)) return Measure(Font, _ownsFont, p, pixelHeight);
+    }
+
+    /// <summary>
+    /// The size a text takes when drawn with <paramref name="font"/> (the game's own when
+    /// <paramref name="ownFont"/>), outline not included; the font's glyphs are enough, no window is needed.
+    /// </summary>
+    public static Vector2 Measure(Font font, bool ownFont, string text, float pixelHeight)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        fixed (byte* p = bytes) return Measure(font, ownFont, p, pixelHeight);
+    }
+
+    private static Vector2 Measure(Font font, bool ownFont, byte* utf8, float pixelHeight)
+    {
         Raylib.SetTextLineSpacing(LineGap(pixelHeight));
-        fixed (byte* p = Bytes(text))
-            return Raylib.MeasureTextEx(Font, (sbyte*)p, pixelHeight, Spacing(pixelHeight));
+        return Raylib.MeasureTextEx(font, (sbyte*)utf8, pixelHeight, Spacing(pixelHeight, ownFont));
     }
 
     /// <summary>Draws text centred on <paramref name="centre"/>, each line centred, with an outline ring when given.</summary>

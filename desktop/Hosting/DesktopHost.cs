@@ -122,7 +122,7 @@ public sealed class DesktopHost : IDisposable
             // sees each first (PointerInput.Over).
             WindowPointer.Feed(Engine.Input, View);
             KeyboardKeys.Feed(Engine.Input);
-            if (_watchFocus && ads != null) WatchFocus(ads);
+            if (_watchFocus) WatchFocus(ads);
         }
         else WindowPointer.Drop();
         Engine.RunFrame(dt);
@@ -145,12 +145,13 @@ public sealed class DesktopHost : IDisposable
     }
 
     // Losing focus or being minimised sends the game to the background; coming back, to the foreground.
-    private void WatchFocus(LocalAdService ads)
+    private void WatchFocus(LocalAdService? ads)
     {
         bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (away == _inBackground) return;
         _inBackground = away;
-        ads.NotifyAppState(away ? AppState.Background : AppState.Foreground);
+        Engine.InFront = !away;
+        ads?.NotifyAppState(away ? AppState.Background : AppState.Foreground);
     }
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>

@@ -1,8 +1,10 @@
 namespace Salon.Game;
 
 /// <summary>
-/// Our own ads: each invites the child to another of the game's levels. A tap leads, behind the
-/// parental gate, to a placeholder page of ours until the game is published.
+/// Our own ads, drawn in the game's own look: each shows one of the game's levels with its customers
+/// (a strip, a poster, and the poster of a rewarded ad with the sticker it gives), and nothing shaped
+/// like a button of the game. A tap leads, behind the parental gate, to a placeholder page of ours
+/// until the game is published.
 /// </summary>
 public static class HouseAds
 {
@@ -10,9 +12,13 @@ public static class HouseAds
 
     public static IReadOnlyList<HouseAd> All { get; } =
     [
-        new("curls", Art.Get("ads/banner_curls"), Art.Get("ads/poster_curls"), PageBase + "3"),
-        new("dressup", Art.Get("ads/banner_dressup"), Art.Get("ads/poster_dressup"), PageBase + "4"),
+        Level("curls", 3),
+        Level("dressup", 4),
+        Level("barber", 5),
     ];
+
+    private static HouseAd Level(string name, int level) =>
+        new(name, Art.Get("ads/banner_" + name), Art.Get("ads/poster_" + name), PageBase + level, Art.Get("ads/reward_" + name));
 
     /// <summary>Hands the local service our ads and puts the parental gate before every ad link.</summary>
     public static void Install(Engine engine)

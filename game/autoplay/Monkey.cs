@@ -80,14 +80,17 @@ public sealed class Monkey
 
     // Now and then a scene of its own, the grown-ups' pages and the showcase among them, which
     // random play reaches only past the gate. What a grown-up sets there is put back afterwards,
-    // so a "no ads" chosen at random does not take the ads out of the rest of the run.
+    // so a "no ads" or a play-time reminder chosen at random does not change the rest of the run.
     private void Visit(string scene)
     {
         int consent = _settings.GetInt(StoredKeys.adsConsent), noAds = _settings.GetInt(StoredKeys.noAds);
+        int playTime = _settings.GetInt(StoredKeys.playTimeMinutes);
         Enter(scene);
         Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
         _settings.SetInt(StoredKeys.adsConsent, consent);
         _settings.SetInt(StoredKeys.noAds, noAds);
+        // A play-time reminder chosen at random would close the salon on the levels still to play.
+        _settings.SetInt(StoredKeys.playTimeMinutes, playTime);
     }
 
     // ---- the game, started and started again ----
@@ -216,6 +219,7 @@ public sealed class Monkey
     private void AdEvent(AdStage stage)
     {
         Idle(_random.NextSingle());
+        bool covered = stage.Cover != null, asking = GateOpen;
         var view = _engine.Camera.ScreenSize;
         switch (_random.Next(3))
         {
@@ -232,14 +236,20 @@ public sealed class Monkey
                 Key(Platform.Key.Back);
                 break;
         }
+        if (covered && stage.Cover == null) _report.AdsClosed++;
+        if (!asking && GateOpen) _report.AdTaps++;
     }
+
+    private static bool GateOpen => ParentalGate.Instance is { IsOpen: true };
 
     // Somewhere on the banner's strip above the view.
     private void TapBanner()
     {
         var view = _engine.Camera.ScreenSize;
         _pointer = new Vector2(_random.NextSingle() * view.X, -_random.NextSingle() * AdStage.StripHeight(view.X));
+        bool asking = GateOpen;
         Press(_random.Next(1, 6));
+        if (!asking && GateOpen) _report.AdTaps++;
     }
 
     private void Tap(bool stay)

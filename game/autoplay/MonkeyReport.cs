@@ -18,6 +18,9 @@ public sealed class MonkeyReport
     public int GateAnswers { get; internal set; }
     public int AddressesOpened { get; internal set; }
     public int Restarts { get; internal set; }
+    /// <summary>Full-screen ads the finger or the back key closed, and ads whose tap asked a grown-up.</summary>
+    public int AdsClosed { get; internal set; }
+    public int AdTaps { get; internal set; }
     public SortedDictionary<string, int> SceneLoads { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Transitions { get; } = new(StringComparer.Ordinal);
 
@@ -42,6 +45,7 @@ public sealed class MonkeyReport
         output.WriteLine($"levels found stuck: {StuckLevels.Count} of {Checks} autoplay checks");
         foreach (var line in StuckLevels.Take(LinesKept)) output.WriteLine($"  {line}");
         output.WriteLine($"parental gate: {GateAnswers} answers, {GatePasses} passed; addresses opened: {AddressesOpened}; restarts after leaving: {Restarts}");
+        output.WriteLine($"ads through the finger: {AdsClosed} full-screen closed, {AdTaps} taps that asked a grown-up");
         output.WriteLine($"scenes: {string.Join(", ", SceneLoads.Select(kv => $"{kv.Key} {kv.Value}"))}");
         output.WriteLine($"transitions: {Transitions.Count} ({string.Join(", ", Transitions)})");
     }

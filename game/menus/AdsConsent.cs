@@ -1,8 +1,8 @@
 namespace Salon.Game;
 
 /// <summary>
-/// The ad consent form for grown-ups: what the ads are, and a choice between showing them and no ads
-/// at all, kept in the stored settings. The local ad service reads the choice at every load.
+/// The ads choice for grown-ups, on the consent form and on the grown-ups' page: showing the house
+/// ads or none at all, kept in the stored settings. The local ad service reads the choice at every load.
 /// </summary>
 public class AdsConsent : Behaviour
 {
@@ -16,6 +16,8 @@ public class AdsConsent : Behaviour
     public void NoAds() => Choose(LocalAdService.ConsentNoAds);
 
     public void GoToMain() => Engine.LoadScene(SceneNames.MainScene);
+
+    public void GoToGrownUps() => Engine.LoadScene(SceneNames.ParentsCorner);
 
     private void Choose(int answer)
     {

@@ -15,6 +15,9 @@ public class ExitPanel : Behaviour
     private SceneObject Panel => SceneObject.GetChild(0);
     private SceneObject Music => SceneObject.GetChild(1);
 
+    /// <summary>The background music's source.</summary>
+    public AudioSource? MusicSource => Music.Get<AudioSource>();
+
     /// <summary>Whether the leave-the-game question is on the screen.</summary>
     public bool IsAsking => Panel.OwnActive && Panel.LocalPosition == Shown;
 

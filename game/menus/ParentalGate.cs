@@ -166,7 +166,7 @@ public class ParentalGate : Behaviour
     {
         asked = GateQuestion.Draw(Engine.Random, asked);
         question.Text = $"{asked} = ?";
-        forGrownUps.Text = $"For grown-ups: question {answeredRight + 1} of {QuestionsToPass}";
+        forGrownUps.Text = ParentTexts.Format("gate.forGrownUps", answeredRight + 1, QuestionsToPass);
         typed = typedDigits = 0;
         ShowTyped();
         locked.SetActive(false);
@@ -187,7 +187,7 @@ public class ParentalGate : Behaviour
         int seconds = (int)Math.Ceiling(gateLock.SecondsLeft(Engine.Time.Now));
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        lockCountdown.Text = $"Try again in {seconds / 60}:{seconds % 60:00}";
+        lockCountdown.Text = ParentTexts.Format("gate.tryAgain", seconds / 60, seconds % 60);
     }
 
     private void ShowTyped() => answer.Text = typedDigits == 0 ? "" : typed.ToString($"D{typedDigits}");

@@ -13,8 +13,10 @@ public static class SceneNames
 
     /// <summary>The advertising consent form, for grown-ups.</summary>
     public const string Consent = "consent";
-    /// <summary>The grown-ups' page of the title: extra ads, the inspector and the consent form.</summary>
+    /// <summary>The grown-ups' page of the title: volumes, the ads choice, the play-time reminder, photos and stickers.</summary>
     public const string ParentsCorner = "parentsCorner";
+    /// <summary>The ad operations for trying the ads out; there only when the game is started with its flag.</summary>
+    public const string AdLab = "adLab";
 
     public const int LevelCount = 5;
 

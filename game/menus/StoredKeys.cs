@@ -24,6 +24,15 @@ public static class StoredKeys
     public const string gateLocks = "gateLocks";
     public const string gateLockedUntil = "gateLockedUntil";
 
+    /// <summary>The grown-ups' music and sound-effects volumes in percent; never written: full.</summary>
+    public const string musicVolume = "musicVolume";
+    public const string effectsVolume = "effectsVolume";
+
+    /// <summary>The play-time reminder: minutes of a round (0: off), seconds of the round played so far, and 1 while the salon is closed for the night.</summary>
+    public const string playTimeMinutes = "playTimeMinutes";
+    public const string playTimePlayed = "playTimePlayed";
+    public const string playTimeUp = "playTimeUp";
+
     public const int SoundOff = 1;
     public const int SoundOn = 0;
 }

@@ -11,5 +11,6 @@ public static class MenuScenes
         scenes.Add(SceneNames.ParentsCorner, GrownUpsScenes.ParentsCorner);
         scenes.Add(SceneNames.Consent, GrownUpsScenes.Consent);
         scenes.Add(SceneNames.Album, PhotoAlbumScene.Build);
+        if (SalonGame.AdLab) scenes.Add(SceneNames.AdLab, GrownUpsScenes.AdLab);
     }
 }

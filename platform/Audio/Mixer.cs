@@ -22,6 +22,8 @@ public sealed class Mixer : IAudioOutput
     // Loops asked to play while their clip was still being made; they start once it is.
     private readonly List<AudioSource> _waiting = new(8);
     private float _duck = 1f;
+    // The grown-ups' volume of each bus, indexed by the bus; voices follow it as they follow their source.
+    private readonly float[] _busVolume = [1f, 1f, 1f];
 
     public Mixer(MixRules? rules = null)
     {
@@ -38,6 +40,25 @@ public sealed class Mixer : IAudioOutput
 
     /// <summary>How far the sound comes out behind the game: the limiter's look-ahead.</summary>
     public int LatencySamples => _limiter.LatencySamples;
+
+    /// <summary>
+    /// Sets how loud a whole bus plays, from 0 (silent) to 1 (as made). Sounding voices glide to the
+    /// new level within a few milliseconds, so a slider dragged across it is heard at once and without clicks.
+    /// </summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        lock (_gate)
+        {
+            _busVolume[(int)bus] = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
+            foreach (var v in _voices)
+                if (v.Active && v.Bus == bus && v.Source is { } source) v.Volume = Volume(source, bus);
+        }
+    }
+
+    public float BusVolume(AudioBus bus)
+    {
+        lock (_gate) return _busVolume[(int)bus];
+    }
 
     /// <summary>Voices sounding now, fading ones included.</summary>
     public int Sounding
@@ -74,7 +95,7 @@ public sealed class Mixer : IAudioOutput
 
             var voice = Free() ?? Quietest();
             float fadeIn = source.Loop && source.Bus != AudioBus.Music ? Math.Max(bus.FadeInSeconds, _rules.LoopFadeInSeconds) : bus.FadeInSeconds;
-            voice.Start(source, clip, source.Loop, source.Bus, Volume(source), now,
+            voice.Start(source, clip, source.Loop, source.Bus, Volume(source, source.Bus), now,
                 (double)clip.SampleRate / Rate, Samples(fadeIn));
         }
     }
@@ -100,7 +121,7 @@ public sealed class Mixer : IAudioOutput
             foreach (var v in _voices)
             {
                 if (!v.Active || v.Source is not { } source) continue;
-                v.Volume = Volume(source);
+                v.Volume = Volume(source, v.Bus);
                 bool gone = source.SceneObject == null || source.SceneObject.IsDestroyedOrDying;
                 if (gone || (v.Loop && !source.IsPlaying)) v.Release(Samples(_rules.For(v.Bus).FadeOutSeconds));
             }
@@ -158,7 +179,7 @@ public sealed class Mixer : IAudioOutput
         return pick;
     }
 
-    private static float Volume(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f);
+    private float Volume(AudioSource source, AudioBus bus) => Math.Clamp(source.Volume, 0f, 1f) * _busVolume[(int)bus];
 
     private static int Samples(float seconds) => (int)MathF.Round(seconds * Rate);
 }

@@ -23,6 +23,43 @@ public sealed class PhotoAlbum
     {
         Folder = Path.Combine(picturesFolder, FolderName);
         _create = create ?? (path => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+        RemoveStaleTemporaryFiles();
+    }
+
+    /// <summary>A temporary file this old is no save in progress, whoever made it.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
+    // ".2026-05-17_12-30-05-PID-GUID.part", or ".2026-05-17_12-30-05-GUID.part" from older builds.
+    private static readonly System.Text.RegularExpressions.Regex TemporaryName =
+        new(@"^\.\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d-(?:(?<pid>\d{1,10})-)?[0-9a-f]{32}\.part$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    // Temporary files left by a crash, a kill or a power cut go when the game starts: those of a
+    // process no longer running at once, any of our pattern once a minute old. Nothing else is touched.
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            foreach (var file in new DirectoryInfo(Folder).EnumerateFiles(".*" + TemporaryEnd))
+            {
+                var match = TemporaryName.Match(file.Name);
+                if (!match.Success) continue;
+                bool old = DateTime.UtcNow - file.LastWriteTimeUtc > StaleAfter;
+                bool orphan = match.Groups["pid"].Success && int.TryParse(match.Groups["pid"].Value, out int pid) && pid != Environment.ProcessId && !IsRunning(pid);
+                if (old || orphan) TryDelete(file.FullName);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     public string Folder { get; }
@@ -39,7 +76,7 @@ public sealed class PhotoAlbum
         {
             Directory.CreateDirectory(Folder);
             var stem = taken.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-            temporary = Path.Combine(Folder, $".{stem}-{Guid.NewGuid():N}{TemporaryEnd}");
+            temporary = Path.Combine(Folder, $".{stem}-{Environment.ProcessId}-{Guid.NewGuid():N}{TemporaryEnd}");
             using (var s = _create(temporary))
             {
                 s.Write(png);

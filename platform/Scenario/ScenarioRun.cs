@@ -279,7 +279,8 @@ internal sealed class ScenarioRun : IScenarioFinger
             case "app":
                 if (w.Count != 2 || !Enum.TryParse<AppState>(w[1], ignoreCase: true, out var state))
                     throw new ScenarioError("app background | app foreground");
-                LocalAds().NotifyAppState(state);
+                _engine.InFront = state == AppState.Foreground;
+                (_engine.Ads as LocalAdService)?.NotifyAppState(state);
                 Frame();
                 break;
             case "ads":

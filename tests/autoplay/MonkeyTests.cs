@@ -16,6 +16,7 @@ public class MonkeyTests
         Assert.Contains("monkey: 20000 events (seed 1)", said);
         Assert.Contains("exceptions logged: 0", said);
         Assert.Matches(@"levels found stuck: 0 of [1-9]\d* autoplay checks", said);
+        Assert.Matches(@"ads through the finger: [1-9]\d* full-screen closed, [1-9]\d* taps", said);
         foreach (var scene in new[] { "MainScene", "girlSelection", "levelSelection", "level1", "level2", "level3", "level4", "level5" })
             Assert.Matches($@"scenes: .*\b{scene} [1-9]", said);
     }

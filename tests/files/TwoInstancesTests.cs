@@ -101,4 +101,39 @@ public sealed class TwoInstancesTests : IDisposable
         }
         Assert.Equal(7, StoredSettings.OpenFile(Files.Settings).GetInt("level3"));
     }
+
+    // Hidden temporary photos left by a crash, a kill or a power cut go at the next start: a dead
+    // process's at once, any of ours once a minute old; a save another game has under way, and
+    // files of other names, stay.
+    [Fact]
+    public void Temporary_photos_left_behind_go_at_the_next_start()
+    {
+        Directory.CreateDirectory(Files.Photos);
+        string Part(string name, TimeSpan age)
+        {
+            var path = Path.Combine(Files.Photos, name);
+            File.WriteAllText(path, "half a photo");
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow - age);
+            return name;
+        }
+        string Id(char c) => new(c, 32);
+        string[] stale =
+        [
+            Part($".2026-05-17_12-30-05-{Id('a')}.part", TimeSpan.FromMinutes(2)),
+            Part($".2026-05-17_12-30-05-2147483646-{Id('b')}.part", TimeSpan.Zero),
+            Part($".2026-05-17_12-30-05-1-{Id('c')}.part", TimeSpan.FromHours(3)),
+        ];
+        string[] kept =
+        [
+            Part($".2026-05-17_12-30-05-{Id('d')}.part", TimeSpan.Zero),
+            Part($".2026-05-17_12-30-05-1-{Id('e')}.part", TimeSpan.Zero),
+            Part(".notes.part", TimeSpan.FromDays(3)),
+            Part("2026-05-17_12-30-05.png", TimeSpan.FromDays(3)),
+        ];
+
+        var run = Script("start", "boot\n");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(kept.Order(), Directory.GetFiles(Files.Photos).Select(Path.GetFileName).Order());
+    }
 }
+

@@ -28,12 +28,14 @@ public class CommandLineTests
     [InlineData(new[] { "--no-ads" }, null)]
     [InlineData(new[] { "--ads", "fail", "--no-ads" }, null)]
     [InlineData(new[] { "screenshot", "--ads", "empty", "--after", "1", "--out", "/tmp/a.png" }, AdOutcome.empty)]
-    public void A_launch_line_says_how_the_ads_answer_or_that_there_are_none(string[] args, AdOutcome? ads)
+    public void A_launch_line_says_how_the_ads_answer_or_that_there_are_none_and_its_language(string[] args, AdOutcome? ads)
     {
         var parsed = SalonCommandLine.Parse(args);
         Assert.Empty(parsed.Errors);
         Assert.Equal(ads, ((ILaunchCommand)parsed.CommandResult.Command).Read(parsed).Ads);
         Assert.NotEmpty(SalonCommandLine.Parse(["--ads", "sometimes"]).Errors);
+        var french = SalonCommandLine.Parse([.. args, "--lang", "fr"]);
+        Assert.Equal("fr", ((ILaunchCommand)french.CommandResult.Command).Read(french).Language);
     }
 
     [Theory]
@@ -49,6 +51,7 @@ public class CommandLineTests
     [InlineData(new[] { "screenshot", "--scene", "mainscene", "--after", "1", "--out", "/tmp/a.png" }, "salon screenshot", "there is no scene \"mainscene\": did you mean \"MainScene\"?")]
     [InlineData(new[] { "demo", "--scene", "kitchen" }, "salon demo", "there is no scene \"kitchen\" (the scenes: showcase, level1,")]
     [InlineData(new[] { "demo", "--seed", "1.5" }, "salon demo", "--seed wants a whole number such as 7, not \"1.5\"")]
+    [InlineData(new[] { "--lang", "nl" }, "salon", "--lang wants en, es, fr, de, pt or it, not \"nl\"")]
     [InlineData(new[] { "--settings" }, "salon", "--settings")]
     [InlineData(new[] { "--after", "2" }, "salon", "--after")]
     [InlineData(new[] { "script" }, "salon script", "script")]

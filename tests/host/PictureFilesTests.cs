@@ -85,6 +85,24 @@ public sealed class PictureFilesTests : IDisposable
         Assert.True(mended != null && mended.Span.SequenceEqual(px.Span), damage);
     }
 
+    // The build's picture stands in for a damaged one of the user's, and puts it right, so the damage
+    // is not read again at every start.
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_entry_beside_the_builds_is_written_anew_from_it(string damage, Action<string> spoil)
+    {
+        var built = new PictureFiles(Path.Combine(_dir, "built"));
+        using var px = Pattern(6, 4, 5);
+        built.Write("k", px);
+        var own = new PictureFiles(Path.Combine(_dir, "cache"));
+        own.Write("k", px);
+        spoil(own.PathOf("k"));
+
+        using (var read = new PictureFiles(own.Folder, built.Folder).TryRead("k", 6, 4)) Assert.True(read != null && read.Span.SequenceEqual(px.Span), damage);
+        using var mended = own.TryRead("k", 6, 4);
+        Assert.True(mended != null && mended.Span.SequenceEqual(px.Span), damage);
+    }
+
     // A link planted where an entry's temporary file may go is never written through.
     [Fact]
     public void Keeping_an_entry_never_writes_through_a_planted_link()

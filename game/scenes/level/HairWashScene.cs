@@ -62,8 +62,9 @@ internal static class HairWashScene
         level.maskFoam = faceFoam.Object.GetChild(1);
     }
 
-    // Trays along the row: x = 0 shows shampoo, sponge and shower; x = -6.4 shows towel and face
-    // brush; x = -9.57 shows the dryer.
+    // Trays along the row, each stop balanced and wholly in view: x = 0 shows shampoo, sponge and
+    // shower; x = -6.4 the towel and the face brush either side of the middle; x = -9.57, the end,
+    // the face brush and the dryer either side of it, the towel out of sight.
     private static void Shelf(SceneBuilder s, level3 level)
     {
         var shelf = new ToolShelf(s, level);
@@ -77,12 +78,12 @@ internal static class HairWashScene
         level.sponge = sponge;
 
         level.shower2 = Shower(shelf.Tray("showerTray", 1.6f));
-        level.towel = Towel(shelf.Tray("towelTray", 5.6f));
-        level.brushM = FaceCareScene.FaceBrush(shelf.Tray("brushTray", 7.2f), "brushMCollider", Colour.White);
+        level.towel = Towel(shelf.Tray("towelTray", 4.8f));
+        level.brushM = FaceCareScene.FaceBrush(shelf.Tray("brushTray", 8.0f), "brushMCollider", Colour.White);
 
         // The dryer stands on its handle, which is right of the drawing's middle: its seat puts the
         // handle's foot in the middle of the plate, so it rests on the plate instead of leaning off it.
-        var seat = shelf.Tray("dryerTray", 10.0f).AddChild("dryerSeat", o => o.At(DryerSeat.X, DryerSeat.Y));
+        var seat = shelf.Tray("dryerTray", 11.14f).AddChild("dryerSeat", o => o.At(DryerSeat.X, DryerSeat.Y));
         var dryer = ToolShelf.Tool(seat, "dryer", "tools/dryer");
         ToolShelf.Effect(dryer, "warmAir", new Vector2(0.55f, 0.3f), ParticleLooks.WarmAir);
         level.dryer = dryer;

@@ -65,6 +65,14 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
         return swaps is null || swaps.Count == 0 ? Art.Get(key) : Art.Recoloured(key, $"{Name}.{colours}", swaps);
     }
 
+    /// <summary>A picture of her (a level's card) with its hair and skin in her colours; the drawing's own hair type stays.</summary>
+    public Sprite InHerColours(string key)
+    {
+        var swaps = new Dictionary<string, string>(Hair);
+        foreach (var (from, to) in Skin) swaps[from] = to;
+        return swaps.Count == 0 ? Art.Get(key) : Art.Recoloured(key, $"{Name}.HairAndSkin", swaps);
+    }
+
     /// <summary>Her back or front hair (<see cref="HairDrawings.Back"/>, <see cref="HairDrawings.Front"/>), darker and glossier as it is while wet.</summary>
     public Sprite WetHair(string part)
     {

@@ -1,12 +1,18 @@
 namespace Salon.Game;
 
 /// <summary>
-/// Builders for the grown-ups' pages (the parents' corner and the ad consent form): quiet greys, words
-/// allowed, wide keys with their words on them, and the back button a child already knows.
+/// Builders for the grown-ups' pages (the grown-ups' page, the ad consent form, the ad lab): quiet
+/// greys, words allowed, wide keys with their words on them, large sliders, and the back button a
+/// child already knows.
 /// </summary>
 internal static class GrownUpsUi
 {
     public const float KeyWidth = 430f, KeyHeight = 136f;
+    /// <summary>A key of a row of three.</summary>
+    public const float ThirdWidth = 290f;
+    public const float SliderWidth = 760f, SliderHeight = 56f, KnobSize = 120f;
+    public static readonly Colour Track = Colour.Hex("#D5DAE5");
+    public static readonly Colour Level = Colour.Hex("#6F86C9");
     public static readonly Colour Ink = Colour.Hex("#2E3344");
     public static readonly Colour Page = Colour.Hex("#E9ECF2");
     public static readonly Colour Chosen = Colour.Hex("#BFE3C8");
@@ -26,13 +32,32 @@ internal static class GrownUpsUi
             .Add<TextLabel>(t => { t.Text = text; t.FontSize = size; t.Colour = Ink; t.Outline = null; });
 
     /// <summary>A wide key with its words on it.</summary>
-    public static ObjectBuilder Key(ObjectBuilder parent, string name, string words, float x, float y, Action press)
+    public static ObjectBuilder Key(ObjectBuilder parent, string name, string words, float x, float y, Action press, float width = KeyWidth)
     {
-        var key = MenuUi.Picture(parent, name, "ui/btn_wide", x, y, KeyWidth, KeyHeight);
+        var key = MenuUi.Picture(parent, name, "ui/btn_wide", x, y, width, KeyHeight);
         key.Object.Get<UiImage>()!.PreserveAspect = false;
         key.Add<Button>().Bind(press);
-        Text(key, "words", words, 0, 6, KeyWidth - 30, 40);
+        Text(key, "words", words, 0, 6, width - 30, 40);
         return key;
+    }
+
+    /// <summary>A large volume slider across the page: a track that takes presses, its level, and a knob.</summary>
+    public static VolumeSlider Slider(ObjectBuilder parent, string name, float y, string key, AudioSource? sample)
+    {
+        var track = parent.AddChild(name, o => o.At(0, y)
+            .With<UiRect>(r => r.Size = new Vector2(SliderWidth, SliderHeight))
+            .With<Slider>(sl => { sl.Background = Track; sl.Fill = Level; })
+            // Invisible, it only makes the whole track take presses.
+            .With<UiImage>(i => { i.Colour = Colour.Clear; i.BlocksPointer = true; }));
+        var knob = MenuUi.Picture(track, "knob", "ui/slider_knob", 0, 0, KnobSize, KnobSize);
+        knob.Object.Get<UiImage>()!.BlocksPointer = true;
+        return track.Add<VolumeSlider>(v =>
+        {
+            v.key = key;
+            v.track = track.Object.Get<Slider>()!;
+            v.knob = knob.Object;
+            v.sample = sample;
+        });
     }
 
     public static void Back(ObjectBuilder canvas, Action press) =>

@@ -19,12 +19,16 @@ internal static class LevelSelectionScene
         var canvas = MenuUi.Canvas(s, "Canvas");
         var screen = canvas.Add<levelSelection>();
 
+        // The cards of the levels that seat her show her in her own colours; the barber's shows him.
+        var look = CharacterLook.Chosen(s.Engine.Settings);
         for (int n = 0; n < SceneNames.LevelCount; n++)
         {
             var at = CardPlaces[n];
             string text = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var card = SelectionParts.Card(canvas, n, at.X, at.Y, CardW, CardH, () => screen.levelSelect(text));
-            MenuUi.Picture(card, "picture", $"ui/level{text}", 0, 8, 240, 240);
+            string key = $"ui/level{text}";
+            var picture = "level" + text == BarberScene.Name ? Art.Get(key) : look.InHerColours(key);
+            MenuUi.Picture(card, "picture", picture, 0, 8, 240, 240);
         }
 
         var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
