@@ -54,6 +54,7 @@ public partial class level3
         var away = gridPos2.Position + GridAway;
         foreach (var grid in colorGrids) GridTo(grid, away, Ease.linear);
         GridTo(decGrid1, away, Ease.linear);
+        decGridOpen = false;
     }
 
     private void GridTo(SceneObject grid, Vector3 world, Ease ease) =>
