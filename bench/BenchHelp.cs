@@ -18,6 +18,7 @@ public static class BenchHelp
               startup [LAUNCHES]                time launches to the first frame, cold and warm ({StartupBenchmark.Launches} of each by default)
               revisit [ROUNDS]                  time every scene from its load to its first frame, first and later visits ({RevisitBenchmark.Rounds} rounds)
               memory [LOADS]                    resident memory over every scene and over many loads ({MemoryBenchmark.Loads} by default)
+              idle [SECONDS] [ROUNDS]           processor time of the game left alone, minimised and unfocused, beside a plain program ({IdleBenchmark.Seconds} s, {IdleBenchmark.Rounds} rounds)
               micro [BenchmarkDotNet options]   the small benchmarks (frame, physics, tweens, mixer, log), e.g. micro --filter '*Mixer*'
               --help                            this help
             """);

@@ -5,7 +5,7 @@ namespace Salon.Bench;
 public static class Program
 {
     /// <summary>
-    /// `render`, `startup`, `revisit`, `memory` and `album` run the whole-program benchmarks (they
+    /// `render`, `startup`, `revisit`, `memory`, `album` and `idle` run the whole-program benchmarks (they
     /// need a display); `micro` and anything else go to BenchmarkDotNet; no arguments or --help print the usage.
     /// </summary>
     public static int Main(string[] args)
@@ -21,6 +21,8 @@ public static class Program
             case "memory-game": return MemoryBenchmark.Game(args[1..]);
             case "memory-plain": return MemoryBenchmark.Plain(args[1..]);
             case "album": return AlbumBenchmark.Run(args[1..]);
+            case "idle": return IdleBenchmark.Run(args[1..]);
+            case "idle-plain": return IdleBenchmark.Plain();
         }
         // "micro" alone lists the small benchmarks rather than opening a menu that waits for a key.
         var micro = args[0] == "micro" ? args[1..] is [] ? ["--list", "flat"] : args[1..] : args;

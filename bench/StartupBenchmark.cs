@@ -62,7 +62,7 @@ public static class StartupBenchmark
         ("warm (pictures kept)", false, true),
     ];
 
-    private static string DefaultGame()
+    internal static string DefaultGame()
     {
         // The launcher's ReadyToRun build when it is there, else the plain build beside this benchmark.
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

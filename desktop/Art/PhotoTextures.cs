@@ -52,6 +52,8 @@ public sealed unsafe class PhotoTextures : IDisposable
     public int Working => Volatile.Read(ref _working);
     public int Count => _entries.Count;
     public int Made { get; private set; }
+    /// <summary>Whether photos are being made or wait to be uploaded by the next drawing.</summary>
+    public bool HasWork => Working > 0 || !_made.IsEmpty;
 
     /// <summary>Starts making the photo at about <paramref name="pixelsWide"/> unless it is made or on its way.</summary>
     public void Request(Sprite photo, float pixelsWide)

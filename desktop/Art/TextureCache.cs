@@ -98,6 +98,8 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>Textures uploaded since start; steady frames leave it unchanged.</summary>
     public int Uploads { get; private set; }
+    /// <summary>Whether textures asked for are still to be made (now or soon), so frames should go on being drawn.</summary>
+    public bool HasWork => _pending.Count > 0 || _madeAhead.Count > 0 || _soon.Count > 0;
     public int Count => _entries.Count;
     /// <summary>Textures whose pixels came from the picture files since start.</summary>
     public int FromFiles { get; private set; }

@@ -100,15 +100,11 @@ public sealed class DesktopHost : IDisposable
 
     public void Load(string scene) => Engine.LoadNow(scene);
 
-    /// <summary>Plays until the window closes or the game quits.</summary>
-    public void Run()
-    {
-        while (!ShouldClose)
-        {
-            Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            Render(beforePresent: null);
-        }
-    }
+    /// <summary>Plays until the window closes or the game quits, drawing only the frames that show something new.</summary>
+    public void Run() => new PacedFrames(this).Run();
+
+    /// <summary>Whether a photo waits for the next drawing to be taken.</summary>
+    public bool PhotoWaiting => _photos.Waiting;
 
     /// <summary>Feeds input and advances the game by one frame.</summary>
     public void Step(float dt)
@@ -154,8 +150,11 @@ public sealed class DesktopHost : IDisposable
         ads?.NotifyAppState(away ? AppState.Background : AppState.Foreground);
     }
 
-    /// <summary>Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown.</summary>
-    public void Render(Action? beforePresent)
+    /// <summary>
+    /// Draws the frame; <paramref name="beforePresent"/> sees the finished picture before it is shown,
+    /// and <paramref name="present"/> (instead of the library's end of drawing) shows it.
+    /// </summary>
+    public void Render(Action? beforePresent, Action? present = null)
     {
         Raylib.BeginDrawing();
         _photos.DevelopPending(_develop);
@@ -166,7 +165,8 @@ public sealed class DesktopHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             beforePresent();
         }
-        Raylib.EndDrawing();
+        if (present != null) present();
+        else Raylib.EndDrawing();
         // The first frame is on screen: the sounds held back while the window opened can be made now,
         // and on a first start whose pictures came from the build, the drawing library readied
         // before the next scene's pictures (none kept yet) need it.

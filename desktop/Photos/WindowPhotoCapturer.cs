@@ -5,6 +5,9 @@ public sealed class WindowPhotoCapturer : IPhotoCapturer
 {
     private (PhotoRequest Request, Action<PhotoPixels?> Taken)? _pending;
 
+    /// <summary>Whether a photo waits for the next drawing.</summary>
+    public bool Waiting => _pending != null;
+
     public void Capture(PhotoRequest request, Action<PhotoPixels?> taken) => _pending = (request, taken);
 
     /// <summary>Develops the waiting request, if any, with <paramref name="develop"/>; a failure hands on none, which the game logs once.</summary>

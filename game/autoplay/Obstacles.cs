@@ -21,12 +21,12 @@ public sealed class Obstacles(Finger finger)
         for (int guard = 0; Any && guard < 8; guard++)
         {
             foreach (var t in finger.LetGo()) yield return t;
-            if (Stage is { Covering: true } stage)
+            if (Stage is { Covering: true })
             {
                 foreach (var t in finger.Wait(AdLookSeconds)) yield return t;
-                // The ad's own way out, as the back key or its close button gives it.
-                stage.Back();
-                yield return default;
+                // The ad's own close button, pressed as a child presses it (a press anywhere closes the inspector).
+                foreach (var t in finger.MoveTo(() => AdStage.CloseButton(Engine.Camera.ScreenSize).Centre, Finger.SwoopSpeed)) yield return t;
+                foreach (var t in finger.TapHere()) yield return t;
             }
             else if (ParentalGate.Instance is { IsOpen: true } gate)
             {

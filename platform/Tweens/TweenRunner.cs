@@ -25,6 +25,32 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>
+    /// Whether a tween that ends (not a loop) is moving an active object or about to: the slow
+    /// ambient loops (a pulse, a bob) alone leave this false, so a host can draw them less often.
+    /// </summary>
+    public bool AnyOneShotAtWork
+    {
+        get
+        {
+            for (int i = 0; i < _tweens.Count; i++)
+            {
+                var t = _tweens[i];
+                if (!t.Finished && !t.Paused && t.Request.Loop == TweenLoop.none && !t.Target.IsDestroyed && t.Target.ActiveInHierarchy && Moves(t)) return true;
+            }
+            return false;
+        }
+    }
+
+    // A tween still in its delay counts: it is about to move. A move to where the object already is
+    // (eyes asked every frame to look where they look) does not.
+    private static bool Moves(Tween t) => !t.HasBegun || t.Request.Kind switch
+    {
+        TweenKind.Move or TweenKind.Rotate or TweenKind.Scale => t.Start != t.Request.Target,
+        TweenKind.Value => t.Request.From != t.Request.To,
+        _ => t.Request.Target != Vector3.Zero,
+    };
+
     /// <summary>Starts a tween; false when the request was dropped (an identical one runs already).</summary>
     public bool Run(SceneObject target, TweenRequest request)
     {
