@@ -12,8 +12,6 @@ public partial class level3
 
     /// <summary>The decoration grid is on show (or on its way in).</summary>
     public bool decGridOpen;
-    /// <summary>The small pop of a decoration taken off.</summary>
-    public AudioSource? decorationOffSound;
 
     /// <summary>Opens the decoration grid (or closes it when it is open); an unfinished style, colour or curl is put aside.</summary>
     public void decGridCome(SceneObject obj)
@@ -43,13 +41,12 @@ public partial class level3
         GridTo(decGrid1, gridPos2.Position + GridAway, Ease.linear);
     }
 
-    /// <summary>A tap on the decoration she wears takes it off, with a pop and a little burst.</summary>
+    /// <summary>A tap on the decoration she wears takes it off, with a little burst.</summary>
     public void TakeOffDecoration()
     {
         if (!dec1.ActiveInHierarchy) return;
         BurstAt(clcikParticle, dec1);
         dec1.SetActive(false);
-        decorationOffSound?.Play();
     }
 
     public void changeDecH1()

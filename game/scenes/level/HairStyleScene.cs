@@ -30,7 +30,7 @@ internal static class HairStyleScene
         StyleTable.Build(s, level, look);
         ChoiceGrids.Build(s, level, colours);
         HairTools.Build(s, level, colours);
-        level.decorationOffSound = s.Object("decorationOff").Sound("pop");
+        level.dec1.Get<WornDecoration>()!.offSound = s.Object("decorationOff").Sound("pop");
         // A tap outside the open decoration grid closes it.
         level.decGrid1.Add<DecorationGridCloser>().button = s.Engine.Find("decBtn1")!;
         s.Object("combStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 0.3f; c.firstStep = l => l.combBlink(); });
