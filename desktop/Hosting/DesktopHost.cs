@@ -113,7 +113,8 @@ public sealed class DesktopHost : IDisposable
         FitView();
         if (LiveInput)
         {
-            Modes.Update(View);
+            // The banner's strip is no bar: a double tap there is two taps on the banner.
+            Modes.Update(AdLayout.WithStrip(View, AdLayout.KeepsStrip(Engine)));
             // Presses, releases and keys in the order the window reported them; what the ads show
             // sees each first (PointerInput.Over).
             WindowPointer.Feed(Engine.Input, View);
