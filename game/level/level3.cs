@@ -142,6 +142,8 @@ public partial class level3 : Behaviour
     // Touch feedback wherever a finger lands, whatever the steps are doing.
     public override void EveryFrame()
     {
-        if (FingerTouch.Follow(Engine, FingerEffect, out var touch)) point = touch;
+        if (!FingerTouch.Follow(Engine, FingerEffect, out var touch)) return;
+        point = touch;
+        AnswerWaitingTool(touch);
     }
 }

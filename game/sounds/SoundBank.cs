@@ -31,6 +31,7 @@ public static class SoundBank
         new("cheer", FeedbackSounds.Cheer, AudioBus.Effects, false, SoundRecipe.Effect),
         new("shutter", FeedbackSounds.Shutter, AudioBus.Effects, false, SoundRecipe.Effect),
         new("nope", FeedbackSounds.Nope, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("notYet", HintSounds.NotYet, AudioBus.Effects, false, SoundRecipe.Effect),
         new("voice1", CharacterVoices.HeeHee, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice2", CharacterVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice3", CharacterVoices.Ooh, AudioBus.Voice, false, SoundRecipe.Voice),

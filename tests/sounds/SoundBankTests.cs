@@ -24,6 +24,7 @@ public class SoundBankTests
         ["cheer"] = (0.4f, 1.0f, false),
         ["shutter"] = (0.15f, 0.4f, false),
         ["nope"] = (0.3f, 0.7f, false),
+        ["notYet"] = (0.25f, 0.5f, false),
         ["voice1"] = (0.4f, 0.8f, false),
         ["voice2"] = (0.4f, 0.8f, false),
         ["voice3"] = (0.4f, 0.8f, false),

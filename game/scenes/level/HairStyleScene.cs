@@ -20,6 +20,8 @@ internal static class HairStyleScene
     public static void Build(SceneBuilder s)
     {
         var level = LevelStage.Open(s, Next);
+        // Free choices, no last step: the end moment plays at the first Next after a choice.
+        level.momentOnNext = true;
         var girl = Character.Seat(s, level, stockHair: false);
         // Her own colour comes first wherever colours are offered, and she comes in wearing her own hair type.
         var look = CharacterLook.Chosen(s.Engine.Settings);

@@ -36,7 +36,8 @@ internal static class LevelStage
 
         TopBar(s, level, nextScene);
         Pointers(s, level);
-        PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)), seatScale);
+        var camera = PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)), seatScale);
+        level.cameraButton = camera.button;
         Rewards(s, level, seatLift + seatScale * (Face.HairTop.Y - 0.3f));
         Sounds(s, level, voices ?? ChildVoices);
         return level;
@@ -58,11 +59,16 @@ internal static class LevelStage
                 .With<UiRect>(r => r.Size = new Vector2(ButtonSize, ButtonSize))
                 .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_back"))
                 .With<Button>(b => b.Bind(level.GoToSelection)));
-            level.NextBtn = ui.AddChild("NextBtn", o => o.At(420, TopBarY)
+            // Next works from the start; its picture rests smaller and softer until the level is done.
+            var next = ui.AddChild("NextBtn", o => o.At(420, TopBarY)
                 .With<UiRect>(r => r.Size = new Vector2(NextSize, NextSize))
-                .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))
                 .With<Button>(b => b.Bind(() => level.GoToNextLeve(nextScene)))
                 .WithReadyPulse(NextPulse, 0.5f));
+            var picture = next.AddChild("picture", p => p
+                .With<UiRect>(r => r.Size = new Vector2(NextSize, NextSize))
+                .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))).Object.Get<UiImage>()!;
+            next.Add<QuietUntilReady>(q => { q.pulse = next.Object.Get<ScaleHelper2>()!; q.picture = picture; });
+            level.NextBtn = next;
         });
     }
 
@@ -100,7 +106,14 @@ internal static class LevelStage
             bursts.AddChild("sparkles").Add<ParticleSystem>(ParticleLooks.Sparkles),
         ];
         level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
+
+        // The end of the level: a shower of stars from the same place, and sparkles on the mirror behind her.
+        level.starBurst = bursts.AddChild("endStars").Add<ParticleSystem>(ParticleLooks.StarBurst);
+        level.mirrorSparkles = s.Object("mirrorSparkles", o => o.At(MirrorCentre.X, MirrorCentre.Y)).Add<ParticleSystem>(ParticleLooks.MirrorSparkles);
     }
+
+    /// <summary>The middle of the round mirror in the salon's wall, in world units.</summary>
+    private static readonly Vector2 MirrorCentre = new(0, 1.5f);
 
     // Every sound a salon step may ask for, one source per row under "sounds", wired to the level's
     // field. Every level scene gets every row, so whichever tools a scene offers find their sound
@@ -119,6 +132,9 @@ internal static class LevelStage
         ("spray", (l, a) => l.spraySound = a),
         ("sparay", (l, a) => l.sparaySound = a),
         ("curler", (l, a) => l.curlerSound = a),
+        ("cheer", (l, a) => l.cheerSound = a),
+        // Played softer than the rest: it answers a press that does nothing.
+        ("notYet", (l, a) => { l.notYetSound = a; a.Volume = 0.5f; }),
     ];
 
     /// <summary>The seated child's reactions, by sound bank name.</summary>
