@@ -37,14 +37,6 @@ public static class AdLayout
         return (view.X, view.Y - height, view.Width, height);
     }
 
-    /// <summary>The view and, when kept, the strip above it, as one rectangle of the window.</summary>
-    public static Letterbox WithStrip(Letterbox view, bool strip)
-    {
-        if (!strip) return view;
-        var (_, y, _, height) = Strip(view);
-        return view with { Y = y, Height = view.Height + height };
-    }
-
     /// <summary>The round close button in the top right corner of the view, a fifth of its width across.</summary>
     public static (Vector2 Centre, float Radius) CloseButton(Letterbox view)
     {
