@@ -50,6 +50,7 @@ public class CommandLineTests
     [InlineData(new[] { "--scene", "levl3" }, "salon", "there is no scene \"levl3\": did you mean \"level3\"?")]
     [InlineData(new[] { "screenshot", "--scene", "mainscene", "--after", "1", "--out", "/tmp/a.png" }, "salon screenshot", "there is no scene \"mainscene\": did you mean \"MainScene\"?")]
     [InlineData(new[] { "demo", "--scene", "kitchen" }, "salon demo", "there is no scene \"kitchen\" (the scenes: showcase, level1,")]
+    [InlineData(new[] { "--scene", "adLab" }, "salon", "there is no scene \"adLab\"")]
     [InlineData(new[] { "demo", "--seed", "1.5" }, "salon demo", "--seed wants a whole number such as 7, not \"1.5\"")]
     [InlineData(new[] { "--lang", "nl" }, "salon", "--lang wants en, es, fr, de, pt or it, not \"nl\"")]
     [InlineData(new[] { "publish", "--for", "linux-x64", "amiga" }, "salon publish", "--for wants linux-x64, win-x64 or osx-arm64, not \"amiga\"")]

@@ -1,3 +1,4 @@
+using Salon.Desktop.Commands;
 using Salon.Desktop.Drawing;
 using Salon.Desktop.Hosting;
 using Salon.Game;
@@ -14,7 +15,13 @@ namespace Salon.Tests.Host;
 [Collection(GameCollection.Name)]
 public sealed class GrownUpsTextFitTests : IDisposable
 {
-    private static readonly (int W, int H)[] Windows = [(90, 160), (540, 960), (1080, 1920), (1280, 720), (2560, 1440), (8192, 8192)];
+    // The smallest and largest the window may be made, in both directions, and the common sizes between.
+    private static readonly (int W, int H)[] Windows =
+    [
+        (WindowOptions.MinWidth, WindowOptions.MinHeight), (WindowOptions.MaxSide, WindowOptions.MinHeight),
+        (WindowOptions.MinWidth, WindowOptions.MaxSide), (540, 960), (1080, 1920), (1280, 720), (2560, 1440),
+        (WindowOptions.MaxSide, WindowOptions.MaxSide),
+    ];
 
     private readonly string _pictures = Path.Combine(Directory.CreateTempSubdirectory("salon-fit-").FullName,
         "a folder with a rather long name", "and another one inside it");
@@ -65,8 +72,9 @@ public sealed class GrownUpsTextFitTests : IDisposable
         var faults = new List<string>();
         foreach (var state in States(page))
             foreach (var (ww, wh) in Windows)
-                Assert.True(Check(state.World, state.Name, Letterbox.Fit(ww, wh), faults) >= 1, $"{state.Name}: no text found to measure");
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(30)));
+                Assert.True(Check(state.World, $"{state.Name} ({language})", AdLayout.Fit(ww, wh, AdLayout.KeepsStrip(state.World.Engine)), faults) >= 1,
+                    $"{state.Name}: no text found to measure");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(60)));
     }
 
     private sealed record State(string Name, MenuWorld World);

@@ -133,6 +133,9 @@ internal static class LevelStage
         ("click", (l, a) => l.clickSound = a),
         ("drop", (l, a) => l.dropSound = a),
         ("rub", (l, a) => l.rubSound = a),
+        ("towel", (l, a) => l.towelSound = a),
+        ("brush", (l, a) => l.brushSound = a),
+        ("razor", (l, a) => l.razorSound = a),
         ("shower", (l, a) => l.showerSound = a),
         ("dryer", (l, a) => l.dryerSound = a),
         ("comb", (l, a) => l.combSound = a),
@@ -140,7 +143,9 @@ internal static class LevelStage
         ("shaver", (l, a) => l.shaverSound = a),
         ("spray", (l, a) => l.spraySound = a),
         ("sparay", (l, a) => l.sparaySound = a),
+        ("shineOff", (l, a) => l.shineOffSound = a),
         ("curler", (l, a) => l.curlerSound = a),
+        ("boing", (l, a) => l.boingSound = a),
         ("cheer", (l, a) => l.cheerSound = a),
         // Played softer than the rest: it answers a press that does nothing.
         ("notYet", (l, a) => { l.notYetSound = a; a.Volume = 0.5f; }),
@@ -153,6 +158,7 @@ internal static class LevelStage
     {
         var sounds = s.Object("sounds");
         foreach (var (sound, wire) in SoundRows) wire(level, sounds.Sound(sound));
+        sounds.Add<FingerPace>();
 
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();
