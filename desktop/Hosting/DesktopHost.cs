@@ -173,6 +173,7 @@ public sealed class DesktopHost : IDisposable
         if (!_shown)
         {
             _shown = true;
+            Renderer.FirstFrameShown();
             SoundBank.Release();
             if (_firstStart) SvgRasterizer.WarmUp();
         }
