@@ -43,6 +43,7 @@ public sealed class Watchdog : IDisposable
     public void FrameEnded()
     {
         long start = Interlocked.Exchange(ref _frameStart, 0);
+        if (start == 0) return;
         double took = Stopwatch.GetElapsedTime(start).TotalSeconds;
         lock (_stop)
         {

@@ -31,7 +31,7 @@ public class PlayTimeReminder : Behaviour
     private double played;
     private int stored;
     private float musicVolume = 1f;
-    private AudioSource? fadedMusic;
+    private MusicPlayer? fadedMusic;
     private RunningRoutine? closing;
 
     /// <summary>Whether the salon is closed for the night (the closing included).</summary>
