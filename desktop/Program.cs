@@ -8,6 +8,8 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimes.Current.Mark("main");
+        // The command line speaks English whatever the locale (the grown-ups' pages choose their own language).
+        System.Globalization.CultureInfo.DefaultThreadCurrentUICulture = System.Globalization.CultureInfo.InvariantCulture;
         // Reading the command line takes a while; a line that plays starts the game's early work beside
         // it, and one that plays in the default window has that window opened meanwhile.
         if (SalonCommandLine.Plays(args)) EarlyWork.Begin(CacheFolder.Path());

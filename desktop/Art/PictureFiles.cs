@@ -25,6 +25,35 @@ public sealed class PictureFiles
     {
         Folder = folder;
         BuiltFolder = builtFolder;
+        // Off the start's way: a look through the folder for temporaries a killed run left.
+        Task.Run(RemoveStaleTemporaryFiles);
+    }
+
+    // "KEY.PID.GUID.tmp": a dead process's at once, anyone's once a minute old.
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            foreach (var file in new DirectoryInfo(Folder).EnumerateFiles("*.tmp"))
+            {
+                var parts = file.Name.Split('.');
+                if (parts.Length != 4 || !int.TryParse(parts[1], out int pid)) continue;
+                if (DateTime.UtcNow - file.LastWriteTimeUtc > TimeSpan.FromMinutes(1) || (pid != Environment.ProcessId && !IsRunning(pid)))
+                    try { file.Delete(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     public string Folder { get; }

@@ -15,14 +15,17 @@ public sealed record LaunchOptions
     public AdOutcome? Ads { get; init; } = AdOutcome.ok;
     /// <summary>The game's log goes to the console as well as to its file.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The grown-ups' page leads to the ad lab.</summary>
+    public bool AdLab { get; init; }
     /// <summary>The language of the grown-ups' words.</summary>
     public string Language { get; init; } = "en";
 
-    /// <summary>What the line sets for the whole run before the game starts: the log's echo and the language.</summary>
+    /// <summary>What the line sets for the whole run before the game starts: the log's echo, the language and the ad lab.</summary>
     public void Apply()
     {
         Hosting.DesktopLog.Verbose = Verbose;
         Salon.Game.ParentTexts.Choose(Language);
+        Salon.Game.SalonGame.AdLab = AdLab;
     }
     public float AfterSeconds { get; init; }
     public string? OutFile { get; init; }

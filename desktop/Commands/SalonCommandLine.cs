@@ -23,6 +23,7 @@ public static class SalonCommandLine
         () => new TestCommand(),
         () => new InstallCommand(),
         () => new UninstallCommand(),
+        () => new PublishCommand(),
     ];
 
     public static Command Build()

@@ -18,11 +18,14 @@ public static class SceneChoice
 
     public static IReadOnlyList<string> Names => All.Value;
 
-    public static void Check(OptionResult result)
+    public static void Check(OptionResult result) => Check(result, adLab: false);
+
+    /// <summary>With <paramref name="adLab"/> the line asked for the ad lab, which is then a scene too.</summary>
+    public static void Check(OptionResult result, bool adLab)
     {
         if (result.Tokens.Count == 0) return;
         var name = result.Tokens[0].Value;
-        if (!Names.Contains(name)) result.AddError(Unknown(name));
+        if (!Names.Contains(name) && !(adLab && name == SceneNames.AdLab)) result.AddError(Unknown(name));
     }
 
     public static string Unknown(string name) =>

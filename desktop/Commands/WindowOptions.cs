@@ -24,7 +24,6 @@ public sealed class WindowOptions
     {
         Description = "Scene to start in (default: the title)",
         HelpName = "NAME",
-        Validators = { SceneChoice.Check },
     };
 
     public Option<WindowSize> Size { get; } = new("--size")
@@ -64,6 +63,9 @@ public sealed class WindowOptions
         Description = "Add the ad lab (every ad kind by hand, the inspector) to the grown-ups' page, for testing",
     };
 
+    // The ad lab is a scene only on a line that asks for it.
+    public WindowOptions() => Scene.Validators.Add(result => SceneChoice.Check(result, result.GetValue(AdLab)));
+
     public void AddTo(Command command)
     {
         command.Add(Settings);
@@ -79,8 +81,6 @@ public sealed class WindowOptions
     public LaunchOptions Read(ParseResult parsed)
     {
         var size = parsed.GetValue(Size);
-        // The game installs its scenes from this when the window's game is made.
-        Salon.Game.SalonGame.AdLab = parsed.GetValue(AdLab);
         return new LaunchOptions
         {
             SettingsPath = parsed.GetValue(Settings),
@@ -89,6 +89,7 @@ public sealed class WindowOptions
             Height = size.Height,
             Ads = parsed.GetValue(NoAds) ? null : parsed.GetValue(Ads),
             Verbose = parsed.GetValue(Verbose),
+            AdLab = parsed.GetValue(AdLab),
             Language = parsed.GetValue(Lang) ?? ParentTexts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"),
                 Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG")),
         };

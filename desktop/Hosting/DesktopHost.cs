@@ -113,7 +113,7 @@ public sealed class DesktopHost : IDisposable
         FitView();
         if (LiveInput)
         {
-            Modes.Update(View);
+            Modes.Update();
             // Presses, releases and keys in the order the window reported them; what the ads show
             // sees each first (PointerInput.Over).
             WindowPointer.Feed(Engine.Input, View);
@@ -122,6 +122,7 @@ public sealed class DesktopHost : IDisposable
         }
         else WindowPointer.Drop();
         Engine.RunFrame(dt);
+        if (LiveInput) Modes.AfterFrame(Engine.Input, View);
         // The game falls silent while a full-screen ad has paused it, and sounds again after.
         if (Engine.Paused != _hushed && _audio.Ready)
         {

@@ -52,8 +52,8 @@ public sealed class WindowModes
         if (fullScreen) ToggleFullScreen();
     }
 
-    /// <summary>Each frame before the game's input: F11 and double-clicks on the bars, and the icon once it is made.</summary>
-    public void Update(Letterbox view)
+    /// <summary>Each frame before the game's input: F11, and the icon once it is made.</summary>
+    public void Update()
     {
         // The icon is drawn on a worker once the first frame is on screen, so the start never waits on it.
         if (++_updates == 2) _icon = Task.Run(() => AppIconPicture.Png(64));
@@ -63,9 +63,18 @@ public sealed class WindowModes
             if (made.IsCompletedSuccessfully) SetIcon(made.Result);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
-        var at = Raylib.GetMousePosition();
-        bool onBars = at.X < view.X || at.X >= view.X + view.Width || at.Y < view.Y || at.Y >= view.Y + view.Height;
+    }
+
+    /// <summary>
+    /// After the frame has taken its press: a second press on the bars beside the view close to the
+    /// first, and soon after it, toggles full screen. Read from the game's own input, so a quick
+    /// double-click whose presses come between two frames is seen too.
+    /// </summary>
+    public void AfterFrame(PointerInput input, Letterbox view)
+    {
+        if (!input.WentDown) return;
+        var at = input.Position;
+        bool onBars = at.X < 0 || at.X >= view.Width || at.Y < 0 || at.Y >= view.Height;
         if (!onBars) return;
         double now = Raylib.GetTime();
         if (now - _lastBarClick <= DoubleClickSeconds && Vector2.Distance(at, _lastBarAt) <= DoubleClickReach)

@@ -7,6 +7,25 @@ public sealed record MonkeyOptions
     public int Seed { get; init; } = 1;
     /// <summary>A level to stay in (its ways out are never pressed), or none to roam over every scene.</summary>
     public string? StayIn { get; init; }
+    /// <summary>Real files to play on (and typing at the gate, and a grown-up now and then); none keeps everything in memory.</summary>
+    public MonkeyFiles? Files { get; init; }
+    /// <summary>Where the game runs; none: headless.</summary>
+    public IMonkeyHost? Host { get; init; }
+    /// <summary>Play stops after this long, whatever the events; none: only the events count.</summary>
+    public TimeSpan? Duration { get; init; }
+    /// <summary>Resident memory over which the run fails; none: not watched.</summary>
+    public long? MaxResidentBytes { get; init; }
+}
+
+/// <summary>Where a monkey's game runs: headless by default, or in a real window.</summary>
+public interface IMonkeyHost
+{
+    /// <summary>Starts the game (installed, no scene loaded yet) with these options.</summary>
+    Engine Start(EngineOptions options);
+    /// <summary>Runs one frame of the game started last.</summary>
+    void Frame(float seconds);
+    /// <summary>The game was left: ends it.</summary>
+    void Stop();
 }
 
 /// <summary>
@@ -16,7 +35,7 @@ public sealed record MonkeyOptions
 /// so a level that random play has left unfinishable is found. The stored settings live on when the
 /// game is left and started again.
 /// </summary>
-public sealed class Monkey
+public sealed partial class Monkey
 {
     private const float FrameSeconds = 1f / 60f;
     private static readonly DateTime ClockStart = new(2026, 6, 1, 9, 0, 0);
@@ -25,7 +44,9 @@ public sealed class Monkey
 
     private readonly MonkeyOptions _options;
     private readonly Random _random;
-    private readonly StoredSettings _settings = StoredSettings.InMemory();
+    private StoredSettings _settings;
+    private readonly Watchdog _watchdog;
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly MonkeyReport _report;
     private Engine _engine = null!;
     private Vector2 _pointer;
@@ -39,7 +60,14 @@ public sealed class Monkey
         _options = options;
         _random = new Random(options.Seed);
         _report = new MonkeyReport { Seed = options.Seed };
+        _settings = options.Files?.OpenSettings(_ => { }) ?? StoredSettings.InMemory();
+        _watchdog = new Watchdog(options.MaxResidentBytes, _report.NoteWatchdog);
     }
+
+    /// <summary>Told when a frame has been blocked so long that the run cannot go on.</summary>
+    public Action<string>? Hung { set => _watchdog.Hung = value; }
+
+    private bool TimeUp => _options.Duration is { } d && _clock.Elapsed >= d;
 
     public Engine Engine => _engine;
 
@@ -52,7 +80,13 @@ public sealed class Monkey
             Check();
         }
         else Roam();
+        // A photo still being saved is let finish, so the run leaves no temporary file behind.
+        for (int wait = 0; wait < 300 && _engine.Photos.Busy; wait++) Frame();
         Finish();
+        _watchdog.Dispose();
+        _report.PeakResidentBytes = _watchdog.PeakResident;
+        _options.Host?.Stop();
+        _settings.Flush();
         return _report;
     }
 
@@ -67,7 +101,7 @@ public sealed class Monkey
     {
         var levels = Enumerable.Range(1, SceneNames.LevelCount).Select(SceneNames.Level).Where(_engine.Scenes.Contains).ToArray();
         var others = _engine.Scenes.Names.Except(levels).ToArray();
-        while (_report.Events < _options.Events)
+        while (_report.Events < _options.Events && !TimeUp)
         {
             Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
             if (_report.Events >= _options.Events || levels.Length == 0) break;
@@ -97,15 +131,24 @@ public sealed class Monkey
 
     private void Start(string scene)
     {
-        _engine = new Engine(new EngineOptions
+        if (_options.Files != null) ForgetPlayTimeReminder();
+        var options = new EngineOptions
         {
             Settings = _settings,
             Seed = _random.Next(),
             Ads = e => new LocalAdService(e, seed: _random.Next()),
             // The device's clock goes on with the play across restarts, as it would for a child.
             LocalTime = () => ClockStart.AddSeconds(_report.GameSeconds + _engine.Time.RunSeconds),
-        });
-        SalonGame.Install(_engine);
+            PicturesFolder = _options.Files?.Folder.Pictures,
+            DevelopPhotosOnWorker = _options.Files != null,
+        };
+        if (_options.Host is { } host) _engine = host.Start(options);
+        else
+        {
+            _engine = new Engine(options);
+            SalonGame.Install(_engine);
+        }
+        _options.Files?.AtStart?.Invoke(_random);
         _engine.FailureLogged += _report.NoteException;
         _engine.LoadNow(scene);
         _pointer = _engine.Camera.ScreenSize / 2;
@@ -121,12 +164,22 @@ public sealed class Monkey
     {
         Tally();
         _report.Restarts++;
+        _options.Host?.Stop();
+        // A game on real files reads them again as it starts.
+        if (_options.Files is { } files)
+        {
+            _settings.Flush();
+            _settings = files.OpenSettings(_ => { });
+        }
         Start(SalonGame.FirstScene);
     }
 
     private void Tally()
     {
-        _report.GatePasses += ParentalGate.Instance?.Passes ?? 0;
+        // A grown-up's answers (files mode) are meant to pass; only the child's count against the run.
+        _report.GatePasses += (ParentalGate.Instance?.Passes ?? 0) - _grownUpPasses;
+        _report.GrownUpPasses += _grownUpPasses;
+        _grownUpPasses = 0;
         _report.GateAnswers += ParentalGate.Instance?.Answers ?? 0;
         if (_engine.Shell is RecordingShell shell) _report.AddressesOpened += shell.Opened.Count;
         _report.GameSeconds += _engine.Time.RunSeconds;
@@ -145,8 +198,14 @@ public sealed class Monkey
     private void Frame()
     {
         _engine.Input.SetPointer(_pointer, _held);
-        try { _engine.RunFrame(FrameSeconds); }
+        _watchdog.FrameStarted();
+        try
+        {
+            if (_options.Host is { } host) host.Frame(FrameSeconds);
+            else _engine.RunFrame(FrameSeconds);
+        }
         catch (Exception e) { _report.NoteException($"a frame threw {e.GetType().Name}: {e.Message}"); }
+        _watchdog.FrameEnded();
         _report.Frames++;
         NoteScene();
     }
@@ -187,7 +246,7 @@ public sealed class Monkey
 
     private void Play(long events, bool stay)
     {
-        for (long i = 0; i < events; i++)
+        for (long i = 0; i < events && !TimeUp; i++)
         {
             if (_engine.QuitRequested) Restart();
             OneEvent(stay);
@@ -202,6 +261,7 @@ public sealed class Monkey
             AdEvent(covered);
             return;
         }
+        if (_options.Files != null && FilesEvent()) return;
         int roll = _random.Next(100);
         if (roll < 45) Tap(stay);
         else if (roll < 70) Drag(stay);
@@ -351,6 +411,9 @@ public sealed class Monkey
                 if (c is Button { EnabledAndActive: true, Interactable: true }) _pressables.Add(c.SceneObject);
         foreach (var c in _engine.Objects.OfType<Collider>())
             if (((Collider)c).Participates && c.SceneObject.Get<level3DragTool>() != null) _pressables.Add(c.SceneObject);
+        // Tools resting on their trays before their turn (or after it), which answer a press without taking it.
+        foreach (var c in _engine.Objects.OfType<level3DragTool>())
+            if (ToolWork.IsTool(c.SceneObject) && c.SceneObject is { ActiveInHierarchy: true } tool && tool.Get<BoxCollider>() is { Enabled: false }) _pressables.Add(tool);
         if (_pressables.Count == 0) return null;
         var o = _pressables[_random.Next(_pressables.Count)];
         var jitter = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * 20f;

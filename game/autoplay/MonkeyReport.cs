@@ -18,6 +18,10 @@ public sealed class MonkeyReport
     public int GateAnswers { get; internal set; }
     public int AddressesOpened { get; internal set; }
     public int Restarts { get; internal set; }
+    /// <summary>Gate passes by a grown-up (deleting photos in a run on real files), which are meant to pass.</summary>
+    public int GrownUpPasses { get; internal set; }
+    public List<string> WatchdogFaults { get; } = new();
+    public long PeakResidentBytes { get; internal set; }
     /// <summary>Full-screen ads the finger or the back key closed, and ads whose tap asked a grown-up.</summary>
     public int AdsClosed { get; internal set; }
     public int AdTaps { get; internal set; }
@@ -29,7 +33,14 @@ public sealed class MonkeyReport
     /// game it got through: random tapping passes the parental gate about once in seventeen thousand
     /// answers, and its lock keeps a run of random play to a few dozen answers in a million events.
     /// </summary>
-    public bool Failed => Exceptions > 0 || StuckLevels.Count > 0 || GatePasses > 0 || AddressesOpened > 0;
+    public bool Failed => Exceptions > 0 || StuckLevels.Count > 0 || GatePasses > 0 || AddressesOpened > 0 || WatchdogFaults.Count > 0;
+
+    // Heard on the watchdog's thread as well as the game's.
+    internal void NoteWatchdog(string line)
+    {
+        lock (WatchdogFaults)
+            if (WatchdogFaults.Count < LinesKept) WatchdogFaults.Add(line);
+    }
 
     internal void NoteException(string line)
     {
@@ -45,6 +56,12 @@ public sealed class MonkeyReport
         output.WriteLine($"levels found stuck: {StuckLevels.Count} of {Checks} autoplay checks");
         foreach (var line in StuckLevels.Take(LinesKept)) output.WriteLine($"  {line}");
         output.WriteLine($"parental gate: {GateAnswers} answers, {GatePasses} passed; addresses opened: {AddressesOpened}; restarts after leaving: {Restarts}");
+        lock (WatchdogFaults)
+        {
+            output.WriteLine($"watchdog: {WatchdogFaults.Count} faults; peak resident memory {PeakResidentBytes >> 20} MB");
+            foreach (var line in WatchdogFaults) output.WriteLine($"  {line}");
+        }
+        if (GrownUpPasses > 0) output.WriteLine($"grown-up gate passes (photos deleted): {GrownUpPasses}");
         output.WriteLine($"ads through the finger: {AdsClosed} full-screen closed, {AdTaps} taps that asked a grown-up");
         output.WriteLine($"scenes: {string.Join(", ", SceneLoads.Select(kv => $"{kv.Key} {kv.Value}"))}");
         output.WriteLine($"transitions: {Transitions.Count} ({string.Join(", ", Transitions)})");

@@ -36,7 +36,7 @@ internal static class ToolRows
         {
             Face = Mood.Delight,
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
-            HeldTarget = Head, Sounds = [static l => l.rubSound],
+            HeldTarget = Head, Sounds = [static l => l.towelSound],
             OnPress = static (_, tool) => level3.ShowTowelInUse(tool, true),
             OnRelease = static (_, tool) => level3.ShowTowelInUse(tool, false),
         },
@@ -74,7 +74,7 @@ internal static class ToolRows
         {
             Face = Mood.Giggle,
             Hand = HandPlace.FaceBrushPass, HandTiltDegrees = -40f, ContactChild = 0, TurnDegrees = 0,
-            Sounds = [static l => l.rubSound], ChildParticles = [1],
+            Sounds = [static l => l.brushSound], ChildParticles = [1],
         },
         new("razor")
         {
@@ -137,7 +137,7 @@ internal static class ToolRows
     {
         Face = face,
         Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
-        Sounds = [static l => l.sparaySound], ChildParticles = [0],
+        Sounds = [static l => l.sparaySound, static l => l.shineOffSound], ChildParticles = [0],
         OnPress = static (l, tool) =>
         {
             var spark = l.sparkParticle.SceneObject;

@@ -60,6 +60,7 @@ public partial class level3
         ResetMeter();
         CelebrateQuietly();
         curlerSound.Stop();
+        boingSound.Play();
         StartRoutine(enableCurlers());
     }
 

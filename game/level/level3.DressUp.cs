@@ -66,6 +66,7 @@ public partial class level3
         slot.Get<SpriteRenderer>()!.Sprite = button.GetChild(0).Get<UiImage>()!.Sprite;
         if (btnSelected != UnpunchedCategory) Engine.Tweens.PunchScale(slot, SlotPunch, SlotPunchSeconds);
         completion.Play();
+        choseSomething = true;
         applyEffect = explosion[Engine.Random.Range(0, explosion.Length)];
         applyEffect.Play();
         SoundsManagerr.Instance!.speakingSound();

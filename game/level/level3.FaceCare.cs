@@ -56,7 +56,7 @@ public partial class level3
     private bool Lather(SceneObject spot, SceneObject maskSet)
     {
         MaskCounter++;
-        PlayUnlessPlaying(rubSound);
+        PlayUnlessPlaying(brushSound);
         ChildParticles(brushM, 1).Play();
         BubblesAt(spot);
         MarkSpot(spot, mask: true);
@@ -74,7 +74,7 @@ public partial class level3
         ReturnHome(brushM, ToolHomeSeconds);
         ChildParticles(brushM, 1).Stop();
         ResetMeter();
-        Celebrate(rubSound, stopBubbles: true);
+        Celebrate(brushSound, stopBubbles: true);
     }
 
     // ---- blackhead remover ----

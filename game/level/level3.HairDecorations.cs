@@ -10,11 +10,20 @@ public partial class level3
     private static readonly Vector3 PickedDecorationScale = new(1.1f, 1.1f, 0);
     private static readonly Vector3 DecorationRingScale = new(0.08f, 0.08f, 0);
 
-    /// <summary>Opens the decoration grid; an unfinished style, colour or curl is put aside.</summary>
+    /// <summary>The decoration grid is on show (or on its way in).</summary>
+    public bool decGridOpen;
+
+    /// <summary>Opens the decoration grid (or closes it when it is open); an unfinished style, colour or curl is put aside.</summary>
     public void decGridCome(SceneObject obj)
     {
         SparkleAt(obj.Position, obj);
         Engine.Tweens.ShakeScale(obj, DecorationButtonShake, DecorationButtonShakeSeconds);
+        if (decGridOpen)
+        {
+            CloseDecorationGrid();
+            return;
+        }
+        decGridOpen = true;
         upperStyle.SetActive(false);
         ClearSpots();
         var away = gridPos2.Position + GridAway;
@@ -23,6 +32,21 @@ public partial class level3
         GridTo(decGrid1, gridPos2.Position, Ease.linear);
         foreach (var curler in curlers) SetBox(curler, false);
         SendBrushAway(brush2);
+    }
+
+    /// <summary>The decoration grid slides away; what she wears stays on.</summary>
+    public void CloseDecorationGrid()
+    {
+        decGridOpen = false;
+        GridTo(decGrid1, gridPos2.Position + GridAway, Ease.linear);
+    }
+
+    /// <summary>A tap on the decoration she wears takes it off, with a little burst.</summary>
+    public void TakeOffDecoration()
+    {
+        if (!dec1.ActiveInHierarchy) return;
+        BurstAt(clcikParticle, dec1);
+        dec1.SetActive(false);
     }
 
     public void changeDecH1()

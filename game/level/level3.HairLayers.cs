@@ -54,6 +54,7 @@ public partial class level3
         var away = gridPos2.Position + GridAway;
         foreach (var grid in colorGrids) GridTo(grid, away, Ease.linear);
         GridTo(decGrid1, away, Ease.linear);
+        decGridOpen = false;
     }
 
     private void GridTo(SceneObject grid, Vector3 world, Ease ease) =>
@@ -84,7 +85,9 @@ public partial class level3
     /// </summary>
     private void SendBrushAway(SceneObject brush)
     {
-        Engine.Tweens.StopAll(brush);
+        // Only the moves: the pulse of a brush that stays usable keeps running.
+        foreach (var tween in Engine.Tweens.On(brush))
+            if (tween.Kind == TweenKind.Move) tween.Stop();
         brush.LocalPosition = BrushWaiting;
         brush.Get<level3DragTool>()!.isDone = false;
     }

@@ -127,7 +127,7 @@ public partial class level3
 
     public void towelRub()
     {
-        PlayUnlessPlaying(rubSound);
+        PlayUnlessPlaying(towelSound);
         AdvanceRubbing(RubbingRate);
         SetAlpha(waterDrops, 1f - statusSlider.Value);
         if (!RubbingDone) return;
@@ -137,7 +137,7 @@ public partial class level3
         ShowTowelInUse(towel, false);
         ReturnHome(towel, ToolHomeSeconds);
         ResetMeter();
-        Celebrate(rubSound);
+        Celebrate(towelSound);
 
         if (isMaskTurn && Engine.SceneName == "level1")
         {

@@ -29,7 +29,11 @@ public partial class level3
         else if (Engine.SceneName == "level2") StartRoutine(shampooBlink());
     }
 
-    public void GoToNextLeve(string levelName) => Engine.LoadScene(levelName);
+    public void GoToNextLeve(string levelName)
+    {
+        if (MomentBeforeLeaving(levelName)) return;
+        Engine.LoadScene(levelName);
+    }
 
     public void GoToSelection() => Engine.LoadScene("levelSelection");
 }

@@ -45,7 +45,7 @@ public partial class level3
 
     public void razorApply(SceneObject collision)
     {
-        PlayUnlessPlaying(rubSound);
+        PlayUnlessPlaying(razorSound);
         // A puff of cream where the blade passes.
         BubblesAt(collision);
         if (!CountSpot(collision, maskFoam, mask: false)) return;
@@ -56,7 +56,7 @@ public partial class level3
         ReturnHome(razor, ToolHomeSeconds);
         ChildParticles(brushM, 1).Stop();
         ResetMeter();
-        Celebrate(rubSound, stopBubbles: true);
+        Celebrate(razorSound, stopBubbles: true);
         LevelComplete();
     }
 }

@@ -16,7 +16,9 @@ public partial class level3
     private void RubShine(SceneObject tool, SceneObject nextTool, bool shineOn, Vector3 rest)
     {
         MeterFor(ShineStep);
-        PlayUnlessPlaying(sparaySound);
+        // The shine goes on with a sparkle and comes off with a soft wipe.
+        var sound = shineOn ? sparaySound : shineOffSound;
+        PlayUnlessPlaying(sound);
         ChildParticles(tool, 0).Play();
         AdvanceRubbing(ShineRate);
         SetAlpha(shine, shineOn ? fillValue : 1f - fillValue);
@@ -27,7 +29,7 @@ public partial class level3
         ResetMeter();
         SetAlpha(shine, shineOn ? Opaque : 0);
         CelebrateQuietly();
-        sparaySound.Stop();
+        sound.Stop();
         ChildParticles(tool, 0).Stop();
         // The other tool may be picked up now; it waits without pulsing.
         SetBox(nextTool, true);

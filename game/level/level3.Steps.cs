@@ -173,6 +173,7 @@ public partial class level3
     /// <summary>The hair steps' reward: a burst and the completion sound, without the voice.</summary>
     private void CelebrateQuietly()
     {
+        choseSomething = true;
         explosion[Engine.Random.Range(0, explosion.Length)].Play();
         completion.Play();
     }
@@ -202,6 +203,6 @@ public partial class level3
     {
         ParkRays();
         NextReady();
-        CustomerFace.Instance?.ShowAfter(Mood.Proud, ProudAfterSeconds, ProudSeconds);
+        if (!momentOnNext) PlayEndMoment();
     }
 }

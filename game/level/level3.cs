@@ -30,6 +30,9 @@ public partial class level3 : Behaviour
     public AudioSource clickSound;
     public AudioSource dropSound;
     public AudioSource rubSound;
+    public AudioSource towelSound;
+    public AudioSource brushSound;
+    public AudioSource razorSound;
     public AudioSource showerSound;
     public AudioSource dryerSound;
     public AudioSource combSound;
@@ -37,7 +40,9 @@ public partial class level3 : Behaviour
     public AudioSource shaverSound;
     public AudioSource spraySound;
     public AudioSource sparaySound;
+    public AudioSource shineOffSound;
     public AudioSource curlerSound;
+    public AudioSource boingSound;
     public ParticleSystem bubbles;
     public ParticleSystem hairParticle;
     public ParticleSystem clickEffect;
@@ -142,6 +147,8 @@ public partial class level3 : Behaviour
     // Touch feedback wherever a finger lands, whatever the steps are doing.
     public override void EveryFrame()
     {
-        if (FingerTouch.Follow(Engine, FingerEffect, out var touch)) point = touch;
+        if (!FingerTouch.Follow(Engine, FingerEffect, out var touch)) return;
+        point = touch;
+        AnswerWaitingTool(touch);
     }
 }

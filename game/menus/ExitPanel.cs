@@ -16,7 +16,7 @@ public class ExitPanel : Behaviour
     private SceneObject Music => SceneObject.GetChild(1);
 
     /// <summary>The background music's source.</summary>
-    public AudioSource? MusicSource => Music.Get<AudioSource>();
+    public MusicPlayer? MusicSource => Music.Get<MusicPlayer>();
 
     /// <summary>Whether the leave-the-game question is on the screen.</summary>
     public bool IsAsking => Panel.OwnActive && Panel.LocalPosition == Shown;

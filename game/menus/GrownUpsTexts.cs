@@ -4,66 +4,56 @@ namespace Salon.Game;
 
 /// <summary>
 /// Every word the grown-ups' pages show (the grown-ups' page, the consent form, the ad lab and the
-/// play-time closing picture), kept together so they can be given in other languages in one place.
+/// play-time closing picture), read in the chosen language from the game's text tables.
 /// </summary>
 public static class GrownUpsTexts
 {
     // The grown-ups' page.
-    public static string PageTitle => "For grown-ups";
-    public static string Music => "Music";
-    public static string Effects => "Sound effects";
-    public static string Ads => "Ads";
-    public static string ShowAds => "Show ads";
-    public static string NoAds => "No ads";
-    public static string AboutAds => "About ads";
-    public static string AdsExplained => "Only our own pictures of the salon, never personalised.";
-    public static string AdsOff => "Ads are off in this game.";
-    public static string PlayTime => "Play-time reminder";
-    public static string PlayTimeOff => "Off";
-    public static string PlayTimeNone => "No reminder: play as long as you like.";
-    public static string PlayTimeExplained(int minutes) => Invariant($"After {minutes} minutes of play the salon says good night.");
+    public static string PageTitle => ParentTexts.Get("grownUps.title");
+    public static string Music => ParentTexts.Get("grownUps.music");
+    public static string Effects => ParentTexts.Get("grownUps.effects");
+    public static string Ads => ParentTexts.Get("grownUps.ads");
+    public static string ShowAds => ParentTexts.Get("grownUps.showAds");
+    public static string NoAds => ParentTexts.Get("grownUps.noAds");
+    public static string AboutAds => ParentTexts.Get("grownUps.aboutAds");
+    public static string AdsExplained => ParentTexts.Get("grownUps.adsExplained");
+    public static string AdsOff => ParentTexts.Get("grownUps.adsOff");
+    public static string PlayTime => ParentTexts.Get("grownUps.playTime");
+    public static string PlayTimeOff => ParentTexts.Get("grownUps.playTimeOff");
+    public static string PlayTimeNone => ParentTexts.Get("grownUps.playTimeNone");
+    public static string PlayTimeExplained(int minutes) => ParentTexts.Format("grownUps.playTimeExplained", minutes);
     public static string Minutes(int minutes) => Invariant($"{minutes}");
-    public static string Photos => "Photos";
-    public static string PhotoCount(int count) => count == 1 ? "1 photo, kept in" : Invariant($"{count} photos, kept in");
-    public static string NoPhotosYet => "No photos yet. They will be kept in";
-    public static string NoPhotoFolder => "Photos are not kept on this computer.";
-    public static string OpenFolder => "Open the photo folder";
-    public static string Stickers(int count) => Invariant($"Stickers earned: {count}");
-    public static string AdLab => "Ad lab";
+    public static string Photos => ParentTexts.Get("grownUps.photos");
+    public static string PhotoCount(int count) => count == 1 ? ParentTexts.Get("grownUps.onePhoto") : ParentTexts.Format("grownUps.photoCount", count);
+    public static string NoPhotosYet => ParentTexts.Get("grownUps.noPhotosYet");
+    public static string NoPhotoFolder => ParentTexts.Get("grownUps.noPhotoFolder");
+    public static string OpenFolder => ParentTexts.Get("grownUps.openFolder");
+    public static string Stickers(int count) => ParentTexts.Format("grownUps.stickers", count);
+    public static string AdLab => ParentTexts.Get("grownUps.adLab");
 
     // The consent form.
-    public static string ConsentTitle => "About the ads";
-    public static IReadOnlyList<string> ConsentLines { get; } =
-    [
-        "The ads in this game are our own pictures",
-        "of the game's other levels.",
-        "They are made for children and never",
-        "personalised: nothing about your child",
-        "is collected or sent anywhere.",
-        "A tap on an ad asks a grown-up first.",
-        "",
-        "Would you like the game to show them?",
-    ];
-    public static string ConsentShow => "Show ads";
-    public static string ConsentNone => "No ads at all";
-    public static string ConsentNote => "You can change this at any time.";
+    public static string ConsentTitle => ParentTexts.Get("consent.title");
+    public static IReadOnlyList<string> ConsentLines => ParentTexts.Get("consent.lines").Split('\n');
+    public static string ConsentShow => ParentTexts.Get("consent.show");
+    public static string ConsentNone => ParentTexts.Get("consent.none");
+    public static string ConsentNote => ParentTexts.Get("consent.note");
 
     // The ad lab, for trying the ads out.
-    public static string AdLabTitle => "Ad lab";
-    public static string AdLabNote => "For testing: every ad kind, the inspector and the flags.";
-    public static string LoadRewarded => "Load rewarded";
-    public static string WatchRewarded => "Watch rewarded";
-    public static string LoadRewardedFull => "Load rewarded full";
-    public static string WatchRewardedFull => "Watch rewarded full";
-    public static string LoadAppOpen => "Load app-open";
-    public static string ShowAppOpen => "Show app-open";
-    public static string LoadInterstitial => "Load interstitial";
-    public static string ShowInterstitial => "Show interstitial";
-    public static string Inspector => "Ad inspector";
-    public static string ClearAppOpenFlag => "Clear app-open flag";
+    public static string AdLabTitle => ParentTexts.Get("adLab.title");
+    public static string AdLabNote => ParentTexts.Get("adLab.note");
+    public static string LoadRewarded => ParentTexts.Get("adLab.loadRewarded");
+    public static string WatchRewarded => ParentTexts.Get("adLab.watchRewarded");
+    public static string LoadRewardedFull => ParentTexts.Get("adLab.loadRewardedFull");
+    public static string WatchRewardedFull => ParentTexts.Get("adLab.watchRewardedFull");
+    public static string LoadAppOpen => ParentTexts.Get("adLab.loadAppOpen");
+    public static string ShowAppOpen => ParentTexts.Get("adLab.showAppOpen");
+    public static string LoadInterstitial => ParentTexts.Get("adLab.loadInterstitial");
+    public static string ShowInterstitial => ParentTexts.Get("adLab.showInterstitial");
+    public static string Inspector => ParentTexts.Get("adLab.inspector");
+    public static string ClearAppOpenFlag => ParentTexts.Get("adLab.clearAppOpenFlag");
 
     // The play-time closing picture.
-    public static string GoodNight => "Good night!";
+    public static string GoodNight => ParentTexts.Get("playTime.goodNight");
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,7 +14,7 @@ public class PlayTimeReminder : Behaviour
     public const float StoreEverySeconds = 5f;
     public const float WaveSeconds = 3f;
     public const float FadeSeconds = 2.5f;
-    public const float VeilAlpha = 0.94f;
+    public const float VeilAlpha = 0.97f;
     public const float HandRestDegrees = 16f;
 
     public static PlayTimeReminder? Instance { get; set; }
@@ -31,7 +31,7 @@ public class PlayTimeReminder : Behaviour
     private double played;
     private int stored;
     private float musicVolume = 1f;
-    private AudioSource? fadedMusic;
+    private MusicPlayer? fadedMusic;
     private RunningRoutine? closing;
 
     /// <summary>Whether the salon is closed for the night (the closing included).</summary>

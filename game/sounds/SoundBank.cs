@@ -18,19 +18,25 @@ public static class SoundBank
         new("completion", FeedbackSounds.Completion, AudioBus.Effects, false, SoundRecipe.Effect),
         new("drop", WashSounds.Drop, AudioBus.Effects, true, SoundRecipe.Loop),
         new("rub", WashSounds.Rub, AudioBus.Effects, true, SoundRecipe.Loop),
+        new("towel", WashSounds.Towel, AudioBus.Effects, true, SoundRecipe.Loop),
+        new("brush", WashSounds.Brush, AudioBus.Effects, true, SoundRecipe.Loop),
+        new("razor", WashSounds.Razor, AudioBus.Effects, true, SoundRecipe.Loop),
         new("shower", WashSounds.Shower, AudioBus.Effects, true, SoundRecipe.Loop),
         new("dryer", WashSounds.Dryer, AudioBus.Effects, true, SoundRecipe.Loop),
-        new("comb", StyleSounds.Comb, AudioBus.Effects, false, SoundRecipe.Effect),
-        new("scissor", StyleSounds.Scissor, AudioBus.Effects, false, SoundRecipe.Effect),
+        .. Takes("comb", 4, StyleSounds.Comb),
+        .. Takes("scissor", 4, StyleSounds.Scissor),
         new("shaver", StyleSounds.Shaver, AudioBus.Effects, true, SoundRecipe.Loop),
-        new("spray", StyleSounds.Spray, AudioBus.Effects, false, SoundRecipe.Effect),
-        new("sparay", StyleSounds.Shine, AudioBus.Effects, false, SoundRecipe.Effect),
-        new("curler", StyleSounds.Curler, AudioBus.Effects, false, SoundRecipe.Effect),
+        .. Takes("spray", 3, StyleSounds.Spray),
+        .. Takes("sparay", 3, StyleSounds.Shine),
+        .. Takes("shineOff", 3, StyleSounds.ShineOff),
+        new("curler", StyleSounds.Curler, AudioBus.Effects, true, SoundRecipe.Loop),
+        .. Takes("boing", 3, StyleSounds.Boing),
         new("pop", FeedbackSounds.Pop, AudioBus.Effects, false, SoundRecipe.Effect),
         new("whoosh", FeedbackSounds.Whoosh, AudioBus.Effects, false, SoundRecipe.Effect),
         new("cheer", FeedbackSounds.Cheer, AudioBus.Effects, false, SoundRecipe.Effect),
         new("shutter", FeedbackSounds.Shutter, AudioBus.Effects, false, SoundRecipe.Effect),
         new("nope", FeedbackSounds.Nope, AudioBus.Effects, false, SoundRecipe.Effect),
+        new("notYet", HintSounds.NotYet, AudioBus.Effects, false, SoundRecipe.Effect),
         new("voice1", CharacterVoices.HeeHee, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice2", CharacterVoices.Wow, AudioBus.Voice, false, SoundRecipe.Voice),
         new("voice3", CharacterVoices.Ooh, AudioBus.Voice, false, SoundRecipe.Voice),
@@ -48,10 +54,22 @@ public static class SoundBank
         new("deepChirpSurprise", GrownUpChirps.Surprise, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepChirpSquint", GrownUpChirps.Squint, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepChirpProud", GrownUpChirps.Proud, AudioBus.Voice, false, SoundRecipe.Voice),
-        new("music", MusicLoop.Render, AudioBus.Music, true, SoundRecipe.Music),
+        .. MusicPieces.All.Select(piece => new SoundRecipe(piece.Name, () => PieceRenderer.Render(piece), AudioBus.Music, false, SoundRecipe.Music)),
     ];
 
     public static readonly string[] Names = Recipes.Select(r => r.Name).ToArray();
+
+    /// <summary>How far each play of a sound with takes strays in pitch (a fraction) and level (dB).</summary>
+    public const float TakePitchSpread = 0.06f, TakeLevelSpreadDb = 2f;
+
+    // A held tool's sound in several takes: the first under the sound's own name, then name2, name3 ...
+    private static IEnumerable<SoundRecipe> Takes(string name, int count, Func<int, float[]> make) =>
+        Enumerable.Range(0, count).Select(take => new SoundRecipe(take == 0 ? name : $"{name}{take + 1}",
+            () => make(take), AudioBus.Effects, false, SoundRecipe.Effect));
+
+    /// <summary>The other takes of a sound (none for most).</summary>
+    public static string[] TakesOf(string name) =>
+        Names.Where(n => n.Length > name.Length && n.StartsWith(name, StringComparison.Ordinal) && int.TryParse(n[name.Length..], out _)).ToArray();
 
     /// <summary>The title's sounds: made before the rest, so the first screen is heard first.</summary>
     public static readonly string[] TitleFirst = ["click", "music"];
@@ -108,11 +126,27 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Starts making every clip in the background, the title's first; the task ends when all are made.</summary>
+    /// <summary>The pieces of music, each over a minute long: made when a scene first wants one, not at start-up.</summary>
+    public static readonly string[] Music = MusicPieces.All.Select(p => p.Name).ToArray();
+
+    /// <summary>
+    /// Starts making every clip in the background, the title's first; the task ends when all are
+    /// made. Of the music only the title's piece is made: the others are made when a scene asks.
+    /// </summary>
     public static Task StartMakingAll()
     {
         foreach (var name in TitleFirst) Get(name);
-        return Task.WhenAll(Names.Select(name => Get(name).Made));
+        return Task.WhenAll(Names.Where(n => !Music.Contains(n) || TitleFirst.Contains(n)).Select(name => Get(name).Made));
+    }
+
+    /// <summary>
+    /// Lets the bank forget a clip it made (a piece of music no longer played), so its samples can be
+    /// freed once nothing plays them; asked for again, it is made afresh.
+    /// </summary>
+    public static void LetGo(string name)
+    {
+        lock (Made)
+            if (Made.TryGetValue(name, out var clip) && clip.IsReady) Made.Remove(name);
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
@@ -130,6 +164,10 @@ public static class SoundBank
         source.Clip = Get(name);
         source.Loop = Loops(name);
         source.Bus = BusOf(name);
+        source.Takes = [.. TakesOf(name).Select(Get)];
+        bool varied = source.Takes.Length > 0;
+        source.PitchSpread = varied ? TakePitchSpread : 0f;
+        source.LevelSpreadDb = varied ? TakeLevelSpreadDb : 0f;
     }
 
     /// <summary>The part of the mix the named sound feeds.</summary>

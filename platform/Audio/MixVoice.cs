@@ -16,6 +16,9 @@ internal sealed class MixVoice
     public bool Releasing => _fadeOut > 0;
     public float Volume { get; set; }
 
+    /// <summary>How much faster than its take's rate it plays (the finger's pace).</summary>
+    public float Pace { get; set; } = 1f;
+
     public void Start(AudioSource source, AudioClip clip, bool loop, AudioBus bus, float volume, double now, double step, int fadeIn)
     {
         Source = source;
@@ -64,7 +67,7 @@ internal sealed class MixVoice
                 envelope *= left * left * left;
             }
             into[i] += _gain * envelope * Sample();
-            _position += _step;
+            _position += _step * Pace;
         }
     }
 

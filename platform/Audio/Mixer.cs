@@ -68,14 +68,14 @@ public sealed class Mixer : IAudioOutput
 
     public void Play(AudioSource source)
     {
-        // Music is not waited for at start-up: it comes in as soon as it is made. A short sound
-        // still being made is waited for, so a tap is always heard.
-        if (source.Loop && source.Clip is { IsReady: false })
+        // Music and loops are not waited for at start-up: they come in as soon as they are made. A
+        // short sound still being made is waited for, so a tap is always heard.
+        if ((source.Loop || source.Bus == AudioBus.Music) && TakeOf(source) is { IsReady: false })
         {
             if (!_waiting.Contains(source)) _waiting.Add(source);
             return;
         }
-        if (source.Clip is not { Samples.Length: > 0 } clip) return;
+        if (TakeOf(source) is not { Samples.Length: > 0 } clip) return;
         double now = source.Engine.Time.Now;
         var bus = _rules.For(source.Bus);
         lock (_gate)
@@ -96,7 +96,8 @@ public sealed class Mixer : IAudioOutput
             var voice = Free() ?? Quietest();
             float fadeIn = source.Loop && source.Bus != AudioBus.Music ? Math.Max(bus.FadeInSeconds, _rules.LoopFadeInSeconds) : bus.FadeInSeconds;
             voice.Start(source, clip, source.Loop, source.Bus, Volume(source, source.Bus), now,
-                (double)clip.SampleRate / Rate, Samples(fadeIn));
+                (double)clip.SampleRate / Rate * source.TakeRate, Samples(fadeIn));
+            voice.Pace = source.Pace;
         }
     }
 
@@ -112,7 +113,7 @@ public sealed class Mixer : IAudioOutput
         {
             var source = _waiting[i];
             bool gone = source.SceneObject == null || source.SceneObject.IsDestroyedOrDying || !source.IsPlaying;
-            if (!gone && source.Clip is { IsReady: false }) continue;
+            if (!gone && TakeOf(source) is { IsReady: false }) continue;
             _waiting.RemoveAt(i);
             if (!gone) Play(source);
         }
@@ -122,6 +123,7 @@ public sealed class Mixer : IAudioOutput
             {
                 if (!v.Active || v.Source is not { } source) continue;
                 v.Volume = Volume(source, v.Bus);
+                if (v.Loop) v.Pace = source.Pace;
                 bool gone = source.SceneObject == null || source.SceneObject.IsDestroyedOrDying;
                 if (gone || (v.Loop && !source.IsPlaying)) v.Release(Samples(_rules.For(v.Bus).FadeOutSeconds));
             }
@@ -179,7 +181,10 @@ public sealed class Mixer : IAudioOutput
         return pick;
     }
 
-    private float Volume(AudioSource source, AudioBus bus) => Math.Clamp(source.Volume, 0f, 1f) * _busVolume[(int)bus];
+    // A play's own level (its take strays a little) rides on the source's volume and its bus's.
+    private float Volume(AudioSource source, AudioBus bus) => Math.Clamp(source.Volume, 0f, 1f) * source.TakeGain * _busVolume[(int)bus];
+
+    private static AudioClip? TakeOf(AudioSource source) => source.Take ?? source.Clip;
 
     private static int Samples(float seconds) => (int)MathF.Round(seconds * Rate);
 }

@@ -77,6 +77,27 @@ public static class PngFile
         return new PngSize(w, h);
     }
 
+    /// <summary>
+    /// Whether <paramref name="file"/> is a whole PNG: the signature, then chunks each intact (their
+    /// checksums hold), from the header chunk to the end chunk and nothing after it. A file cut short
+    /// or written over in part is not.
+    /// </summary>
+    public static bool IsComplete(ReadOnlySpan<byte> file)
+    {
+        if (ReadSize(file) == null) return false;
+        int at = 8;
+        while (at + 12 <= file.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file[at..]);
+            if (length < 0 || length > file.Length - at - 12) return false;
+            var type = file.Slice(at + 4, 4);
+            if (Crc32.Of(type, file.Slice(at + 8, length)) != BinaryPrimitives.ReadUInt32BigEndian(file[(at + 8 + length)..])) return false;
+            at += 12 + length;
+            if (type.SequenceEqual("IEND"u8)) return at == file.Length;
+        }
+        return false;
+    }
+
     private static void WriteChunk(Stream to, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {
         Span<byte> word = stackalloc byte[4];

@@ -10,5 +10,6 @@ public sealed record FolderFiles(string Root)
     public string Settings => Path.Combine(Root, "settings.json");
     public string Pictures => Path.Combine(Root, "Pictures");
     public string Photos => Path.Combine(Pictures, PhotoAlbum.FolderName);
-    public string Cache => Path.Combine(Root, "cache");
+    /// <summary>The game's cache folder (its picture files and the remembered font), as "salon" in a cache home of <c>Root/cache</c>.</summary>
+    public string Cache => Path.Combine(Root, "cache", "salon");
 }

@@ -1,3 +1,4 @@
+using Salon.Desktop.Commands;
 using Salon.Desktop.Drawing;
 using Salon.Desktop.Hosting;
 using Salon.Game;
@@ -9,12 +10,18 @@ namespace Salon.Tests.Host;
 /// window draws it, fits inside its own frame, and that frame inside the key or card it sits on, at
 /// every window size from the smallest the window allows to the largest, in every state the page
 /// shows (ads or none, each play-time choice, many photos in a deep folder, a locked gate, the ad
-/// lab's longest log lines).
+/// lab's longest log lines), in every language of the grown-ups' texts.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class GrownUpsTextFitTests : IDisposable
 {
-    private static readonly (int W, int H)[] Windows = [(90, 160), (540, 960), (1080, 1920), (1280, 720), (2560, 1440), (8192, 8192)];
+    // The smallest and largest the window may be made, in both directions, and the common sizes between.
+    private static readonly (int W, int H)[] Windows =
+    [
+        (WindowOptions.MinWidth, WindowOptions.MinHeight), (WindowOptions.MaxSide, WindowOptions.MinHeight),
+        (WindowOptions.MinWidth, WindowOptions.MaxSide), (540, 960), (1080, 1920), (1280, 720), (2560, 1440),
+        (WindowOptions.MaxSide, WindowOptions.MaxSide),
+    ];
 
     private readonly string _pictures = Path.Combine(Directory.CreateTempSubdirectory("salon-fit-").FullName,
         "a folder with a rather long name", "and another one inside it");
@@ -46,17 +53,28 @@ public sealed class GrownUpsTextFitTests : IDisposable
         Ads = ads ? e => new LocalAdService(e) : null,
     }).Boot();
 
-    public static TheoryData<string> Pages() => new() { "grown-ups", "grown-ups without ads", "consent", "ad lab", "gate", "locked gate", "good night" };
+    private static readonly string[] PageNames = ["grown-ups", "grown-ups without ads", "consent", "ad lab", "gate", "locked gate", "good night"];
+
+    // Every page in every language the game speaks to grown-ups.
+    public static TheoryData<string, string> Pages()
+    {
+        var pages = new TheoryData<string, string>();
+        foreach (var language in ParentTexts.Languages)
+            foreach (var page in PageNames) pages.Add(page, language);
+        return pages;
+    }
 
     [FontTheory]
     [MemberData(nameof(Pages))]
-    public void Every_text_fits_its_frame_at_every_window_size(string page)
+    public void Every_text_fits_its_frame_at_every_window_size(string page, string language)
     {
+        using var speaking = ParentTexts.Use(language);
         var faults = new List<string>();
         foreach (var state in States(page))
             foreach (var (ww, wh) in Windows)
-                Assert.True(Check(state.World, state.Name, Letterbox.Fit(ww, wh), faults) >= 1, $"{state.Name}: no text found to measure");
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(30)));
+                Assert.True(Check(state.World, $"{state.Name} ({language})", AdLayout.Fit(ww, wh, AdLayout.KeepsStrip(state.World.Engine)), faults) >= 1,
+                    $"{state.Name}: no text found to measure");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(60)));
     }
 
     private sealed record State(string Name, MenuWorld World);

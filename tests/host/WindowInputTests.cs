@@ -67,7 +67,7 @@ public sealed class WindowInputTests
         }
     }
 
-    private static class Xdotool
+    internal static class Xdotool
     {
         public static bool Found => Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
 

@@ -49,6 +49,9 @@ public static class LevelFixtureScene
         level.clickSound = Sound(s, "clickSound");
         level.dropSound = Sound(s, "dropSound");
         level.rubSound = Sound(s, "rubSound");
+        level.towelSound = Sound(s, "towelSound");
+        level.brushSound = Sound(s, "brushSound");
+        level.razorSound = Sound(s, "razorSound");
         level.showerSound = Sound(s, "showerSound");
         level.dryerSound = Sound(s, "dryerSound");
         level.combSound = Sound(s, "combSound");
@@ -56,7 +59,9 @@ public static class LevelFixtureScene
         level.shaverSound = Sound(s, "shaverSound");
         level.spraySound = Sound(s, "spraySound");
         level.sparaySound = Sound(s, "sparaySound");
+        level.shineOffSound = Sound(s, "shineOffSound");
         level.curlerSound = Sound(s, "curlerSound");
+        level.boingSound = Sound(s, "boingSound");
 
         // ---- the character ----
         level.shampooDrops = s.Object("shampooDrops", o => o.Child("drop0", Faded).Child("drop1", Faded));

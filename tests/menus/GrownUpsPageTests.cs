@@ -142,6 +142,10 @@ public class GrownUpsPageTests : IDisposable
         w.Tap("Back");
         Assert.Equal(SceneNames.ParentsCorner, w.Scene);
 
+        // Opened as the first scene, before the ad controller is made, the page still offers the choice.
+        var first = new MenuWorld(options: new EngineOptions { Ads = e => new LocalAdService(e) }).Load(SceneNames.ParentsCorner);
+        Assert.NotNull(first.Engine.Find("ShowAds"));
+
         var none = Page(ads: false);
         Assert.Equal(GrownUpsTexts.AdsOff, none.Find("adsOff").Get<TextLabel>()!.Text);
         Assert.Null(none.Engine.Find("ShowAds"));
@@ -152,7 +156,11 @@ public class GrownUpsPageTests : IDisposable
     [InlineData(true)]
     public void The_ad_lab_is_there_only_with_its_flag(bool flag)
     {
-        SalonGame.AdLab = flag;
+        string[] args = flag ? ["screenshot", "--ad-lab", "--scene", "adLab", "--after", "1", "--out", "/tmp/a.png"] : ["--scene", "parentsCorner"];
+        var parsed = Salon.Desktop.Commands.SalonCommandLine.Parse(args);
+        Assert.Empty(parsed.Errors);
+        ((Salon.Desktop.Commands.ILaunchCommand)parsed.CommandResult.Command).Read(parsed).Apply();
+        Assert.Equal(flag, SalonGame.AdLab);
         var w = Page();
         Assert.Equal(flag, w.Engine.Scenes.Contains(SceneNames.AdLab));
         Assert.Equal(flag, w.Engine.Find("AdLab") != null);

@@ -50,7 +50,7 @@ public class ParentTextsTests
 
     [Theory]
     [InlineData("en", "For grown-ups: question 1 of 2", "Too many wrong answers", "Try again in 1:00")]
-    [InlineData("es", "Para adultos: pregunta 1 de 2", "Demasiadas respuestas incorrectas", "Inténtalo de nuevo en 1:00")]
+    [InlineData("es", "Para adultos: pregunta 1 de 2", "Demasiados errores", "Inténtalo en 1:00")]
     [InlineData("de", "Für Erwachsene: Frage 1 von 2", "Zu viele falsche Antworten", "Noch einmal in 1:00")]
     [InlineData("nl", "For grown-ups: question 1 of 2", "Too many wrong answers", "Try again in 1:00")]
     public void The_gate_speaks_the_chosen_language(string language, string question, string why, string countdown)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Salon.Tests.Photos;
 
 /// <summary>Taking a photo: one at a time, the outcome heard on the main thread, a failure logged once.</summary>
@@ -20,7 +22,9 @@ public class PhotographerTests : IDisposable
 
         Assert.True(engine.Photos.Take(Request(), f => heard.Add((f, Environment.CurrentManagedThreadId))));
         Assert.False(engine.Photos.Take(Request(), f => heard.Add((f, -1))));
-        for (int i = 0; i < 200 && heard.Count == 0; i++)
+        // The worker may be slow on a busy machine: patience in real time, not in a count of frames.
+        var patience = Stopwatch.StartNew();
+        while (heard.Count == 0 && patience.Elapsed < TimeSpan.FromSeconds(20))
         {
             engine.RunFrame(1 / 60f);
             if (heard.Count == 0) Thread.Sleep(5);

@@ -13,17 +13,37 @@ public class SoundBankTests
         ["rub"] = (0.6f, 1.0f, true),
         ["shower"] = (1.2f, 2.0f, true),
         ["dryer"] = (1.2f, 2.0f, true),
+        ["towel"] = (1.0f, 1.5f, true),
+        ["brush"] = (0.5f, 0.9f, true),
+        ["razor"] = (0.8f, 1.2f, true),
         ["comb"] = (0.3f, 0.5f, false),
+        ["comb2"] = (0.3f, 0.5f, false),
+        ["comb3"] = (0.3f, 0.5f, false),
+        ["comb4"] = (0.3f, 0.5f, false),
         ["scissor"] = (0.3f, 0.5f, false),
+        ["scissor2"] = (0.3f, 0.5f, false),
+        ["scissor3"] = (0.3f, 0.5f, false),
+        ["scissor4"] = (0.3f, 0.5f, false),
         ["shaver"] = (0.8f, 1.3f, true),
         ["spray"] = (0.5f, 0.8f, false),
+        ["spray2"] = (0.5f, 0.8f, false),
+        ["spray3"] = (0.5f, 0.8f, false),
         ["sparay"] = (0.5f, 0.8f, false),
-        ["curler"] = (0.3f, 0.5f, false),
+        ["sparay2"] = (0.5f, 0.8f, false),
+        ["sparay3"] = (0.5f, 0.8f, false),
+        ["shineOff"] = (0.4f, 0.7f, false),
+        ["shineOff2"] = (0.4f, 0.7f, false),
+        ["shineOff3"] = (0.4f, 0.7f, false),
+        ["curler"] = (1.0f, 1.5f, true),
+        ["boing"] = (0.3f, 0.5f, false),
+        ["boing2"] = (0.3f, 0.5f, false),
+        ["boing3"] = (0.3f, 0.5f, false),
         ["pop"] = (0.08f, 0.4f, false),
         ["whoosh"] = (0.2f, 0.8f, false),
         ["cheer"] = (0.4f, 1.0f, false),
         ["shutter"] = (0.15f, 0.4f, false),
         ["nope"] = (0.3f, 0.7f, false),
+        ["notYet"] = (0.25f, 0.5f, false),
         ["voice1"] = (0.4f, 0.8f, false),
         ["voice2"] = (0.4f, 0.8f, false),
         ["voice3"] = (0.4f, 0.8f, false),
@@ -41,7 +61,10 @@ public class SoundBankTests
         ["deepChirpSurprise"] = (0.3f, 0.6f, false),
         ["deepChirpSquint"] = (0.4f, 0.75f, false),
         ["deepChirpProud"] = (0.4f, 0.75f, false),
-        ["music"] = (8f, 16f, true),
+        ["music"] = (60f, 120f, false),
+        ["musicWash"] = (60f, 120f, false),
+        ["musicStyle"] = (60f, 120f, false),
+        ["musicBarber"] = (60f, 120f, false),
     };
 
     public static TheoryData<string> AllNames() => new(SoundBank.Names);
@@ -65,7 +88,7 @@ public class SoundBankTests
         Assert.DoesNotContain(s, x => !float.IsFinite(x));
 
         float peak = s.Max(MathF.Abs);
-        Assert.InRange(peak, 0.2f, name == "music" ? 0.4f : 0.9f);
+        Assert.InRange(peak, 0.2f, SoundBank.Music.Contains(name) ? 0.5f : 0.9f);
         double rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:F4})");
 
@@ -86,21 +109,11 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_music_loop_joins_without_a_jump()
-    {
-        var s = SoundBank.Get("music").Samples;
-        Assert.True(MathF.Abs(s[^1] - s[0]) < 0.01f);
-        // Just across the seam the tune carries on: the ends' neighbourhoods are as smooth as the body.
-        float worstStepAtSeam = Enumerable.Range(-200, 400)
-            .Max(i => MathF.Abs(s[Wrap(i + 1, s.Length)] - s[Wrap(i, s.Length)]));
-        Assert.True(worstStepAtSeam < 0.05f, $"step {worstStepAtSeam:F4} near the seam");
-    }
-
-    [Fact]
     public void Generation_is_deterministic_and_the_bank_caches()
     {
-        foreach (var name in SoundBank.Names)
-            Assert.Equal(SoundBank.Synthesize(name).Samples, SoundBank.Synthesize(name).Samples);
+        // The music, a minute and more of each piece, is made twice only for its shortest piece.
+        foreach (var name in SoundBank.Names.Where(n => !SoundBank.Music.Contains(n)).Append("musicStyle"))
+            Assert.Equal(SoundBank.Get(name).Samples, SoundBank.Synthesize(name).Samples);
         Assert.Same(SoundBank.Get("click"), SoundBank.Get("click"));
     }
 
@@ -122,7 +135,6 @@ public class SoundBankTests
         Assert.Same(first, SoundBank.Get("voice2"));
     }
 
-    private static int Wrap(int i, int n) => ((i % n) + n) % n;
 }
 
 /// <summary>Holding the bank back while a window opens: it holds the whole bank, so it runs alone.</summary>

@@ -91,7 +91,7 @@ public class SoundLevelTests
     [Theory]
     [InlineData("dryer", 400, 1500, 0.05)]
     [InlineData("shaver", 400, 1500, 0.05)]
-    [InlineData("curler", 150, 300, 0.2)]
+    [InlineData("boing", 150, 300, 0.2)]
     public void Motor_and_spring_sounds_have_body_a_small_speaker_can_play(string name, double low, double high, double overtones)
     {
         var (below, between, above) = SoundProbe.BandShares(SoundBank.Get(name).Samples, low, high);

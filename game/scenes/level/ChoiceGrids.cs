@@ -7,15 +7,16 @@ namespace Salon.Game;
 /// </summary>
 internal static class ChoiceGrids
 {
-    /// <summary>Where a grid on show stands: over the cape, above the style board.</summary>
-    public static readonly Vector2 Anchor = new(0, -2.3f);
+    /// <summary>Where a grid on show stands: over the cape, above the style board, left of the camera.</summary>
+    public static readonly Vector2 Anchor = new(-0.55f, -2.3f);
     private static readonly Vector2 Away = Anchor + new Vector2(10, 0);
 
     private const int Columns = 4;
-    private const float ButtonSize = 1.0f;
-    private const float ColumnStep = 1.13f;
+    /// <summary>A sixth of the view's width and a little more, so a small finger finds every button.</summary>
+    private const float ButtonSize = 0.94f;
+    private const float ColumnStep = 0.99f;
     private const float RowStep = 1.05f;
-    private static readonly Vector2 PanelSize = new(4.9f, 2.4f);
+    private static readonly Vector2 PanelSize = new(4.15f, 2.4f);
 
     public static readonly string[] Decorations = ["bow", "flower", "tiara", "star", "butterfly", "heart", "clip", "cherries"];
 

@@ -16,6 +16,8 @@ internal static class DressUp
     /// <summary>Heights of the category row and of the middle of the item grid.</summary>
     public const float RowY = -4.41f;
     public const float GridY = -2.735f;
+    /// <summary>The item grid on show stands a little left of the middle, clear of the camera button.</summary>
+    public const float GridX = -0.35f;
 
     /// <summary>Side of every dress-up button: more than a sixth of the view's width (0.94 units).</summary>
     public const float ButtonSize = 1.0f;
@@ -38,7 +40,7 @@ internal static class DressUp
         level.clickEffect = MenuUi.CardBurst(s);
         var canvas = s.Object("dressUp", o => o.With<Canvas>(c => { c.ReferenceSize = WorldUnits; c.SortOrder = 2; }));
         level.gridPos1 = canvas.AddChild("gridPos1", o => o.At(0, RowY));
-        level.gridPos2 = canvas.AddChild("gridPos2", o => o.At(0, GridY));
+        level.gridPos2 = canvas.AddChild("gridPos2", o => o.At(GridX, GridY));
 
         level.gridBtns = canvas.AddChild("gridBtns", row =>
         {
@@ -68,7 +70,7 @@ internal static class DressUp
     private static SceneObject ItemGrid(ObjectBuilder canvas, DressCategory category, level3 level) =>
         canvas.AddChild(category.Name, grid =>
         {
-            grid.At(GridAsideX, GridY).Inactive();
+            grid.At(GridX + GridAsideX, GridY).Inactive();
             int rows = (category.Items.Length + ItemColumns - 1) / ItemColumns;
             Backing(grid, "gridBack", ItemColumns * ItemSpacingX + 0.2f, rows * ItemSpacingY + 0.1f);
             float left = -(ItemColumns - 1) * ItemSpacingX / 2, top = (rows - 1) * ItemSpacingY / 2;

@@ -32,6 +32,8 @@ internal static class DressUpScene
         girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = look.Part("dressup/body", PartColours.Skin);
         DressUp.Build(s, level, girl, Categories);
         level.dressedToFinish = DressedToFinish;
+        // No last step: the end moment plays at the first Next after she wears something.
+        level.momentOnNext = true;
     }
 
     /// <summary>She is dressed once she wears something of three categories.</summary>

@@ -20,6 +20,8 @@ internal static class HairStyleScene
     public static void Build(SceneBuilder s)
     {
         var level = LevelStage.Open(s, Next);
+        // Free choices, no last step: the end moment plays at the first Next after a choice.
+        level.momentOnNext = true;
         var girl = Character.Seat(s, level, stockHair: false);
         // Her own colour comes first wherever colours are offered, and she comes in wearing her own hair type.
         var look = CharacterLook.Chosen(s.Engine.Settings);
@@ -28,6 +30,9 @@ internal static class HairStyleScene
         StyleTable.Build(s, level, look);
         ChoiceGrids.Build(s, level, colours);
         HairTools.Build(s, level, colours);
+        level.dec1.Get<WornDecoration>()!.offSound = s.Object("decorationOff").Sound("pop");
+        // A tap outside the open decoration grid closes it.
+        level.decGrid1.Add<DecorationGridCloser>().button = s.Engine.Find("decBtn1")!;
         s.Object("combStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 0.3f; c.firstStep = l => l.combBlink(); });
     }
 
@@ -51,7 +56,9 @@ internal static class HairStyleScene
         level.hairMask = MaskSets.Spots(girl, "hairMask", HairGroup, spotSize: 1.35f, reach: 0.4f, HairSpots);
 
         level.shine = girl.Picture("shine", "hair/shine", Face.At(0, 1.5f), Layer.Shine).Alpha(0).Box(3.4f, 2.8f);
-        level.dec1 = girl.Picture("dec1", "deco/bow", Face.At(0.8f, 1.75f), Layer.HairDecoration).Inactive();
+        // A tap on the decoration she wears takes it off.
+        level.dec1 = girl.Picture("dec1", "deco/bow", Face.At(0.8f, 1.75f), Layer.HairDecoration).Inactive()
+            .With<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.9f)).With<WornDecoration>();
         level.dec1.LocalEulerAngles = new Vector3(0, 0, -14);
 
         // Tousled tufts over the crown and the sides; the comb smooths them away.

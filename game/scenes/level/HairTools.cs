@@ -7,8 +7,13 @@ namespace Salon.Game;
 /// </summary>
 internal static class HairTools
 {
-    /// <summary>Where the brush in use waits, on the left beside the hair.</summary>
-    private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn + 0.01f, 0.9f);
+    // The left column from the top, each clear of the next: the back button, the decoration
+    // button, the comb, the brush at work and the shine remover.
+    private const float DecorationButtonY = 2.93f, DecorationButtonScale = 0.8f;
+    private const float CombY = 1.82f, CombScale = 0.8f;
+
+    /// <summary>Where the brush in use waits, on the left beside the hair, below the comb.</summary>
+    private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn + 0.01f, 0.53f);
     /// <summary>Local place of the style brush at work (the spray's is a touch further left); the holder is placed from it.</summary>
     private static readonly Vector2 StyleBrushLocal = new(-7.11f, 3.97f);
     private static readonly Vector2 BrushWaiting = new(-14f, 3f);
@@ -25,7 +30,7 @@ internal static class HairTools
     private const float CurlerStep = 0.9f;
 
     // Rest places of the shine tools: the level sends each back to these local places under its holder.
-    private static readonly Vector2 ShinerHome = new(HairStyleScene.RightColumn, -0.65f);
+    private static readonly Vector2 ShinerHome = new(HairStyleScene.RightColumn, -0.72f);
     private static readonly Vector2 ShinerLocal = new(1.64f, 0.55f);
     private static readonly Vector2 RemoverHome = new(HairStyleScene.LeftColumn, -0.65f);
     private static readonly Vector2 RemoverLocal = new(-1.37f, 0.39f);
@@ -42,7 +47,7 @@ internal static class HairTools
 
     private static void Comb(SceneBuilder s, level3 level)
     {
-        var rest = s.Object("combRest", o => o.At(HairStyleScene.LeftColumn + 0.12f, 1.95f));
+        var rest = s.Object("combRest", o => o.At(HairStyleScene.LeftColumn + 0.12f, CombY).Scaled(CombScale));
         var comb = ToolShelf.Tool(rest, "comb", "tools/comb", angle: 90).With<ToolReadyLook>();
         level.hairParticle = ToolShelf.Effect(comb, "looseHairs", Vector2.Zero, HairEffects.HairBits);
         level.comb = comb;
@@ -51,7 +56,7 @@ internal static class HairTools
     }
 
     private static void DecorationButton(SceneBuilder s) =>
-        s.Object("decBtn1", o => o.At(HairStyleScene.LeftColumn + 0.05f, 3.05f)
+        s.Object("decBtn1", o => o.At(HairStyleScene.LeftColumn + 0.05f, DecorationButtonY).Scaled(DecorationButtonScale)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("ui/btn_decorations"); r.SortingOrder = Layer.Tool; })
             .With<BoxCollider>(b => b.Size = new Vector2(1.1f, 1.1f))
             .With<level3DragTool>(t => t.isStop = true));

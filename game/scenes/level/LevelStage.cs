@@ -36,7 +36,8 @@ internal static class LevelStage
 
         TopBar(s, level, nextScene);
         Pointers(s, level);
-        PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)), seatScale);
+        var camera = PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)), seatScale);
+        level.cameraButton = camera.button;
         Rewards(s, level, seatLift + seatScale * (Face.HairTop.Y - 0.3f));
         Sounds(s, level, voices ?? ChildVoices);
         return level;
@@ -58,11 +59,16 @@ internal static class LevelStage
                 .With<UiRect>(r => r.Size = new Vector2(ButtonSize, ButtonSize))
                 .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_back"))
                 .With<Button>(b => b.Bind(level.GoToSelection)));
-            level.NextBtn = ui.AddChild("NextBtn", o => o.At(420, TopBarY)
+            // Next works from the start; its picture rests smaller and softer until the level is done.
+            var next = ui.AddChild("NextBtn", o => o.At(420, TopBarY)
                 .With<UiRect>(r => r.Size = new Vector2(NextSize, NextSize))
-                .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))
                 .With<Button>(b => b.Bind(() => level.GoToNextLeve(nextScene)))
                 .WithReadyPulse(NextPulse, 0.5f));
+            var picture = next.AddChild("picture", p => p
+                .With<UiRect>(r => r.Size = new Vector2(NextSize, NextSize))
+                .With<UiImage>(i => i.Sprite = Art.Get("ui/btn_next"))).Object.Get<UiImage>()!;
+            next.Add<QuietUntilReady>(q => { q.pulse = next.Object.Get<ScaleHelper2>()!; q.picture = picture; });
+            level.NextBtn = next;
         });
     }
 
@@ -100,7 +106,23 @@ internal static class LevelStage
             bursts.AddChild("sparkles").Add<ParticleSystem>(ParticleLooks.Sparkles),
         ];
         level.bubbles = s.Object("bubbles", o => o.At(0, -20)).Add<ParticleSystem>(ParticleLooks.Bubbles);
+
+        // The end of the level: a shower of stars from the same place, and sparkles on the mirror behind her.
+        level.starBurst = bursts.AddChild("endStars").Add<ParticleSystem>(ParticleLooks.StarBurst);
+        var mirror = s.Object("mirrorSparkles", o => o.At(MirrorCentre.X, MirrorCentre.Y));
+        level.mirrorSparkles = [.. MirrorGlintDegrees.Select((degrees, i) =>
+        {
+            float a = degrees * MathF.PI / 180f;
+            return mirror.AddChild($"glint{i + 1}", o => o.At(MirrorRimRadius * MathF.Cos(a), MirrorRimRadius * MathF.Sin(a)))
+                .Add<ParticleSystem>(ParticleLooks.MirrorSparkles);
+        })];
     }
+
+    /// <summary>The middle of the round mirror in the salon's wall and its gold rim's radius, in world units.</summary>
+    private static readonly Vector2 MirrorCentre = new(0, 1.5f);
+    private const float MirrorRimRadius = 1.9f;
+    /// <summary>Where the sparkles twinkle on the rim: all round the top and down its sides, where she leaves it in view.</summary>
+    private static readonly float[] MirrorGlintDegrees = [-40, -10, 15, 40, 65, 90, 115, 140, 165, 190, 220];
 
     // Every sound a salon step may ask for, one source per row under "sounds", wired to the level's
     // field. Every level scene gets every row, so whichever tools a scene offers find their sound
@@ -111,6 +133,9 @@ internal static class LevelStage
         ("click", (l, a) => l.clickSound = a),
         ("drop", (l, a) => l.dropSound = a),
         ("rub", (l, a) => l.rubSound = a),
+        ("towel", (l, a) => l.towelSound = a),
+        ("brush", (l, a) => l.brushSound = a),
+        ("razor", (l, a) => l.razorSound = a),
         ("shower", (l, a) => l.showerSound = a),
         ("dryer", (l, a) => l.dryerSound = a),
         ("comb", (l, a) => l.combSound = a),
@@ -118,7 +143,12 @@ internal static class LevelStage
         ("shaver", (l, a) => l.shaverSound = a),
         ("spray", (l, a) => l.spraySound = a),
         ("sparay", (l, a) => l.sparaySound = a),
+        ("shineOff", (l, a) => l.shineOffSound = a),
         ("curler", (l, a) => l.curlerSound = a),
+        ("boing", (l, a) => l.boingSound = a),
+        ("cheer", (l, a) => l.cheerSound = a),
+        // Played softer than the rest: it answers a press that does nothing.
+        ("notYet", (l, a) => { l.notYetSound = a; a.Volume = 0.5f; }),
     ];
 
     /// <summary>The seated child's reactions, by sound bank name.</summary>
@@ -128,6 +158,7 @@ internal static class LevelStage
     {
         var sounds = s.Object("sounds");
         foreach (var (sound, wire) in SoundRows) wire(level, sounds.Sound(sound));
+        sounds.Add<FingerPace>();
 
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();

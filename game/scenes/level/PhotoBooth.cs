@@ -17,7 +17,7 @@ internal static class PhotoBooth
     public const float PhotoWorldWidth = 5.625f;
 
     // Low on the right, above the trays and rows of every level and clear of their tools.
-    public const float ButtonY = -500f;
+    public const float ButtonY = -475f;
     public const float ButtonX = 420f;
 
     private const float KeepsakeWidth = 620f;

@@ -2,7 +2,7 @@ namespace Salon.Game;
 
 /// <summary>
 /// The exit panel's object: a canvas over everything, child 0 the leave-the-game confirmation
-/// (a door picture, No and Yes; no words, a child cannot read), child 1 the background music.
+/// (a door picture, No and Yes; no words, a child cannot read), child 1 the background music and its two decks.
 /// </summary>
 internal static class ExitPanelObject
 {
@@ -22,10 +22,10 @@ internal static class ExitPanelObject
         MenuUi.Button(confirm, "no", "ui/btn_no", -200, -210, 240, panel.No);
         MenuUi.Button(confirm, "yes", "ui/btn_yes", 200, -210, 240, panel.ExitApplication);
 
-        root.Child("music", o => o.With<AudioSource>(a =>
+        root.Child("music", o =>
         {
-            SoundBank.Configure(a, "music");
-            a.PlayOnEnable = true;
-        }));
+            o.Add<MusicPlayer>();
+            for (int deck = 0; deck < 2; deck++) o.Child($"deck{deck}", d => d.Add<AudioSource>(a => a.Bus = AudioBus.Music));
+        });
     }
 }

@@ -24,14 +24,15 @@ internal static class GrownUpsScenes
         GrownUpsUi.Slider(canvas, "effectsSlider", 380, StoredKeys.effectsVolume, click);
 
         GrownUpsUi.Text(canvas, "adsTitle", T.Ads, 0, 270, 900, SectionSize);
-        if (AdsController.Instance == null)
+        // Asked of the run, not of the controller: on a first scene the controller is made after it.
+        if (!HouseAds.Wanted(s.Engine))
             GrownUpsUi.Text(canvas, "adsOff", T.AdsOff, 0, 180, 900, 40);
         else
         {
             var choice = canvas.Add<AdsConsent>();
-            choice.showKey = Image(GrownUpsUi.Key(canvas, "ShowAds", T.ShowAds, -310, 180, choice.ShowAds, GrownUpsUi.ThirdWidth));
+            choice.showKey = Image(GrownUpsUi.Key(canvas, "ShowAds", T.ShowAds, -290, 180, choice.ShowAds, GrownUpsUi.ThirdWidth));
             choice.noKey = Image(GrownUpsUi.Key(canvas, "NoAds", T.NoAds, 0, 180, choice.NoAds, GrownUpsUi.ThirdWidth));
-            GrownUpsUi.Key(canvas, "Consent", T.AboutAds, 310, 180, corner.Consent, GrownUpsUi.ThirdWidth);
+            GrownUpsUi.Key(canvas, "Consent", T.AboutAds, 290, 180, corner.Consent, GrownUpsUi.ThirdWidth);
             GrownUpsUi.Text(canvas, "adsLine", T.AdsExplained, 0, 85, 940, LineSize);
         }
 
@@ -40,9 +41,9 @@ internal static class GrownUpsScenes
         for (int i = 0; i < keys.Length; i++)
         {
             int minutes = Game.ParentsCorner.PlayTimeChoices[i];
-            float x = (i - (keys.Length - 1) / 2f) * 186f;
+            float x = (i - (keys.Length - 1) / 2f) * 172f;
             keys[i] = Image(GrownUpsUi.Key(canvas, "PlayTime" + minutes.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                minutes == 0 ? T.PlayTimeOff : T.Minutes(minutes), x, -110, () => corner.ChoosePlayTime(minutes), 170f));
+                minutes == 0 ? T.PlayTimeOff : T.Minutes(minutes), x, -110, () => corner.ChoosePlayTime(minutes), 156f));
         }
         corner.playTimeKeys = keys;
         corner.playTimeLine = GrownUpsUi.Text(canvas, "playTimeLine", "", 0, -200, 940, LineSize);

@@ -9,7 +9,7 @@ internal static class GrownUpsUi
 {
     public const float KeyWidth = 430f, KeyHeight = 136f;
     /// <summary>A key of a row of three.</summary>
-    public const float ThirdWidth = 290f;
+    public const float ThirdWidth = 270f;
     public const float SliderWidth = 760f, SliderHeight = 56f, KnobSize = 120f;
     public static readonly Colour Track = Colour.Hex("#D5DAE5");
     public static readonly Colour Level = Colour.Hex("#6F86C9");

@@ -35,8 +35,9 @@ internal static class ParentalGateObject
 
         var locked = panel.AddChild("locked", o => o.Inactive());
         MenuUi.Picture(locked, "bigLock", "ui/lock", 0, 140, 240, 280);
-        Text(locked, "why", ParentTexts.Get("gate.tooMany"), 0, -110, 860, 64);
-        gate.lockCountdown = Text(locked, "countdown", "", 0, -220, 860, 64);
+        // Sized for the longest language's words (and a countdown of four-digit minutes) to fit the panel.
+        Text(locked, "why", ParentTexts.Get("gate.tooMany"), 0, -110, 860, 48);
+        gate.lockCountdown = Text(locked, "countdown", "", 0, -220, 860, 56);
 
         MenuUi.Button(panel, "gateClose", "ui/gate_close", 380, 720, 180, gate.Close);
 

@@ -11,6 +11,8 @@ internal static class PlayTimeObject
     public const int SortOrder = ExitPanelObject.SortOrder - 100;
     private static readonly Colour Night = Colour.Hex("#1B2350");
     private static readonly Colour Moonlight = Colour.Hex("#FFF3B8");
+    // Canvas units to a world unit of the character's drawings.
+    private const float PortraitScale = 200f;
 
     public static void Build(SceneBuilder s)
     {
@@ -24,7 +26,9 @@ internal static class PlayTimeObject
 
         var look = CharacterLook.Chosen(s.Engine.Settings);
         var goodbye = night.AddChild("goodbye", o => o.At(0, 80));
-        CharacterFigure.Portrait(goodbye, look, 0, 0, 200f);
+        // Her shoulders, so she stands rather than floats; the portrait's hair falls over them.
+        MenuUi.Picture(goodbye, "body", look.Part("character/body", PartColours.Skin), 0, -2.75f * PortraitScale, 4.6f * PortraitScale, 3f * PortraitScale);
+        CharacterFigure.Portrait(goodbye, look, 0, 0, PortraitScale);
         var hand = MenuUi.Picture(goodbye, "wave", look.Part("ui/wave_hand", PartColours.Skin), 370, -170, 200, 250);
         hand.Object.LocalEulerAngles = new Vector3(0, 0, PlayTimeReminder.HandRestDegrees);
 

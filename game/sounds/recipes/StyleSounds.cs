@@ -3,31 +3,36 @@ namespace Salon.Game.Sounds;
 /// <summary>Sounds of the styling tools: comb, scissors, shaver, the colour and shine sprays and curlers.</summary>
 internal static class StyleSounds
 {
-    /// <summary>A light zip: comb teeth ticking faster and a little higher as it glides.</summary>
-    public static float[] Comb()
+    /// <summary>
+    /// A light zip: comb teeth ticking faster and a little higher as it glides. Each take has its own
+    /// count and spacing of teeth and its own pitch, as no two strokes of a comb are alike.
+    /// </summary>
+    public static float[] Comb(int take)
     {
         const float seconds = 0.4f;
         var sound = Signal.New(seconds);
-        const int teeth = 16;
+        int teeth = 13 + 2 * take;
+        float low = 2400f + 150f * take, spacing = 0.027f - 0.002f * take;
         float at = 0.015f;
         for (int i = 0; i < teeth; i++)
         {
             float k = i / (float)(teeth - 1);
             float level = 0.5f + 0.5f * MathF.Sin(MathF.PI * k);
-            Mix.Add(sound, SoundParts.Ping(2600f + 1600f * k, 0.004f, (uint)(200 + i), 8f), at, level);
-            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, (uint)(300 + i)), at, 0.4f * level);
-            at += 0.024f - 0.012f * k;
+            uint seed = (uint)(200 + 40 * take + i);
+            Mix.Add(sound, SoundParts.Ping(low + 1600f * k, 0.006f, seed, 8f), at, 0.7f * level);
+            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, seed + 1000), at, 0.4f * level);
+            at += spacing - 0.45f * spacing * k;
         }
-        Mix.Add(sound, Swish(at + 0.03f, 2000f, 7000f, 301), 0, 0.35f);
+        Mix.Add(sound, Swish(MathF.Min(seconds, at + 0.03f), 2000f, 7000f, (uint)(301 + take)), 0, 0.6f);
         return Finish(sound);
     }
 
-    /// <summary>Two quick snips: a scrape of the blades and a small metallic ring each.</summary>
-    public static float[] Scissor()
+    /// <summary>Two quick snips: a scrape of the blades and a small metallic ring each; the takes differ in the gap and the ring.</summary>
+    public static float[] Scissor(int take)
     {
         var sound = Signal.New(0.4f);
-        Mix.Add(sound, Snip(1f, 0), 0.005f);
-        Mix.Add(sound, Snip(1.07f, 10), 0.19f, 0.9f);
+        Mix.Add(sound, Snip(1f - 0.025f * take, (uint)(20 * take)), 0.005f);
+        Mix.Add(sound, Snip(1.07f + 0.02f * take, (uint)(20 * take + 10)), 0.16f + 0.025f * take, 0.9f);
         return Finish(sound);
     }
 
@@ -51,17 +56,17 @@ internal static class StyleSounds
         return loop;
     }
 
-    /// <summary>An aerosol "psst": a tiny valve tap, then a bright hiss that tails off.</summary>
-    public static float[] Spray()
+    /// <summary>An aerosol "psst": a tiny valve tap, then a bright hiss that tails off; each take flutters its own way.</summary>
+    public static float[] Spray(int take)
     {
-        const float seconds = 0.6f;
+        float seconds = 0.55f + 0.05f * take;
         var sound = Signal.New(seconds);
-        var noise = new NoiseSource(101);
-        var flutter = new NoiseSource(102);
+        var noise = new NoiseSource((uint)(101 + 10 * take));
+        var flutter = new NoiseSource((uint)(102 + 10 * take));
         var slowFlutter = new OnePoleLowPass(30f);
         var high = new OnePoleHighPass(1600f);
         var low = new OnePoleLowPass(6000f);
-        var loudness = Contour.Linear((0f, 0f), (0.015f, 1f), (0.33f, 0.8f), (0.45f, 0.3f), (seconds, 0f));
+        var loudness = Contour.Linear((0f, 0f), (0.015f, 1f), (seconds - 0.27f, 0.8f), (seconds - 0.15f, 0.3f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
             float t = Signal.Time(i);
@@ -72,28 +77,74 @@ internal static class StyleSounds
         return Finish(Mix.TameHiss(sound, loops: false));
     }
 
-    /// <summary>The shine spray: a softer, airier hiss than the colour spray, with glints ringing through it.</summary>
-    public static float[] Shine()
+    /// <summary>
+    /// The shine going on: a sparkle, a shower of small glass chimes over a faint airy hiss, rising as
+    /// it spreads. Each take rings its own chimes.
+    /// </summary>
+    public static float[] Shine(int take)
     {
         const float seconds = 0.6f;
         var sound = Signal.New(seconds);
-        var noise = new NoiseSource(111);
+        var noise = new NoiseSource((uint)(111 + 10 * take));
         var high = new OnePoleHighPass(2500f);
         var low = new OnePoleLowPass(6500f);
-        var loudness = Contour.Linear((0f, 0f), (0.04f, 0.7f), (0.3f, 0.6f), (seconds, 0f));
+        var loudness = Contour.Linear((0f, 0f), (0.04f, 0.35f), (0.3f, 0.3f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
             sound[i] = loudness.At(Signal.Time(i)) * low.Next(high.Next(noise.Next()));
-        var glints = new NoiseSource(112);
-        for (int i = 0; i < 7; i++)
+        var glints = new NoiseSource((uint)(112 + 10 * take));
+        string[] chimes = ["E6", "G6", "B6", "D7", "E7", "G7", "B7"];
+        for (int i = 0; i < chimes.Length; i++)
         {
-            var glint = SoundParts.Ping(glints.Range(3200f, 5200f), glints.Range(0.04f, 0.08f), (uint)(120 + i), 40f);
-            Mix.Add(sound, glint, 0.03f + 0.07f * i, glints.Range(0.25f, 0.45f));
+            float hz = Signal.Hz(Sequencer.Key(chimes[(i + take) % chimes.Length])) * glints.Range(0.99f, 1.01f);
+            Mix.Add(sound, Glint(hz, glints.Range(0.05f, 0.09f)), 0.02f + 0.065f * i + glints.Range(0f, 0.02f), glints.Range(0.35f, 0.55f));
         }
         return Finish(Mix.TameHiss(sound, loops: false));
     }
 
-    /// <summary>A springy boing: a tone rising from 185 to 330 Hz with its overtones, wobbling like a coil settling.</summary>
+    /// <summary>
+    /// The shine coming off: a soft wipe of cloth, a hushed swell of mid noise with a slow brushing
+    /// wobble, no chimes at all, so it never sounds like the shine going on.
+    /// </summary>
+    public static float[] ShineOff(int take)
+    {
+        const float seconds = 0.55f;
+        var sound = Signal.New(seconds);
+        var noise = new NoiseSource((uint)(131 + 10 * take));
+        var high = new OnePoleHighPass(350f);
+        var low = new OnePoleLowPass(1600f + 150f * take);
+        var lower = new OnePoleLowPass(2200f);
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float t = Signal.Time(i);
+            float wipe = Envelope.Hump(t, seconds) * (0.8f + 0.2f * MathF.Sin(Signal.TwoPi * (6f + take) * t));
+            sound[i] = wipe * lower.Next(low.Next(high.Next(noise.Next())));
+        }
+        return Finish(sound);
+    }
+
+    /// <summary>
+    /// The curler rolling up the hair: a soft ratchet, small wooden clicks in an uneven run over the
+    /// hush of hair winding, looping while the curler works.
+    /// </summary>
     public static float[] Curler()
+    {
+        const float seconds = 1.2f;
+        var loop = SoundParts.NoiseBed(Signal.Samples(seconds), 900f, 3000f, 142);
+        for (int i = 0; i < loop.Length; i++) loop[i] *= 0.35f;
+        var random = new NoiseSource(141);
+        float at = 0f;
+        for (int i = 0; at < seconds; i++)
+        {
+            float level = 0.6f + 0.4f * MathF.Abs(MathF.Sin(i * 0.9f));
+            Mix.Add(loop, SoundParts.Ping(random.Range(1300f, 1700f), 0.01f, (uint)(150 + i), 6f), at, 0.5f * level, wrap: true);
+            Mix.Add(loop, SoundParts.Blip(700f, 500f, 0.03f, 0.008f, 0.001f), at, 0.3f * level, wrap: true);
+            at += random.Range(0.07f, 0.11f);
+        }
+        return loop;
+    }
+
+    /// <summary>A springy boing when a curl is done: a tone rising with its overtones, wobbling like a coil settling. Three takes, three springs.</summary>
+    public static float[] Boing(int take)
     {
         const float seconds = 0.4f;
         var sound = Signal.New(seconds);
@@ -101,15 +152,28 @@ internal static class StyleSounds
         var twang = new Oscillator(Wave.Triangle);
         var overtone = new Oscillator(Wave.Sine);
         var soften = new OnePoleLowPass(2500f);
+        float from = 185f * (1f + 0.09f * take), wobble = 15f + 2.5f * take;
         for (int i = 0; i < sound.Length; i++)
         {
             float t = Signal.Time(i);
-            float spring = 1f + 0.3f * MathF.Exp(-7f * t) * MathF.Sin(Signal.TwoPi * 15f * t);
-            float hz = 185f * (1f + 0.8f * t / seconds) * spring;
+            float spring = 1f + 0.3f * MathF.Exp(-7f * t) * MathF.Sin(Signal.TwoPi * wobble * t);
+            float hz = from * (1f + 0.8f * t / seconds) * spring;
             float x = 0.7f * round.Next(hz) + 0.5f * soften.Next(twang.Next(hz * 2f)) + 0.15f * overtone.Next(hz * 3f);
             sound[i] = Envelope.Hit(t, 0.003f, 0.12f) * x;
         }
         return Finish(sound);
+    }
+
+    // A small glass chime: a pure high tone and a faint partial, struck and fading.
+    private static float[] Glint(float hz, float decay)
+    {
+        var chime = Signal.New(decay * 5f);
+        for (int i = 0; i < chime.Length; i++)
+        {
+            float t = Signal.Time(i);
+            chime[i] = Envelope.Hit(t, 0.001f, decay) * (Signal.SinCycles(hz * t) + 0.25f * Signal.SinCycles(2.7f * hz * t));
+        }
+        return Mix.FadeEdges(chime, 0f, decay);
     }
 
     // The blades sliding shut, then closing with a small ring.

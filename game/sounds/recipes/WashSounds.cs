@@ -14,20 +14,57 @@ internal static class WashSounds
         return loop;
     }
 
-    /// <summary>Soft scrubbing: brushed noise swelling with four strokes per loop.</summary>
+    /// <summary>A sponge scrubbing: soft, wet noise swelling with four strokes per loop, small bubbles popping in it.</summary>
     public static float[] Rub()
     {
         int length = Signal.Samples(0.8f);
-        var soft = SoundParts.NoiseBed(length, 700f, 2500f, 61);
-        var bristles = SoundParts.NoiseBed(length, 2500f, 7000f, 62);
+        var loop = Strokes(SoundParts.NoiseBed(length, 600f, 2200f, 61), 0.2f, 0.3f);
+        (float At, float From)[] bubbles = [(0.07f, 520f), (0.26f, 610f), (0.45f, 480f), (0.63f, 560f)];
+        foreach (var (at, from) in bubbles)
+            Mix.Add(loop, SoundParts.Blip(from, from * 1.8f, 0.05f, 0.015f, 0.002f), at, 0.35f, wrap: true);
+        return loop;
+    }
+
+    /// <summary>A towel: a low, soft rub of thick cloth in two long, slow strokes per loop, nothing bright in it.</summary>
+    public static float[] Towel()
+    {
+        int length = Signal.Samples(1.2f);
+        return Strokes(SoundParts.NoiseBed(length, 200f, 900f, 63), 0.6f, 0.2f);
+    }
+
+    /// <summary>A face brush: bright, scratchy bristles in quick little strokes.</summary>
+    public static float[] Brush()
+    {
+        int length = Signal.Samples(0.72f);
+        var bristles = Strokes(SoundParts.NoiseBed(length, 3000f, 7500f, 64), 0.12f, 0.15f);
+        return Mix.TameHiss(bristles, loops: true);
+    }
+
+    /// <summary>A razor: a thin metal scrape ringing near 2.8 kHz, with the tiny ticks of stubble caught by the blade.</summary>
+    public static float[] Razor()
+    {
+        int length = Signal.Samples(1.0f);
+        var scrape = SoundParts.NoiseBed(length, 1500f, 4000f, 65);
+        var ring = new BandPass(2800f, 12f);
+        var edge = Mix.SteadyLoop(length, i => ring.Next(scrape[i % length]));
         var loop = new float[length];
-        const float strokeSeconds = 0.2f;
-        for (int i = 0; i < length; i++)
+        for (int i = 0; i < length; i++) loop[i] = 0.5f * scrape[i] + 2.5f * edge[i];
+        loop = Strokes(loop, 0.25f, 0.25f);
+        var stubble = new NoiseSource(66);
+        for (int i = 0; i < 24; i++)
+            Mix.Add(loop, SoundParts.Ping(stubble.Range(3500f, 5000f), 0.002f, (uint)(660 + i), 5f), stubble.Range(0f, 1f), stubble.Range(0.3f, 0.6f), wrap: true);
+        return loop;
+    }
+
+    // Swells a steady bed with strokes of the given length, never quite to silence between them.
+    private static float[] Strokes(float[] bed, float strokeSeconds, float floor)
+    {
+        for (int i = 0; i < bed.Length; i++)
         {
             float stroke = MathF.Abs(MathF.Sin(MathF.PI * Signal.Time(i) / strokeSeconds));
-            loop[i] = (0.3f + 0.7f * stroke) * soft[i] + stroke * stroke * 0.5f * bristles[i];
+            bed[i] *= floor + (1f - floor) * stroke;
         }
-        return loop;
+        return bed;
     }
 
     /// <summary>A steady spray hiss with droplets pattering through it.</summary>

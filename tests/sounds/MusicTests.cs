@@ -1,0 +1,140 @@
+using Salon.Game;
+using Salon.Game.Sounds;
+
+namespace Salon.Tests.Sounds;
+
+/// <summary>The background music as played: a piece per kind of scene, each long and never the same twice over.</summary>
+public class MusicPieceTests
+{
+    public static TheoryData<string> Pieces() => new(SoundBank.Music);
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_piece_runs_a_minute_or_two_no_8_s_of_it_repeat_and_its_top_and_bass_reach_a_small_speaker(string name)
+    {
+        var clip = SoundBank.Get(name);
+        var s = clip.Samples;
+        Assert.InRange(clip.LengthSeconds, 60, 120);
+
+        // Every two windows of 8 s starting on a bar line differ clearly, not just by noise.
+        var piece = MusicPieces.All.Single(p => p.Name == name);
+        int window = 8 * Signal.Rate, hop = (int)(Signal.Rate * 4 * 60 / piece.Tempo);
+        var starts = Enumerable.Range(0, (s.Length - window) / hop + 1).Select(i => i * hop).ToList();
+        double closest = double.MaxValue;
+        for (int a = 0; a < starts.Count; a++)
+            for (int b = a + 1; b < starts.Count; b++)
+                closest = Math.Min(closest, Difference(s, starts[a], starts[b], window));
+        Assert.True(closest > 0.25, $"{name}: two 8 s windows differ by only {closest:P0}");
+
+        var (below, _, above) = SoundProbe.BandShares(s, 150, 2000);
+        Assert.True(below < 0.1, $"{name}: {below:P0} of its energy under 150 Hz");
+        Assert.True(above > 0.04, $"{name}: only {above:P1} of its energy above 2 kHz");
+    }
+
+    // Root mean square of the difference of two stretches, against their own level; every 8th sample is enough to tell.
+    private static double Difference(float[] s, int a, int b, int length)
+    {
+        double diff = 0, level = 0;
+        for (int i = 0; i < length; i += 8)
+        {
+            double d = s[a + i] - s[b + i];
+            diff += d * d;
+            level += s[a + i] * s[a + i] + s[b + i] * s[b + i];
+        }
+        return Math.Sqrt(diff / (level / 2 + 1e-12));
+    }
+}
+
+/// <summary>The music player on the exit panel, through scene loads, the sound switch and the rests between plays.</summary>
+[Collection(GameCollection.Name)]
+public class MusicPlayerTests
+{
+    [Fact]
+    public void Each_kind_of_scene_crossfades_into_its_own_piece_which_plays_whole_then_rests_before_it_plays_again()
+    {
+        SalonGame.ResetStatics();
+        var audio = new RecordingAudio();
+        var engine = new Engine(new EngineOptions { Audio = audio });
+        SalonGame.Install(engine);
+        engine.LoadNow(SceneNames.MainScene);
+        var player = ExitPanel.Instance!.SceneObject.GetChild(1).Get<MusicPlayer>()!;
+        AudioSource Deck(int i) => player.SceneObject.GetChild(i).Get<AudioSource>()!;
+
+        RunUntil(engine, () => Deck(0).IsPlaying, "the title's music");
+        Assert.Equal("music", Deck(0).Clip!.Name);
+
+        engine.LoadNow(HairWashScene.Name);
+        RunUntil(engine, () => Deck(1).IsPlaying, "the washing music");
+        Assert.Equal("musicWash", Deck(1).Clip!.Name);
+        engine.RunFrame(1f);
+        Assert.InRange(Deck(0).Volume, 0.35f, 0.65f);
+        Assert.InRange(Deck(1).Volume, 0.35f, 0.65f);
+        // The music's own volume (a reminder fading it) carries over both decks.
+        player.Volume = 0.5f;
+        engine.RunFrame(0.01f);
+        Assert.InRange(Deck(0).Volume + Deck(1).Volume, 0.45f, 0.55f);
+        player.Volume = 1f;
+        engine.RunFrame(1.1f);
+        engine.RunFrame(0.1f);
+        Assert.False(Deck(0).IsPlaying);
+        Assert.Equal(1f, Deck(1).Volume);
+
+        // Face care plays the same piece: it goes on untouched.
+        int deckCalls = audio.Calls.Count(c => c.Source.StartsWith("deck"));
+        engine.LoadNow(FaceCareScene.Name);
+        Run(engine, 5);
+        Assert.Equal(deckCalls, audio.Calls.Count(c => c.Source.StartsWith("deck")));
+        Assert.True(Deck(1).IsPlaying);
+
+        // Played whole, then a rest of 30 to 60 s, then again.
+        RunUntil(engine, () => !Deck(1).IsPlaying, "the end of the piece", gameSeconds: 90);
+        Assert.True(player.Resting);
+        double ended = engine.Time.Now;
+        RunUntil(engine, () => Deck(1).IsPlaying, "the piece again", gameSeconds: 70);
+        Assert.InRange(engine.Time.Now - ended, 29.9, 60.2);
+        Assert.Equal("musicWash", Deck(1).Clip!.Name);
+    }
+
+    [Fact]
+    public void The_sound_switch_silences_the_music_at_once_and_brings_its_piece_back_from_the_start()
+    {
+        SalonGame.ResetStatics();
+        var engine = new Engine(new EngineOptions { Audio = new RecordingAudio() });
+        SalonGame.Install(engine);
+        engine.LoadNow(SceneNames.MainScene);
+        var music = ExitPanel.Instance!.SceneObject.GetChild(1);
+        var deck = music.GetChild(0).Get<AudioSource>()!;
+        RunUntil(engine, () => deck.IsPlaying, "the title's music");
+        Run(engine, 3);
+
+        engine.Settings.SetInt(StoredKeys.bgsound, StoredKeys.SoundOff);
+        Run(engine, 0.1);
+        Assert.False(deck.IsPlaying);
+        Assert.False(music.GetChild(1).Get<AudioSource>()!.IsPlaying);
+
+        int plays = deck.PlayCount;
+        engine.Settings.SetInt(StoredKeys.bgsound, 0);
+        Run(engine, 0.1);
+        Assert.True(deck.IsPlaying);
+        Assert.Equal(plays + 1, deck.PlayCount);
+    }
+
+    private static void Run(Engine engine, double seconds)
+    {
+        for (double t = 0; t < seconds; t += 0.05) engine.RunFrame(0.05f);
+    }
+
+    // Game time runs on in tenths of a second; past its budget a piece still being made is waited for
+    // in real time as well.
+    private static void RunUntil(Engine engine, Func<bool> done, string what, double gameSeconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double start = engine.Time.Now;
+        while (!done())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 60, $"no {what}");
+            if (engine.Time.Now - start > gameSeconds) Thread.Sleep(5);
+            engine.RunFrame(0.1f);
+        }
+    }
+}
