@@ -11,13 +11,16 @@ public static class DesktopEntry
     /// <summary>The name of the entry file and of the icon (a placeholder until the game is published).</summary>
     public const string Id = "org.example.salon";
 
-    public static string Text(IReadOnlyList<string> command, string comment) => new StringBuilder()
+    /// <param name="command">The program and its arguments.</param>
+    /// <param name="comments">The line about the game by language, English ("en") first.</param>
+    public static string Text(IReadOnlyList<string> command, IReadOnlyList<(string Language, string Text)> comments) => new StringBuilder()
         .Append("[Desktop Entry]\n")
         .Append("Type=Application\n")
         .Append("Version=1.0\n")
         .Append("Name=Salon\n")
         .Append("GenericName=Salon and make-over game\n")
-        .Append("Comment=").Append(Escape(comment)).Append('\n')
+        .Append("Comment=").Append(Escape(comments[0].Text)).Append('\n')
+        .Append(string.Concat(comments.Skip(1).Select(c => $"Comment[{c.Language}]={Escape(c.Text)}\n")))
         .Append("Exec=").Append(Escape(string.Join(' ', command.Select(Argument)))).Append('\n')
         .Append("TryExec=").Append(Escape(command[0])).Append('\n')
         .Append("Icon=").Append(Id).Append('\n')

@@ -53,9 +53,18 @@ public sealed class InstallCommand : Command
         Write(IconFile(data, "scalable", ".svg"), System.Text.Encoding.UTF8.GetBytes(icon));
         // The entry comes last, so a menu that sees it finds its icon there already.
         var entry = EntryFile(data);
-        Write(entry, System.Text.Encoding.UTF8.GetBytes(DesktopEntry.Text(GameCommand(), "A children's salon and make-over game")));
+        Write(entry, System.Text.Encoding.UTF8.GetBytes(DesktopEntry.Text(GameCommand(), MenuComments())));
         output.WriteLine($"salon: installed in the application menu ({entry}, icons under {Path.Combine(data, "icons", "hicolor")})");
         return 0;
+    }
+
+    // The menu's line about the game in every language of the game's texts.
+    private static List<(string, string)> MenuComments()
+    {
+        var comments = new List<(string, string)>();
+        foreach (var language in ParentTexts.Languages)
+            using (ParentTexts.Use(language)) comments.Add((language, ParentTexts.Get("menu.comment")));
+        return comments;
     }
 
     // Written beside and moved into place, so a menu never reads half a file.

@@ -6,8 +6,8 @@ public partial class level3
 {
     // ---- the end moment ----
 
-    /// <summary>Sparkles on the mirror behind her, the star burst and the cheer of a finished level.</summary>
-    public ParticleSystem? mirrorSparkles;
+    /// <summary>Sparkles round the mirror behind her, the star burst and the cheer of a finished level.</summary>
+    public ParticleSystem[] mirrorSparkles = [];
     public ParticleSystem? starBurst;
     public AudioSource? cheerSound;
     /// <summary>The camera's button, which pulses once to invite a photo.</summary>
@@ -28,7 +28,8 @@ public partial class level3
     private void PlayEndMoment()
     {
         momentPlayed = true;
-        mirrorSparkles?.Play();
+        NextReady();
+        foreach (var glint in mirrorSparkles) glint.Play();
         starBurst?.Play();
         cheerSound?.Play();
         CustomerFace.Instance?.ShowAfter(Mood.Proud, ProudAfterSeconds, ProudSeconds);

@@ -29,6 +29,8 @@ public class DesktopInstallTests
             var program = ExecWords(entry["Exec"])[0];
             Assert.True(File.Exists(program), $"no program at {program}");
             Assert.Equal(entry["TryExec"], program);
+            // The menu's line about the game speaks the languages the game does.
+            Assert.Equal("Un juego de peluquería y maquillaje para niños", entry["Comment[es]"]);
 
             // The icon it names is in the theme's sizes, each a picture of that size, and the drawing for any other.
             foreach (var size in InstallCommand.IconSizes)
@@ -97,7 +99,7 @@ public class DesktopInstallTests
     [InlineData("/tmp/$HOME \"x\"/100%/salon", "/tmp/$HOME \"x\"/100%%/salon")]
     public void The_program_line_runs_any_path_as_itself(string path, string unescaped)
     {
-        var exec = DesktopEntry.Text([path], "c").Split('\n').Single(l => l.StartsWith("Exec="))[5..];
+        var exec = DesktopEntry.Text([path], [("en", "c")]).Split('\n').Single(l => l.StartsWith("Exec="))[5..];
         Assert.Equal([unescaped], ExecWords(exec));
     }
 

@@ -109,11 +109,20 @@ internal static class LevelStage
 
         // The end of the level: a shower of stars from the same place, and sparkles on the mirror behind her.
         level.starBurst = bursts.AddChild("endStars").Add<ParticleSystem>(ParticleLooks.StarBurst);
-        level.mirrorSparkles = s.Object("mirrorSparkles", o => o.At(MirrorCentre.X, MirrorCentre.Y)).Add<ParticleSystem>(ParticleLooks.MirrorSparkles);
+        var mirror = s.Object("mirrorSparkles", o => o.At(MirrorCentre.X, MirrorCentre.Y));
+        level.mirrorSparkles = [.. MirrorGlintDegrees.Select((degrees, i) =>
+        {
+            float a = degrees * MathF.PI / 180f;
+            return mirror.AddChild($"glint{i + 1}", o => o.At(MirrorRimRadius * MathF.Cos(a), MirrorRimRadius * MathF.Sin(a)))
+                .Add<ParticleSystem>(ParticleLooks.MirrorSparkles);
+        })];
     }
 
-    /// <summary>The middle of the round mirror in the salon's wall, in world units.</summary>
+    /// <summary>The middle of the round mirror in the salon's wall and its gold rim's radius, in world units.</summary>
     private static readonly Vector2 MirrorCentre = new(0, 1.5f);
+    private const float MirrorRimRadius = 1.9f;
+    /// <summary>Where the sparkles twinkle on the rim: all round the top and down its sides, where she leaves it in view.</summary>
+    private static readonly float[] MirrorGlintDegrees = [-40, -10, 15, 40, 65, 90, 115, 140, 165, 190, 220];
 
     // Every sound a salon step may ask for, one source per row under "sounds", wired to the level's
     // field. Every level scene gets every row, so whichever tools a scene offers find their sound

@@ -101,27 +101,31 @@ internal static class ParticleLooks
         p.Additive = true; p.SortingOrder = Layer.Bursts;
     }
 
-    /// <summary>The end of a level: a bigger, longer shower of stars than a step's reward.</summary>
+    /// <summary>The end of a level: a fountain of stars from above her head that showers down around her, longer than a step's reward.</summary>
     public static void StarBurst(ParticleSystem p)
     {
         p.Sprite = Art.Get("fx/star");
         p.Palette = Gold; p.MaxParticles = 70;
-        p.Burst = 36; p.Rate = 30; p.Duration = 0.6f;
-        p.SpeedMin = 3f; p.SpeedMax = 7f; p.Drag = 1.5f; p.Gravity = new Vector2(0, -3); p.SpinDegrees = 220;
-        p.Lifetime = 1.6f; p.StartSize = 0.55f; p.EndSize = 0.2f;
+        p.Burst = 30; p.Rate = 40; p.Duration = 0.6f;
+        p.DirectionDegrees = 90; p.SpreadDegrees = 150;
+        p.SpeedMin = 4f; p.SpeedMax = 8f; p.Drag = 1f; p.Gravity = new Vector2(0, -7); p.SpinDegrees = 220;
+        p.Lifetime = 1.8f; p.StartSize = 0.5f; p.EndSize = 0.25f;
         p.SortingOrder = Layer.Bursts;
     }
 
-    /// <summary>Sparkles twinkling on the mirror behind her for a couple of seconds: drawn on the glass, under the chair and her.</summary>
+    /// <summary>Sparkles twinkling on one place of the mirror's rim behind her for a couple of seconds, under the chair and her.</summary>
     public static void MirrorSparkles(ParticleSystem p)
     {
         p.Sprite = Art.Get("fx/sparkle");
-        p.Palette = Gold; p.MaxParticles = 60;
-        p.Burst = 14; p.Rate = 18; p.Duration = 2.2f;
-        p.SpeedMin = 0.05f; p.SpeedMax = 0.3f; p.SpinDegrees = 120;
-        p.Lifetime = 0.9f; p.StartSize = 0.5f; p.EndSize = 0.05f; p.EmitRadius = 1.9f;
-        p.Additive = true; p.SortingOrder = Layer.Chair - 1;
+        p.Palette = Glints; p.MaxParticles = 12;
+        p.Burst = 2; p.Rate = 3.5f; p.Duration = 2.2f;
+        p.SpeedMin = 0.02f; p.SpeedMax = 0.15f; p.SpinDegrees = 120;
+        p.Lifetime = 0.8f; p.StartSize = 0.55f; p.EndSize = 0.1f; p.EmitRadius = 0.25f;
+        p.EndColour = new Colour(1, 1, 1, 0.3f);
+        p.SortingOrder = Layer.Chair - 1;
     }
+
+    private static readonly Colour[] Glints = [Colour.White, Colour.Hex("#fff1a8"), Colour.Hex("#ffe066")];
 
     /// <summary>A soft ring that opens where the finger touches.</summary>
     public static void Ripple(ParticleSystem p)
