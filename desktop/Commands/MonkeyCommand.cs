@@ -157,7 +157,11 @@ public sealed class MonkeyCommand : Command
         {
             using var game = StartOwnGame(["monkey", "--files", files.Folder.Root, "--events", MaxEvents.ToString(), "--seed", (seed * 1000 + k).ToString()]);
             Thread.Sleep(random.Next(everyMs / 10, everyMs + 1));
-            if (game.HasExited) failedRuns++;
+            if (game.HasExited)
+            {
+                failedRuns++;
+                output.WriteLine($"kill {k}: the game ended on its own (exit {game.ExitCode}): {Tail(game)}");
+            }
             else Signal(game.Id, 9);
             game.WaitForExit();
             var look = files.Look();
@@ -170,7 +174,11 @@ public sealed class MonkeyCommand : Command
         using (var last = StartOwnGame(["monkey", "--files", files.Folder.Root, "--events", "2000", "--seed", seed.ToString()]))
         {
             last.WaitForExit();
-            if (last.ExitCode != 0) failedRuns++;
+            if (last.ExitCode != 0)
+            {
+                failedRuns++;
+                output.WriteLine($"the last run failed (exit {last.ExitCode}): {Tail(last)}");
+            }
         }
         var end = files.Look();
         output.WriteLine($"monkey: {kills} kills at random moments within {everyMs} ms, {clock.Elapsed.TotalSeconds:0} s");
@@ -187,9 +195,18 @@ public sealed class MonkeyCommand : Command
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(MonkeyCommand).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
         var p = Process.Start(start)!;
-        p.StandardOutput.ReadToEndAsync();
-        p.StandardError.ReadToEndAsync();
+        Said[p] = (p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
         return p;
+    }
+
+    private static readonly Dictionary<Process, (Task<string> Out, Task<string> Error)> Said = new();
+
+    // What a game that ended said, in a line or so: its failures first.
+    private static string Tail(Process game)
+    {
+        if (!Said.Remove(game, out var said)) return "";
+        var lines = (said.Out.Result + said.Error.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return string.Join(" | ", lines.Where(l => !l.StartsWith("transitions:", StringComparison.Ordinal)).Take(12));
     }
 
     private static long ParseEvents(ArgumentResult result)

@@ -5,9 +5,19 @@ namespace Salon.Desktop.Hosting;
 /// <summary>The desktop side of the game's shell: web addresses open in the user's browser, folders in the file manager.</summary>
 public sealed class DesktopShell : IPlatformShell
 {
-    private readonly Action<string> _log;
+    /// <summary>The desktop's standard opener of addresses and files.</summary>
+    public const string StandardOpener = "xdg-open";
 
-    public DesktopShell(Action<string> log) => _log = log;
+    private readonly Action<string> _log;
+    private readonly string _opener;
+
+    /// <param name="log">Where an opener that could not be started is reported.</param>
+    /// <param name="opener">The program that opens things; the desktop's standard one unless a test stands in for it.</param>
+    public DesktopShell(Action<string> log, string opener = StandardOpener)
+    {
+        _log = log;
+        _opener = opener;
+    }
 
     public bool QuitAsked { get; private set; }
 
@@ -29,7 +39,7 @@ public sealed class DesktopShell : IPlatformShell
     {
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var start = new ProcessStartInfo(_opener) { UseShellExecute = false };
             start.ArgumentList.Add(what);
             Process.Start(start)?.Dispose();
         }

@@ -9,6 +9,15 @@ public sealed partial class Monkey
     private static readonly Platform.Key[] Typed =
         [Platform.Key.Digit0, Platform.Key.Digit1, Platform.Key.Digit2, Platform.Key.Digit3, Platform.Key.Digit4, Platform.Key.Digit5, Platform.Key.Digit6, Platform.Key.Digit7, Platform.Key.Digit8, Platform.Key.Digit9, Platform.Key.Backspace, Platform.Key.Enter];
 
+    // A run on real files may have been killed in the middle of a grown-ups' page, before the
+    // play-time reminder chosen there at random was put back: at every start it is taken off again,
+    // or the salon would stay closed to the levels for the rest of the run.
+    private void ForgetPlayTimeReminder()
+    {
+        foreach (var key in new[] { StoredKeys.playTimeMinutes, StoredKeys.playTimePlayed, StoredKeys.playTimeUp })
+            if (_settings.GetInt(key) != 0) _settings.SetInt(key, 0);
+    }
+
     /// <summary>One event of the files mode, when it takes this one; false leaves it to the ordinary events.</summary>
     private bool FilesEvent()
     {

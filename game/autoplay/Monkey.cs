@@ -131,6 +131,7 @@ public sealed partial class Monkey
 
     private void Start(string scene)
     {
+        if (_options.Files != null) ForgetPlayTimeReminder();
         var options = new EngineOptions
         {
             Settings = _settings,
