@@ -234,6 +234,27 @@ public class PointerTests
         Assert.Equal(1, layer.Presses);
     }
 
+    // A full-screen ad pauses the game while the finger that held something lifts: the release
+    // waits for the game to go on, so what was held is let go instead of staying pressed.
+    [Fact]
+    public void A_release_made_while_the_game_is_paused_reaches_it_when_it_goes_on()
+    {
+        var line = PointerLine();
+        var e = TestWorld.Load(s => Add(s, "world", "order 1", line));
+        var centre = e.ScreenOf(0, 0);
+        e.Input.Press(centre);
+        e.Frames(1);
+        e.Paused = true;
+        e.Input.Release(centre);
+        e.Frames(3);
+        Assert.Equal("world:down world:drag", line.Take());
+
+        e.Paused = false;
+        e.Frames(2);
+        Assert.Equal("world:up", line.Take());
+        Assert.Null(e.Pointer.Pressed);
+    }
+
     private sealed class TakingLayer : IInputLayer
     {
         public bool Taking { get; set; }
