@@ -46,14 +46,17 @@ public static class RenderBenchmark
         var stepTimes = new double[frames];
         var rawTimes = new double[frames];
         var recorder = new List<DrawnQuad>(512);
-        long quads = 0, engineBytes = 0, drawBytes = 0;
+        var shapes = new List<DrawnShape>(64);
+        long quads = 0, shapeCount = 0, engineBytes = 0, drawBytes = 0;
         int uploadsBefore = host.Renderer.Textures.Uploads;
         long gcBefore = GC.CollectionCount(0);
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             recorder.Clear();
+            shapes.Clear();
             Paint.Recorder = recorder;
+            Paint.ShapeRecorder = shapes;
             work?.Sweep();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
@@ -65,38 +68,45 @@ public static class RenderBenchmark
             engineBytes += stepped - before;
             drawBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
             Paint.Recorder = null;
+            Paint.ShapeRecorder = null;
             quads += recorder.Count;
+            shapeCount += shapes.Count;
 
             clock.Restart();
-            DrawRaw(recorder);
+            DrawRaw(recorder, shapes);
             rawTimes[i] = clock.Elapsed.TotalMilliseconds;
         }
         long collections = GC.CollectionCount(0) - gcBefore;
         int uploads = host.Renderer.Textures.Uploads - uploadsBefore;
 
         double engine = Median(engineTimes), raw = Median(rawTimes), step = Median(stepTimes);
-        Console.WriteLine($"render benchmark: {scene}, {frames} frames at {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {quads / (double)frames:F0} textured quads a frame");
+        Console.WriteLine($"render benchmark: {scene}, {frames} frames at {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {quads / (double)frames:F0} textured quads and {shapeCount / (double)frames:F0} shapes a frame");
         Console.WriteLine($"  host frame (engine + drawing + present), median: {engine:F3} ms   (engine frame alone {step:F3} ms)");
-        Console.WriteLine($"  raw library drawing of the same quads, median:  {raw:F3} ms");
+        Console.WriteLine($"  raw library drawing of the same quads and shapes, median:  {raw:F3} ms");
         Console.WriteLine($"  ratio host / raw: {engine / raw:F2}   (target 1.30 or less)");
         Console.WriteLine($"  texture uploads while measuring: {uploads}; allocated a frame: engine {engineBytes / (double)frames:F0} bytes, drawing {drawBytes / (double)frames:F0} bytes; gen-0 collections {collections}");
         return 0;
     }
 
-    private static void DrawRaw(List<DrawnQuad> quads)
+    // Each quad and shape in the order drawn, textures blended premultiplied (or added), shapes with straight alpha.
+    private static void DrawRaw(List<DrawnQuad> quads, List<DrawnShape> shapes)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(SceneRenderer.Bars);
-        bool? additive = null;
-        for (int k = 0; k < quads.Count; k++)
+        BlendMode? blend = null;
+        int next = 0;
+        for (int k = 0; k <= quads.Count; k++)
         {
-            var q = quads[k];
-            if (additive != q.Additive)
+            for (; next < shapes.Count && shapes[next].QuadsBefore == k; next++)
             {
-                if (additive != null) Raylib.EndBlendMode();
-                Raylib.BeginBlendMode(q.Additive ? BlendMode.AddColors : BlendMode.AlphaPremultiply);
-                additive = q.Additive;
+                Blend(ref blend, BlendMode.Alpha);
+                var sh = shapes[next];
+                if (sh.Segments > 0) Raylib.DrawRectangleRounded(sh.Rect, sh.Roundness, sh.Segments, sh.Colour);
+                else Raylib.DrawRectanglePro(sh.Rect, sh.Origin, sh.Degrees, sh.Colour);
             }
+            if (k == quads.Count) break;
+            var q = quads[k];
+            Blend(ref blend, q.Additive ? BlendMode.AddColors : BlendMode.AlphaPremultiply);
             var across = q.TopRight - q.TopLeft;
             var down = q.BottomLeft - q.TopLeft;
             bool mirrored = across.X * down.Y - across.Y * down.X < 0;
@@ -110,8 +120,16 @@ public static class RenderBenchmark
             float degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
             Raylib.DrawTexturePro(q.Texture, src, dest, Vector2.Zero, degrees, q.Tint);
         }
-        if (additive != null) Raylib.EndBlendMode();
+        if (blend != null) Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    private static void Blend(ref BlendMode? current, BlendMode want)
+    {
+        if (current == want) return;
+        if (current != null) Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(want);
+        current = want;
     }
 
     private static double Median(double[] values)

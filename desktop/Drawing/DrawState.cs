@@ -15,6 +15,10 @@ public sealed unsafe class DrawState
     private uint _maskTexture;
     private Vector4 _channel;
     private float _outside;
+    private int _quadsInBatch;
+
+    /// <summary>Masked quads drawn in one batch at most: far below the batcher's own count of draws (256).</summary>
+    public const int QuadsPerBatch = 64;
 
     public DrawState(HostShaders shaders) => _shaders = shaders;
 
@@ -43,10 +47,14 @@ public sealed unsafe class DrawState
         float o = outside ? 1f : 0f;
         if (_mode == Mode.Masked && _maskTexture == layer.Texture.Id && _channel == channel && _outside == o)
         {
-            // The batcher forgets extra textures whenever it flushes; flushing here first means the
-            // layer named next stays bound for this sprite's quad.
+            // The sprite's quad joins the batch: every draw of one batch reads the layer named when
+            // it began. The batcher forgets that layer when it flushes on its own (its buffer or its
+            // count of draws full), so well before either limit the batch is flushed here and the
+            // layer named again.
+            if (++_quadsInBatch < QuadsPerBatch && !Rlgl.CheckRenderBatchLimit(4)) return;
             Rlgl.DrawRenderBatchActive();
             Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer.Texture);
+            _quadsInBatch = 0;
             return;
         }
         Leave();
@@ -58,6 +66,7 @@ public sealed unsafe class DrawState
         Raylib.SetShaderValue(_shaders.Masked, _shaders.OutsideLoc, &o, ShaderUniformDataType.Float);
         Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer.Texture);
         _mode = Mode.Masked;
+        _quadsInBatch = 0;
         _maskTexture = layer.Texture.Id;
         _channel = channel;
         _outside = o;

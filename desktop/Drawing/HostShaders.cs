@@ -58,29 +58,41 @@ public sealed class HostShaders : IDisposable
         }
         """;
 
-    public HostShaders(Action<string> log)
+    private readonly Action<string> _log;
+    private Shader _coverage, _masked;
+    private int _maskLayerLoc, _layerStepLoc, _channelLoc, _outsideLoc;
+    private bool _built;
+
+    /// <summary>Made without compiling: the first frame of a scene without masks needs neither shader.</summary>
+    public HostShaders(Action<string> log) => _log = log;
+
+    /// <summary>Compiles both shaders unless done already; needs the window. Done after the first frame, or when a mask first needs them.</summary>
+    public void Build()
     {
-        Coverage = Raylib.LoadShaderFromMemory(Vertex, WriteCoverage);
-        Masked = Raylib.LoadShaderFromMemory(Vertex, DrawMasked);
+        if (_built) return;
+        _built = true;
+        _coverage = Raylib.LoadShaderFromMemory(Vertex, WriteCoverage);
+        _masked = Raylib.LoadShaderFromMemory(Vertex, DrawMasked);
         // The library hands back its own shader when ours do not compile; masks would then show everything.
         uint fallback = Rlgl.GetShaderIdDefault();
-        if (Coverage.Id == fallback || Masked.Id == fallback) log("the mask shaders did not compile on this graphics driver; masked sprites draw unmasked");
-        MaskLayerLoc = Raylib.GetShaderLocation(Masked, "maskLayer");
-        LayerStepLoc = Raylib.GetShaderLocation(Masked, "layerStep");
-        ChannelLoc = Raylib.GetShaderLocation(Masked, "channel");
-        OutsideLoc = Raylib.GetShaderLocation(Masked, "outside");
+        if (_coverage.Id == fallback || _masked.Id == fallback) _log("the mask shaders did not compile on this graphics driver; masked sprites draw unmasked");
+        _maskLayerLoc = Raylib.GetShaderLocation(_masked, "maskLayer");
+        _layerStepLoc = Raylib.GetShaderLocation(_masked, "layerStep");
+        _channelLoc = Raylib.GetShaderLocation(_masked, "channel");
+        _outsideLoc = Raylib.GetShaderLocation(_masked, "outside");
     }
 
-    public Shader Coverage { get; }
-    public Shader Masked { get; }
-    public int MaskLayerLoc { get; }
-    public int LayerStepLoc { get; }
-    public int ChannelLoc { get; }
-    public int OutsideLoc { get; }
+    public Shader Coverage { get { Build(); return _coverage; } }
+    public Shader Masked { get { Build(); return _masked; } }
+    public int MaskLayerLoc { get { Build(); return _maskLayerLoc; } }
+    public int LayerStepLoc { get { Build(); return _layerStepLoc; } }
+    public int ChannelLoc { get { Build(); return _channelLoc; } }
+    public int OutsideLoc { get { Build(); return _outsideLoc; } }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Coverage);
-        Raylib.UnloadShader(Masked);
+        if (!_built) return;
+        Raylib.UnloadShader(_coverage);
+        Raylib.UnloadShader(_masked);
     }
 }

@@ -5,11 +5,33 @@ namespace Salon.Desktop.Drawing;
 /// <summary>One textured quad as drawn, kept when a benchmark wants to replay a frame without the engine.</summary>
 public readonly record struct DrawnQuad(Texture2D Texture, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomLeft, Color Tint, bool FlipX, bool FlipY, bool Additive);
 
-/// <summary>Textured quads and colour conversion; the one place that talks to the batcher directly.</summary>
+/// <summary>
+/// A filled rectangle as drawn (turned about <paramref name="Origin"/> by <paramref name="Degrees"/>,
+/// or with rounded ends when <paramref name="Segments"/> is above 0), and how many quads came before it.
+/// </summary>
+public readonly record struct DrawnShape(int QuadsBefore, Rectangle Rect, Vector2 Origin, float Degrees, float Roundness, int Segments, Color Colour);
+
+/// <summary>Textured quads, the UI's shapes and colour conversion; the one place that talks to the batcher directly.</summary>
 public static class Paint
 {
     /// <summary>When set, every textured quad is also written here.</summary>
     public static List<DrawnQuad>? Recorder;
+    /// <summary>When set with <see cref="Recorder"/>, every shape is also written here.</summary>
+    public static List<DrawnShape>? ShapeRecorder;
+
+    /// <summary>A filled rectangle turned by <paramref name="degrees"/> about <paramref name="origin"/> (from its top-left corner).</summary>
+    public static void Rectangle(Rectangle rect, Vector2 origin, float degrees, Color colour)
+    {
+        Raylib.DrawRectanglePro(rect, origin, degrees, colour);
+        ShapeRecorder?.Add(new DrawnShape(Recorder?.Count ?? 0, rect, origin, degrees, 0f, 0, colour));
+    }
+
+    /// <summary>A filled rectangle with rounded ends.</summary>
+    public static void RoundedRectangle(Rectangle rect, float roundness, int segments, Color colour)
+    {
+        Raylib.DrawRectangleRounded(rect, roundness, segments, colour);
+        ShapeRecorder?.Add(new DrawnShape(Recorder?.Count ?? 0, rect, Vector2.Zero, 0f, roundness, segments, colour));
+    }
 
     /// <summary>Our textures hold premultiplied colour, so the tint is premultiplied too.</summary>
     public static Color Premultiplied(Colour c)

@@ -53,6 +53,9 @@ public sealed class SceneRenderer : IDisposable
     public PhotoPixels DevelopPhoto(Engine engine, PhotoRequest request) => _darkroom.Develop(engine, request);
     public TextPainter Text { get; }
 
+    /// <summary>Readies what the first frame could do without: the mask shaders. Call once it is on screen.</summary>
+    public void FirstFrameShown() => _shaders.Build();
+
     /// <summary>Draws the frame; call between the library's begin and end of drawing.</summary>
     public void Draw(Engine engine, Letterbox view, int windowWidth, int windowHeight)
     {
@@ -85,15 +88,17 @@ public sealed class SceneRenderer : IDisposable
     {
         if (view.X > 0)
         {
-            Raylib.DrawRectangle(0, 0, view.X, windowHeight, Bars);
-            Raylib.DrawRectangle(view.X + view.Width, 0, windowWidth - view.X - view.Width, windowHeight, Bars);
+            Bar(0, 0, view.X, windowHeight);
+            Bar(view.X + view.Width, 0, windowWidth - view.X - view.Width, windowHeight);
         }
         if (view.Y > 0)
         {
-            Raylib.DrawRectangle(0, 0, windowWidth, view.Y, Bars);
-            Raylib.DrawRectangle(0, view.Y + view.Height, windowWidth, windowHeight - view.Y - view.Height, Bars);
+            Bar(0, 0, windowWidth, view.Y);
+            Bar(0, view.Y + view.Height, windowWidth, windowHeight - view.Y - view.Height);
         }
     }
+
+    private static void Bar(int x, int y, int width, int height) => Paint.Rectangle(new Rectangle(x, y, width, height), Vector2.Zero, 0f, Bars);
 
     // On a new scene, and now and then: free what no object refers to, and ask for the scene's
     // textures, so that what it shows later is made before play needs it.

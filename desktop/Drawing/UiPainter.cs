@@ -195,7 +195,7 @@ public sealed class UiPainter
         {
             var size = rect.ScaledSize * frame.Scale;
             _state.Shapes();
-            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -o.EulerAngles.Z, Paint.Straight(img.Colour));
+            Paint.Rectangle(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -o.EulerAngles.Z, Paint.Straight(img.Colour));
             return;
         }
         float ppu = ImagePixelsPerUnit(img, sprite, rect, frame, out var fit);
@@ -216,19 +216,19 @@ public sealed class UiPainter
     {
         _state.Shapes();
         var bar = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
-        Raylib.DrawRectangleRounded(bar, 1f, 16, Paint.Straight(s.Background));
+        Paint.RoundedRectangle(bar, 1f, 16, Paint.Straight(s.Background));
         if (s.Value <= 0f) return;
         float pad = size.Y * 0.15f;
         float inner = size.X - 2 * pad;
         float w = MathF.Max(size.Y - 2 * pad, inner * s.Value);
-        Raylib.DrawRectangleRounded(new Rectangle(bar.X + pad, bar.Y + pad, w, size.Y - 2 * pad), 1f, 16, Paint.Straight(s.Fill));
+        Paint.RoundedRectangle(new Rectangle(bar.X + pad, bar.Y + pad, w, size.Y - 2 * pad), 1f, 16, Paint.Straight(s.Fill));
     }
 
     private void DrawScrollbar(Scrollbar b, Vector2 centre, Vector2 size)
     {
         _state.Shapes();
         var track = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
-        Raylib.DrawRectangleRounded(track, 1f, 12, new Color(255, 255, 255, 110));
+        Paint.RoundedRectangle(track, 1f, 12, new Color(255, 255, 255, 110));
         float share = Math.Clamp(b.HandleSize, 0.05f, 1f);
         Rectangle handle;
         if (b.Vertical)
@@ -243,6 +243,6 @@ public sealed class UiPainter
             float w = size.X * share;
             handle = new Rectangle(track.X + (size.X - w) * b.Value, track.Y, w, size.Y);
         }
-        Raylib.DrawRectangleRounded(handle, 1f, 12, new Color(255, 122, 192, 230));
+        Paint.RoundedRectangle(handle, 1f, 12, new Color(255, 122, 192, 230));
     }
 }

@@ -174,6 +174,7 @@ public sealed class DesktopHost : IDisposable
         if (!_shown)
         {
             _shown = true;
+            Renderer.FirstFrameShown();
             SoundBank.Release();
             if (_firstStart) SvgRasterizer.WarmUp();
         }

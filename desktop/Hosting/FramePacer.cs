@@ -9,24 +9,24 @@ namespace Salon.Desktop.Hosting;
 public readonly record struct FrameSignals(bool Away, bool Lively, ulong Fingerprint, bool Changing, bool Resized);
 
 /// <summary>
-/// Decides which frames are drawn. Lively frames are all drawn (60 a second); when only the slow
-/// ambient loops move (a blink, a pulse, turning rays), every second frame is drawn, and only when
-/// the picture changed; a frame that would draw the same picture as the last is never drawn; a
-/// window away from the player draws nothing and wakes ten times a second only to step the game and
-/// read its events. Input is still read every frame, so a press is drawn on the next frame.
+/// Decides how long frames are and which are drawn. Lively frames come 60 a second and are all
+/// drawn; when only the slow ambient loops move (a blink, a pulse, turning rays), frames come 30 a
+/// second and are drawn when the picture changed; a frame that would draw the same picture as the
+/// last is never drawn; a window away from the player draws nothing and wakes ten times a second
+/// only to step the game and read its events. Every frame reads input, so a press is answered on the
+/// next frame, which is lively again.
 /// </summary>
 public sealed class FramePacer
 {
     public const double FrameSeconds = 1.0 / 60.0;
-    /// <summary>Frames between drawings when only ambient loops move.</summary>
-    public const int CalmEvery = 2;
+    /// <summary>Frame length when only ambient loops move.</summary>
+    public const double CalmFrameSeconds = 1.0 / 30.0;
     public const double AwaySeconds = 0.1;
 
     private ulong _drawnFingerprint;
     private Vector2 _pointer;
     private int _width, _height;
     private bool _drawnOnce, _wasAway;
-    private int _sinceDrawn;
 
     /// <summary>Frames drawn and frames left out so far.</summary>
     public long Drawn { get; private set; }
@@ -56,13 +56,12 @@ public sealed class FramePacer
         return new FrameSignals(away, lively, fingerprint, drifting || picturesPending, resized);
     }
 
-    /// <summary>How long the frame after this one waits: away, the game is stepped rarely.</summary>
-    public double NextFrameSeconds(in FrameSignals s) => s.Away ? AwaySeconds : FrameSeconds;
+    /// <summary>How long the frame after this one lasts, from what this one showed.</summary>
+    public double NextFrameSeconds(in FrameSignals s) => s.Away ? AwaySeconds : s.Lively ? FrameSeconds : CalmFrameSeconds;
 
     /// <summary>Whether this frame is drawn; call once a frame, after the game's step.</summary>
     public bool ShouldDraw(in FrameSignals s)
     {
-        _sinceDrawn++;
         bool back = _wasAway && !s.Away;
         _wasAway = s.Away;
         bool draw;
@@ -70,7 +69,7 @@ public sealed class FramePacer
         if (!_drawnOnce || s.Resized) draw = true;
         else if (s.Away) draw = false;
         else if (back || s.Lively) draw = true;
-        else draw = (s.Fingerprint != _drawnFingerprint || s.Changing) && _sinceDrawn >= CalmEvery;
+        else draw = s.Fingerprint != _drawnFingerprint || s.Changing;
         if (!draw)
         {
             Skipped++;
@@ -78,7 +77,6 @@ public sealed class FramePacer
         }
         _drawnOnce = true;
         _drawnFingerprint = s.Fingerprint;
-        _sinceDrawn = 0;
         Drawn++;
         return true;
     }

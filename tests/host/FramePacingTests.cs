@@ -27,18 +27,29 @@ public class FramePacingTests
             if (scene != SalonGame.FirstScene) World.Load(scene);
         }
 
-        /// <summary>Steps one frame and says whether it is drawn.</summary>
+        private double _next = FramePacer.FrameSeconds;
+
+        /// <summary>The length the pacer gave the coming frame.</summary>
+        public double Next => _next;
+
+        /// <summary>Steps one frame as long as the pacer asked, and says whether it is drawn.</summary>
         public bool Frame()
         {
-            World.Frames(1);
-            return Pacer.ShouldDraw(Pacer.Watch(World.Engine, _view, Width, Height, Away, texturesMade: 0, picturesPending: false, photoWaiting: false));
+            World.Engine.RunFrame((float)_next);
+            var signals = Pacer.Watch(World.Engine, _view, Width, Height, Away, texturesMade: 0, picturesPending: false, photoWaiting: false);
+            _next = Pacer.NextFrameSeconds(signals);
+            return Pacer.ShouldDraw(signals);
         }
 
-        /// <summary>Frames drawn out of <paramref name="frames"/>.</summary>
-        public int Drawn(int frames)
+        /// <summary>Frames drawn over <paramref name="seconds"/> of play.</summary>
+        public int Drawn(double seconds)
         {
             int n = 0;
-            for (int i = 0; i < frames; i++) if (Frame()) n++;
+            for (double t = 0; t < seconds - 1e-6;)
+            {
+                t += _next;
+                if (Frame()) n++;
+            }
             return n;
         }
     }
@@ -51,8 +62,8 @@ public class FramePacingTests
     public void A_scene_left_alone_is_drawn_only_as_often_as_it_changes(string scene, int least, int most)
     {
         var w = new PacedWorld(scene);
-        w.Drawn(180);
-        int drawn = w.Drawn(120);
+        w.Drawn(3);
+        int drawn = w.Drawn(2);
         Assert.InRange(drawn, least, most);
     }
 
@@ -60,7 +71,7 @@ public class FramePacingTests
     public void A_press_is_drawn_on_its_own_frame_and_a_drag_on_every_frame()
     {
         var w = new PacedWorld(SceneNames.MainScene);
-        w.Drawn(180);
+        w.Drawn(3);
         var input = w.World.Engine.Input;
         // Beside the title's buttons, over the background: a finger there moves nothing but itself.
         var at = new Vector2(60, 880);
@@ -68,8 +79,10 @@ public class FramePacingTests
         for (int attempt = 0; attempt < 4; attempt++)
         {
             w.Frame();
+            Assert.Equal(FramePacer.CalmFrameSeconds, w.Next);
             input.SetPointer(at + new Vector2(40, 0), true);
-            Assert.True(w.Frame(), $"press {attempt} was not drawn on its frame");
+            Assert.True(w.Frame(), $"press {attempt} was not drawn on the frame after it");
+            Assert.Equal(FramePacer.FrameSeconds, w.Next);
             for (int i = 1; i <= 20; i++)
             {
                 input.SetPointer(at + new Vector2(40 - i, i), true);
@@ -77,6 +90,7 @@ public class FramePacingTests
             }
             input.SetPointer(at + new Vector2(20, 20), false);
             Assert.True(w.Frame(), "the release was not drawn on its frame");
+            w.Drawn(1);
         }
     }
 
@@ -86,7 +100,7 @@ public class FramePacingTests
         var w = new PacedWorld(SceneNames.MainScene);
         w.Away = true;
         Assert.True(w.Frame(), "the first picture must show even in a window that opened without focus");
-        Assert.Equal(0, w.Drawn(120));
+        Assert.Equal(0, w.Drawn(2));
         w.Away = false;
         Assert.True(w.Frame(), "coming back was not drawn at once");
     }
@@ -99,8 +113,8 @@ public class FramePacingTests
     public void A_change_in_a_still_scene_is_drawn(string change)
     {
         var w = new PacedWorld(SceneNames.Consent);
-        w.Drawn(180);
-        Assert.Equal(0, w.Drawn(10));
+        w.Drawn(3);
+        Assert.Equal(0, w.Drawn(0.2));
         var objects = w.World.Engine.Objects;
         Shown<UiImage>(objects, out var image);
         switch (change)
@@ -113,7 +127,7 @@ public class FramePacingTests
                 sprite.Add<SpriteRenderer>().Sprite = Art.Get("fx/star");
                 w.Frame();
                 w.Frame();
-                Assert.Equal(0, w.Drawn(4));
+                Assert.Equal(0, w.Drawn(0.2));
                 sprite.LocalPosition += new Vector3(0.2f, 0, 0);
                 break;
             case "fill a meter":
@@ -122,12 +136,12 @@ public class FramePacingTests
                 var slider = meter.Add<Slider>();
                 w.Frame();
                 w.Frame();
-                Assert.Equal(0, w.Drawn(4));
+                Assert.Equal(0, w.Drawn(0.2));
                 slider.Value = 0.5f;
                 break;
         }
-        Assert.True(w.Drawn(2) == 1, $"\"{change}\" was not drawn within two frames, or drawn twice");
-        Assert.Equal(0, w.Drawn(10));
+        Assert.True(w.Frame(), $"\"{change}\" was not drawn on the next frame");
+        Assert.Equal(0, w.Drawn(0.2));
     }
 
     private static void Shown<T>(ObjectStore objects, out T found) where T : Component
