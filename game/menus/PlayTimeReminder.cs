@@ -60,7 +60,11 @@ public class PlayTimeReminder : Behaviour
         Instance = this;
         played = stored = Math.Max(0, Engine.Settings.GetInt(StoredKeys.playTimePlayed));
         // Closed when the game was left: it opens closed, the moon already up.
-        if (Minutes(Engine.Settings) > 0 && Engine.Settings.GetInt(StoredKeys.playTimeUp) == 1) ShowNight(at: 1f);
+        if (Minutes(Engine.Settings) > 0 && Engine.Settings.GetInt(StoredKeys.playTimeUp) == 1)
+        {
+            ShowNight(at: 1f);
+            KeepClosed();
+        }
     }
 
     public override void EveryFrame()
@@ -81,6 +85,7 @@ public class PlayTimeReminder : Behaviour
         Engine.Settings.SetInt(StoredKeys.playTimeUp, 1);
         ShowNight(at: 0f);
         closing = StartRoutine(CloseForTheNight());
+        KeepClosed();
     }
 
     /// <summary>Asks the gate; a grown-up who passes it opens the salon for another round of the same length.</summary>
@@ -132,15 +137,15 @@ public class PlayTimeReminder : Behaviour
         moon.SetActive(over);
         moon.LocalScale = Vector3.One;
         SetVeil(at);
-        Music(1f - at);
-        KeepClosed();
+        if (over) Music(0f);
     }
 
     private void KeepClosed()
     {
         // The salon takes no touches while closed; a tool in hand is let go.
         if (!Engine.Pointer.WorldBlocked) Engine.Pointer.WorldBlocked = true;
-        if (fadedMusic == null) Music(0f);
+        // Closed with no closing under way: silent, also when the music came after the closing did.
+        if (closing is not { Finished: false } && fadedMusic == null) Music(0f);
     }
 
     private void Reopen()

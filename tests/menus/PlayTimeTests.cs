@@ -61,12 +61,21 @@ public class PlayTimeTests
 
         Play(w, 4.98);
         Assert.False(Reminder.IsClosed);
-        w.Wait(1.5f);
+        for (int n = 0; n < 120 && !Reminder.IsClosed; n++) w.Frames(1);
         Assert.True(Reminder.IsClosed);
         Assert.True(w.Find("goodbye").ActiveInHierarchy);
         Assert.False(w.Find("moon").ActiveInHierarchy);
-        w.Wait(1f);
-        Assert.InRange(music.Volume, 0.01f, musicVolume * 0.8f);   // fading, not cut
+
+        // The music fades with the veil, frame by frame, never cut and never back up.
+        var heard = new List<float> { music.Volume };
+        for (int n = 0; n < 60 * PlayTimeReminder.FadeSeconds; n++)
+        {
+            w.Frames(1);
+            heard.Add(music.Volume);
+        }
+        Assert.True(heard[0] > musicVolume * 0.95f, $"the fade starts at {heard[0]}");
+        Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.True(pair.Second <= pair.First + 1e-6f, $"{pair.First} then {pair.Second}"));
+        Assert.InRange(heard[heard.Count / 2], musicVolume * 0.3f, musicVolume * 0.7f);
         w.Wait(3f);
         Assert.Equal(0f, music.Volume);
         Assert.False(w.Find("goodbye").ActiveInHierarchy);

@@ -13,7 +13,6 @@ internal static class GrownUpChirps
         [(0f, Vowel.Eh), (0.12f, Vowel.Ah), (0.6f, Vowel.Ah)])
     {
         Breath = Contour.Linear((0f, 0.5f), (0.07f, 0.08f)),
-        VibratoDepth = 0.02f,
         Seed = 61,
     }));
 
@@ -43,8 +42,6 @@ internal static class GrownUpChirps
         Contour.Linear((0f, 0f), (0.04f, 0.8f), (0.18f, 1f), (0.42f, 0.8f), (0.51f, 0f)),
         [(0f, Vowel.Oo), (0.52f, Vowel.Oh)])
     {
-        VibratoHz = 8f,
-        VibratoDepth = 0.03f,
         Seed = 66,
     }));
 
@@ -59,10 +56,10 @@ internal static class GrownUpChirps
 
     private static float[] Chuckle(float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(0.17f,
         Contour.Pitch((0f, fromHz), (0.17f, toHz)),
-        Contour.Linear((0f, 0f), (0.02f, 0.8f), (0.07f, 1f), (0.16f, 0f)),
+        Contour.Linear((0f, 0f), (0.02f, 0.8f), (0.06f, 1f), (0.13f, 0.8f), (0.165f, 0f)),
         [(0f, Vowel.Eh), (0.17f, Vowel.Ah)])
     {
-        Breath = Contour.Linear((0f, 0.9f), (0.04f, 0.3f), (0.07f, 0.05f)),
+        Breath = Contour.Linear((0f, 0.5f), (0.04f, 0.25f), (0.07f, 0.05f)),
         Seed = seed,
     });
 
