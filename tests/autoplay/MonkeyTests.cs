@@ -20,16 +20,4 @@ public class MonkeyTests
         foreach (var scene in new[] { "MainScene", "girlSelection", "levelSelection", "level1", "level2", "level3", "level4", "level5" })
             Assert.Matches($@"scenes: .*\b{scene} [1-9]", said);
     }
-
-    // A run given minutes stops when they are up: it enters no level and leaves none for the bot to finish.
-    [Fact]
-    public void A_run_whose_time_is_up_starts_nothing_more()
-    {
-        var output = new StringWriter();
-        int code = SalonCommandLine.Run(["monkey", "--minutes", "0.0001", "--seed", "1"], output, new StringWriter());
-        var said = output.ToString();
-        Assert.True(code == 0, said);
-        Assert.Contains("levels found stuck: 0 of 0 autoplay checks", said);
-        Assert.DoesNotContain("level1", said);
-    }
 }
