@@ -182,44 +182,53 @@ public sealed unsafe class PhotoTextures : IDisposable
         Math.Clamp((int)MathF.Ceiling(MathF.Max(pixelsWide, 1f) / WidthStep) * WidthStep, WidthStep, MaxWidth);
 
     // Premultiplied RGBA, top row first, <paramref name="width"/> wide (never wider than the file).
-    // Decoded a row at a time and averaged down as the rows come, so a photo costs the thumbnail's
-    // pixels and one row of the file's, whatever size the file claims.
-    private static byte[]? Decode(string file, int width, out int w, out int h)
+    // Read a row at a time and averaged down as the rows come, so a photo costs the thumbnail's
+    // pixels and two rows of the file's, whatever size the file claims.
+    private static unsafe byte[]? Decode(string file, int width, out int w, out int h)
     {
         w = h = 0;
         // Only a regular file: a pipe swapped in after the album was listed would hold this worker for ever.
         using var stream = FileKind.OpenRegular(file, out _);
         if (stream == null) return null;
+        using (var rows = PngRowReader.Open(stream))
+        {
+            if (rows != null)
+            {
+                if ((long)rows.Width * rows.Height > PngFile.MaxPixels) return null;
+                w = Math.Min(width, rows.Width);
+                h = Math.Max(1, (int)MathF.Round((float)rows.Height * w / rows.Width));
+                return AverageRows(rows.ReadRow, rows.Width, rows.Height, w, h);
+            }
+        }
+        // Other kinds (interlaced, 16 bits a channel) come whole from the drawing library; only one
+        // of a modest size is decoded that way.
+        stream.Position = 0;
         using var codec = SKCodec.Create(stream);
         if (codec == null) return null;
         var info = codec.Info;
-        if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > PngFile.MaxPixels) return null;
+        if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > WholeDecodePixels) return null;
         w = Math.Min(width, info.Width);
         h = Math.Max(1, (int)MathF.Round((float)info.Height * w / info.Width));
-        var rowInfo = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (codec.StartScanlineDecode(rowInfo) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown)
-            return AverageRows(row => codec.GetScanlines(row, 1, info.Width * 4) == 1, info.Width, info.Height, w, h);
-        // Interlaced files come whole; only one of a modest size is decoded that way.
-        if ((long)info.Width * info.Height > WholeDecodePixels) return null;
         var whole = new byte[info.Width * info.Height * 4];
         fixed (byte* p = whole)
         {
-            var result = codec.GetPixels(rowInfo, (IntPtr)p);
+            var result = codec.GetPixels(new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)p);
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) return null;
-            int y = 0;
-            var start = (IntPtr)p;
-            return AverageRows(row =>
-            {
-                Buffer.MemoryCopy((byte*)start + (long)y++ * info.Width * 4, (void*)row, info.Width * 4, info.Width * 4);
-                return true;
-            }, info.Width, info.Height, w, h);
         }
+        int y = 0, rowBytes = info.Width * 4;
+        return AverageRows(row =>
+        {
+            whole.AsSpan(y++ * rowBytes, rowBytes).CopyTo(row);
+            return true;
+        }, info.Width, info.Height, w, h);
     }
 
-    /// <summary>Most pixels of a file that cannot be decoded a row at a time (an interlaced one) that are decoded whole.</summary>
+    /// <summary>Most pixels of a file that cannot be read a row at a time that are decoded whole.</summary>
     public const long WholeDecodePixels = 16L << 20;
 
-    private static byte[]? AverageRows(Func<IntPtr, bool> readRow, int fileW, int fileH, int w, int h)
+    private delegate bool RowReader(Span<byte> row);
+
+    private static byte[]? AverageRows(RowReader readRow, int fileW, int fileH, int w, int h)
     {
         var pixels = new byte[w * h * 4];
         var row = new byte[fileW * 4];
@@ -232,10 +241,10 @@ public sealed unsafe class PhotoTextures : IDisposable
             perColumn[column[x]]++;
         }
         int rowsIn = 0, target = 0;
-        fixed (byte* r = row)
-            for (int y = 0; y < fileH; y++)
+        var r = row;
+        for (int y = 0; y < fileH; y++)
             {
-                if (!readRow((IntPtr)r)) return null;
+                if (!readRow(r)) return null;
                 for (int x = 0; x < fileW; x++)
                 {
                     int o = column[x] * 4, i = x * 4;

@@ -112,20 +112,23 @@ public partial class level3
     }
 
     // A shake of the tool about where it rests, dying away; it ends exactly as it began, and stops
-    // at once when the tool is offered meanwhile.
+    // at once when the tool is offered meanwhile. An angle someone else gave it (a press that turns
+    // the tool in hand) is left as it is.
     private Routine Wiggle(SceneObject tool)
     {
-        var rest = tool.EulerAngles;
+        var rest = tool.LocalEulerAngles;
+        var shown = rest;
         double start = Engine.Time.Now;
         var box = tool.Get<BoxCollider>()!;
-        while (Engine.Time.Now - start < WiggleSeconds && !box.Enabled)
+        while (Engine.Time.Now - start < WiggleSeconds && !box.Enabled && tool.LocalEulerAngles == shown)
         {
             float t = (float)(Engine.Time.Now - start);
             float swing = WiggleDegrees * MathF.Sin(t * WiggleTurnsPerSecond * MathF.Tau) * (1f - t / WiggleSeconds);
-            tool.EulerAngles = rest + new Vector3(0, 0, swing);
+            shown = rest + new Vector3(0, 0, swing);
+            tool.LocalEulerAngles = shown;
             yield return Wait.Frame;
         }
-        tool.EulerAngles = rest;
+        if (tool.LocalEulerAngles == shown) tool.LocalEulerAngles = rest;
         answering = null;
     }
 }

@@ -50,12 +50,16 @@ public sealed class AdStage : IInputLayer
         {
             var (centre, radius) = CloseButton(size);
             if (Vector2.Distance(centre, viewPixel) <= radius) CloseCover();
-            else if (viewPixel.X >= 0 && viewPixel.X < size.X && viewPixel.Y >= 0 && viewPixel.Y < size.Y) TapCover();
+            else if (Within(viewPixel, 0, size)) TapCover();
         }
-        else if (VisibleBanner != null && viewPixel.X >= 0 && viewPixel.X < size.X && viewPixel.Y < 0 && viewPixel.Y >= -StripHeight(size.X)) TapBanner();
+        else if (VisibleBanner != null && Within(viewPixel, -StripHeight(size.X), new Vector2(size.X, 0))) TapBanner();
         else return false;
         return true;
     }
+
+    // Across the view's width, from top (pixels) down to the bottom-right corner given.
+    private static bool Within(Vector2 p, float top, Vector2 bottomRight) =>
+        p.X >= 0 && p.X < bottomRight.X && p.Y >= top && p.Y < bottomRight.Y;
 
     public bool TakeKey(Key key) => key == Key.Back && Back();
 

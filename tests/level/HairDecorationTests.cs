@@ -12,13 +12,13 @@ public class HairDecorationTests
         var d = LevelDriver.Shipped("level3");
         var level = d.Level;
         d.Seconds(1);
-        Tap(d, "table/page1/0");
+        d.Tap("table/page1/0");
         d.Seconds(0.6);
         Assert.True(d.Paint(level.brush1, level.hairMask) > 0);
         d.Seconds(1.1);
-        Tap(d, "decBtn1");
+        d.Tap("decBtn1");
         d.Seconds(0.5);
-        Tap(d, "choices/decGrid1/decorations/3");
+        d.Tap("choices/decGrid1/decorations/3");
         Assert.True(level.dec1.ActiveInHierarchy);
 
         // The decoration grid has sent the colours away, so no finger reaches one now: the colour
@@ -26,12 +26,5 @@ public class HairDecorationTests
         d.Engine.Ui.Click(d.Engine.FindPath("choices/colorGrid0/colours/2")!.Get<Button>()!);
         Assert.False(level.dec1.ActiveInHierarchy);
         Assert.Equal("hair/long@golden", level.upperStyle.Get<SpriteRenderer>()!.Sprite!.Name);
-    }
-
-    private static void Tap(LevelDriver d, string path)
-    {
-        var at = d.Engine.FindPath(path)!;
-        d.Down(at.Get<UiRect>() != null ? d.Engine.Camera.ScreenToWorld(d.Engine.Ui.ScreenPointOf(at)) : at.Position);
-        d.Up();
     }
 }

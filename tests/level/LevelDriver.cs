@@ -76,6 +76,14 @@ internal sealed class LevelDriver
         Engine.RunFrame(dt ?? FrameLength);
     }
 
+    /// <summary>A tap where the finger sees the object (a button on a canvas or a thing in the world).</summary>
+    public void Tap(string path)
+    {
+        var at = Engine.FindPath(path) ?? throw new ArgumentException($"no object at {path}");
+        Down(at.Get<UiRect>() != null ? Engine.Camera.ScreenToWorld(Engine.Ui.ScreenPointOf(at)) : at.Position);
+        Up();
+    }
+
     /// <summary>Moves the held tool onto a point and lets physics see it there.</summary>
     public void Touch(Vector3 world)
     {

@@ -31,7 +31,7 @@ public class LevelLayoutTests
         var d = LevelDriver.Shipped(scene);
         // Once the first tool is offered and the dress-up row has come in.
         d.Seconds(2);
-        if (press != "") Tap(d, press);
+        if (press != "") d.Tap(press);
         d.Seconds(1);
         // Measured at their resting size: a pulse swells a tool a tenth for a moment.
         foreach (var pulse in d.Engine.Objects.OfType<ScaleHelper2>())
@@ -55,7 +55,7 @@ public class LevelLayoutTests
     {
         var d = LevelDriver.Shipped(scene);
         d.Seconds(2);
-        Tap(d, opener);
+        d.Tap(opener);
         d.Seconds(1);
         var level = level3.Instance!;
         // The grid at its place on show: the one the press sent to the grid anchor.
@@ -81,13 +81,6 @@ public class LevelLayoutTests
         }
     }
 
-    // A tap where the finger sees the object, through the same pointer path as a child's.
-    private static void Tap(LevelDriver d, string path)
-    {
-        var at = d.Engine.FindPath(path)!;
-        d.Down(at.Get<UiRect>() != null ? d.Engine.Camera.ScreenToWorld(d.Engine.Ui.ScreenPointOf(at)) : at.Position);
-        d.Up();
-    }
 
     // Tools, cards and buttons on screen: world objects the finger can pick up or press, and the
     // UI buttons of the level's own bars.

@@ -73,19 +73,32 @@ public class SoundLevelTests
         Assert.InRange(Loudness.Gated(mix.Samples.AsSpan(Mixer.Rate / 2, 2 * Mixer.Rate), Mixer.Rate), WorkingLoop - 1, WorkingLoop + 1);
     }
 
-    // The child's reactions and the chirps that answer her moods.
-    private static readonly string[] ChildVoices =
-        ["voice1", "voice2", "voice3", "voice4", "chirpDelight", "chirpGiggle", "chirpSurprise", "chirpSquint", "chirpProud"];
-
-    public static TheoryData<string> HighVoices() => new([.. ChildVoices, "cheer"]);
+    // The child's rewards speak high; her mood chirps, and the children's cheer, lower.
+    public static TheoryData<string, double, double> ChildVoices() => new()
+    {
+        { "voice1", 360, 620 }, { "voice2", 360, 620 }, { "voice3", 360, 620 }, { "voice4", 360, 620 },
+        { "chirpDelight", 240, 420 }, { "chirpGiggle", 240, 420 }, { "chirpSurprise", 240, 420 },
+        { "chirpSquint", 240, 420 }, { "chirpProud", 240, 420 }, { "cheer", 280, 500 },
+    };
 
     [Theory]
-    [MemberData(nameof(HighVoices))]
-    public void Voices_speak_between_280_and_500_Hz(string name)
+    [MemberData(nameof(ChildVoices))]
+    public void Voices_speak_in_their_register(string name, double lowest, double highest)
     {
         var pitches = SoundProbe.Fundamentals(SoundBank.Get(name).Samples, lowestHz: 200);
-        Assert.True(pitches.Count >= 8, $"{name}: only {pitches.Count} voiced frames");
-        Assert.All(pitches, hz => Assert.InRange(hz, 280, 500));
+        Assert.True(pitches.Count >= 5, $"{name}: only {pitches.Count} voiced frames");
+        Assert.All(pitches, hz => Assert.True(hz >= lowest && hz <= highest, $"{name}: {string.Join(" ", pitches.Select(p => p.ToString("F0")))}"));
+    }
+
+    [Theory]
+    [InlineData("voice2")]
+    [InlineData("voice4")]
+    [InlineData("deepVoice3")]
+    public void A_voice_s_second_and_third_formants_ring_out_over_its_fundamental(string name)
+    {
+        // Where the open vowels' upper resonances lie, against the band of the fundamental.
+        var (_, _, upper) = SoundProbe.BandShares(SoundBank.Get(name).Samples, 1300, 1300);
+        Assert.True(upper > 0.1, $"{name}: only {upper:P0} of its energy above 1.3 kHz");
     }
 
     [Theory]

@@ -68,7 +68,7 @@ internal static class FeedbackSounds
         const float seconds = 0.7f;
         var sound = Signal.New(seconds);
         (float Time, Vowel Vowel)[] yay = [(0f, Vowel.Ee), (0.1f, Vowel.Ah), (0.38f, Vowel.Eh), (0.6f, Vowel.Ee)];
-        float[] ratios = [1f, 1.012f, 1.26f];
+        float[] ratios = [1f, 1.025f, 1.23f];
         for (int v = 0; v < ratios.Length; v++)
         {
             float r = ratios[v];
@@ -77,8 +77,6 @@ internal static class FeedbackSounds
                 Contour.Linear((0f, 0f), (0.05f, 1f), (0.45f, 0.8f), (0.66f - 0.02f * v, 0f)),
                 yay)
             {
-                VibratoPhase = 0.31f * v,
-                VibratoHz = 5.5f + 0.4f * v,
                 Breath = Contour.Linear((0f, 0.3f), (0.06f, 0.05f)),
                 Seed = (uint)(31 + v),
             };

@@ -8,7 +8,7 @@ internal static class GrownUpVoices
     {
         var sound = Signal.New(0.6f);
         Mix.Add(sound, Ho(190f, 160f, 11), 0f);
-        Mix.Add(sound, Ho(170f, 140f, 12), 0.27f, 0.9f);
+        Mix.Add(sound, Ho(170f, 140f, 12), 0.29f, 0.9f);
         return Finish(sound);
     }
 
@@ -28,18 +28,16 @@ internal static class GrownUpVoices
         Contour.Linear((0f, 0f), (0.07f, 0.8f), (0.22f, 1f), (0.45f, 0.85f), (0.63f, 0f)),
         [(0f, Vowel.Oo), (0.18f, Vowel.Ah), (0.38f, Vowel.Ah), (0.56f, Vowel.Oo)])
     {
-        VibratoDepth = 0.02f,
         Seed = 52,
     }));
 
     // One "ho": a breath, then a rounded oh.
-    private static float[] Ho(float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(0.24f,
-        Contour.Pitch((0f, fromHz), (0.24f, toHz)),
-        Contour.Linear((0f, 0f), (0.03f, 0.7f), (0.09f, 1f), (0.23f, 0f)),
-        [(0f, Vowel.Oh), (0.24f, Vowel.Oo)])
+    private static float[] Ho(float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(0.3f,
+        Contour.Pitch((0f, fromHz), (0.3f, toHz)),
+        Contour.Linear((0f, 0f), (0.03f, 0.8f), (0.08f, 1f), (0.2f, 0.85f), (0.29f, 0f)),
+        [(0f, Vowel.Oh), (0.3f, Vowel.Oo)])
     {
-        Breath = Contour.Linear((0f, 0.8f), (0.05f, 0.4f), (0.08f, 0.05f)),
-        VibratoHz = 6f,
+        Breath = Contour.Linear((0f, 0.5f), (0.05f, 0.3f), (0.08f, 0.05f)),
         Seed = seed,
     });
 

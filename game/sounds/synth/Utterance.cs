@@ -10,8 +10,12 @@ internal sealed record Utterance(float Seconds, Contour Pitch, Contour Loudness,
 
     public float VibratoHz { get; init; } = 5.5f;
 
-    /// <summary>Vibrato depth as a fraction of the pitch.</summary>
-    public float VibratoDepth { get; init; } = 0.018f;
+    /// <summary>Vibrato depth as a fraction of the pitch: none for speech, only for a sung note.</summary>
+    public float VibratoDepth { get; init; }
+
+    /// <summary>How far each glottal cycle may stray in length and in strength, as fractions.</summary>
+    public float Jitter { get; init; } = 0.012f;
+    public float Shimmer { get; init; } = 0.012f;
 
     public float VibratoPhase { get; init; }
 
