@@ -26,7 +26,7 @@ public sealed unsafe class TextureCache : IDisposable
     public const int SupersededFrames = 300;
 
     /// <summary>Texture memory kept for sprites that no object of the current scene refers to.</summary>
-    public const long UnusedBudgetBytes = 4L << 20;
+    public const long UnusedBudgetBytes = 12L << 20;
 
     /// <summary>Pixels made at once before they are uploaded and freed.</summary>
     public const long RoundBytes = 4L << 20;
