@@ -103,7 +103,8 @@ internal static class StyleSounds
 
     /// <summary>
     /// The shine coming off: a soft wipe of cloth, a hushed swell of mid noise with a slow brushing
-    /// wobble, no chimes at all, so it never sounds like the shine going on.
+    /// wobble and the faint squeak of a clean shine, no chimes at all, so it never sounds like the
+    /// shine going on.
     /// </summary>
     public static float[] ShineOff(int take)
     {
@@ -119,6 +120,7 @@ internal static class StyleSounds
             float wipe = Envelope.Hump(t, seconds) * (0.8f + 0.2f * MathF.Sin(Signal.TwoPi * (6f + take) * t));
             sound[i] = wipe * lower.Next(low.Next(high.Next(noise.Next())));
         }
+        Mix.Add(sound, SoundParts.Blip(1700f + 100f * take, 2300f, 0.3f, 0.12f, 0.04f), 0.12f, 0.5f);
         return Finish(sound);
     }
 

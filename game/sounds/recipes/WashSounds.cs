@@ -36,7 +36,7 @@ internal static class WashSounds
     public static float[] Brush()
     {
         int length = Signal.Samples(0.72f);
-        var bristles = Strokes(SoundParts.NoiseBed(length, 3000f, 7500f, 64), 0.12f, 0.15f);
+        var bristles = Strokes(SoundParts.NoiseBed(length, 1200f, 3200f, 64), 0.12f, 0.15f);
         return Mix.TameHiss(bristles, loops: true);
     }
 
