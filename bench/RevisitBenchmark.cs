@@ -26,19 +26,28 @@ public static class RevisitBenchmark
             var scenes = host.Engine.Scenes.Names.ToArray();
             var first = new Dictionary<string, double>();
             var later = scenes.ToDictionary(s => s, _ => new List<double>());
+            var parts = scenes.ToDictionary(s => s, _ => new List<(double Load, double Step, double Draw, double Textures)>());
             for (int round = 0; round <= rounds; round++)
                 foreach (var scene in scenes)
                 {
-                    double ms = LoadToFirstFrame(host, scene);
+                    double ms = LoadToFirstFrame(host, scene, out var p);
                     if (round == 0) first[scene] = ms;
-                    else later[scene].Add(ms);
+                    else
+                    {
+                        later[scene].Add(ms);
+                        parts[scene].Add(p);
+                    }
                     // A few seconds in the scene, as a player stays, so its animations ask for what they draw.
                     for (int i = 0; i < 120; i++) { host.Step(DesktopHost.FrameStepSeconds); host.Render(null); }
                 }
             Console.WriteLine($"revisit benchmark: load to first frame on screen, {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {rounds} rounds of every scene");
             Console.WriteLine($"  {"scene",-16} {"first visit",12}   revisits (ms)");
             foreach (var scene in scenes)
-                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}");
+            {
+                var p = parts[scene];
+                string median(Func<(double Load, double Step, double Draw, double Textures), double> f) => Figures.Median(p.Select(f).ToList()).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures {median(x => x.Textures)})");
+            }
             Console.WriteLine($"  textures held at the end: {host.Renderer.Textures.Count} ({host.Renderer.Textures.Bytes / 1048576.0:F1} MB)");
         }
         finally
@@ -48,12 +57,21 @@ public static class RevisitBenchmark
         return 0;
     }
 
-    public static double LoadToFirstFrame(DesktopHost host, string scene)
+    public static double LoadToFirstFrame(DesktopHost host, string scene) => LoadToFirstFrame(host, scene, out _);
+
+    /// <summary>The load to the first frame on screen, and its parts: the scene's build, the first step, the drawing, and the textures made in it.</summary>
+    public static double LoadToFirstFrame(DesktopHost host, string scene, out (double Load, double Step, double Draw, double Textures) parts)
     {
+        var textures = host.Renderer.Textures;
+        double made = textures.MakeMs + textures.UploadMs;
         var clock = Stopwatch.StartNew();
         host.Load(scene);
+        double load = clock.Elapsed.TotalMilliseconds;
         host.Step(DesktopHost.FrameStepSeconds);
+        double step = clock.Elapsed.TotalMilliseconds;
         host.Render(null);
-        return clock.Elapsed.TotalMilliseconds;
+        double total = clock.Elapsed.TotalMilliseconds;
+        parts = (load, step - load, total - step, textures.MakeMs + textures.UploadMs - made);
+        return total;
     }
 }

@@ -10,8 +10,10 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed class TextImages : IDisposable
 {
-    /// <summary>Frames an image may go unused before it is freed.</summary>
+    /// <summary>Frames an image may go unused before it counts as left behind.</summary>
     public const int KeepFrames = 120;
+    /// <summary>Images left behind (labels of scenes the player left) are kept within this many bytes, the longest unused freed first, so a return finds its labels drawn.</summary>
+    public const long UnusedBudgetBytes = 2L << 20;
 
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
@@ -88,20 +90,34 @@ public sealed class TextImages : IDisposable
         return new Entry { Image = image, PixelHeight = px, LastUsed = _frame };
     }
 
-    /// <summary>Once a frame: forgets images no label has asked for in a while.</summary>
+    /// <summary>Once a frame: forgets the images no label has asked for in a while, beyond the budget for them.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % KeepFrames != 0) return;
         _stale.Clear();
+        long bytes = 0;
         foreach (var (key, e) in _images)
-            if (_frame - e.LastUsed > KeepFrames) _stale.Add(key);
+            if (_frame - e.LastUsed > KeepFrames)
+            {
+                _stale.Add(key);
+                bytes += BytesOf(e);
+            }
+        if (bytes <= UnusedBudgetBytes) return;
+        _stale.Sort(_byLastUse ??= (a, b) => _images[a].LastUsed.CompareTo(_images[b].LastUsed));
         foreach (var key in _stale)
         {
-            Raylib.UnloadRenderTexture(_images[key].Image);
+            if (bytes <= UnusedBudgetBytes) break;
+            var e = _images[key];
+            bytes -= BytesOf(e);
+            Raylib.UnloadRenderTexture(e.Image);
             _images.Remove(key);
         }
     }
+
+    private Comparison<Key>? _byLastUse;
+
+    private static long BytesOf(Entry e) => (long)e.Image.Texture.Width * e.Image.Texture.Height * 4;
 
     public void Dispose()
     {

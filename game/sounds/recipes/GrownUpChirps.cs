@@ -6,11 +6,11 @@ namespace Salon.Game.Sounds;
 /// </summary>
 internal static class GrownUpChirps
 {
-    /// <summary>"Aah!": a deep, contented vowel that sinks as he relaxes.</summary>
+    /// <summary>"Mmm!": a deep, contented hum with the lips closed, sinking as he relaxes.</summary>
     public static float[] Delight() => Finish(VoiceSynth.Speak(new Utterance(0.6f,
         Contour.Pitch((0f, 175f), (0.14f, 205f), (0.6f, 140f)),
         Contour.Linear((0f, 0f), (0.06f, 0.9f), (0.22f, 1f), (0.46f, 0.7f), (0.59f, 0f)),
-        [(0f, Vowel.Eh), (0.12f, Vowel.Ah), (0.6f, Vowel.Ah)])
+        [(0f, Vowel.Mm), (0.6f, Vowel.Mm)])
     {
         Breath = Contour.Linear((0f, 0.5f), (0.07f, 0.08f)),
         Seed = 61,
@@ -26,11 +26,11 @@ internal static class GrownUpChirps
         return Finish(sound);
     }
 
-    /// <summary>"Oh!": a low gasp that jumps up.</summary>
+    /// <summary>"Hih?": a low, thin gasp that jumps up.</summary>
     public static float[] Surprise() => Finish(VoiceSynth.Speak(new Utterance(0.45f,
         Contour.Pitch((0f, 140f), (0.11f, 230f), (0.45f, 195f)),
         Contour.Linear((0f, 0f), (0.03f, 1f), (0.27f, 0.85f), (0.44f, 0f)),
-        [(0f, Vowel.Ah), (0.09f, Vowel.Oh), (0.45f, Vowel.Oo)])
+        [(0f, Vowel.Ih), (0.09f, Vowel.Ih), (0.45f, Vowel.Ee)])
     {
         Breath = Contour.Linear((0f, 0.8f), (0.05f, 0.1f)),
         Seed = 65,
@@ -45,7 +45,7 @@ internal static class GrownUpChirps
         Seed = 66,
     }));
 
-    /// <summary>"Ta-da!": a short low syllable and a long, proud one above it.</summary>
+    /// <summary>"Hey-hey!": a short low syllable and a long, proud one above it.</summary>
     public static float[] Proud()
     {
         var sound = Signal.New(0.68f);
@@ -66,7 +66,7 @@ internal static class GrownUpChirps
     private static float[] Syllable(float seconds, float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(seconds,
         Contour.Pitch((0f, fromHz), (seconds, toHz)),
         Contour.Linear((0f, 0f), (0.02f, 1f), (seconds * 0.7f, 0.85f), (seconds - 0.01f, 0f)),
-        [(0f, Vowel.Eh), (0.04f, Vowel.Ah), (seconds, Vowel.Ah)])
+        [(0f, Vowel.Eh), (0.04f, Vowel.Eh), (seconds, Vowel.Ee)])
     {
         Breath = Contour.Linear((0f, 0.6f), (0.02f, 0.05f)),
         Seed = seed,

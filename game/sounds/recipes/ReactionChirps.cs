@@ -37,29 +37,29 @@ internal static class ReactionChirps
         Seed = 55,
     }));
 
-    /// <summary>"Nngh!": a squeezed little sound with the eyes shut tight, as against a gust.</summary>
+    /// <summary>"Eh!": a squeezed little sound through the teeth with the eyes shut tight, as against a gust.</summary>
     public static float[] Squint() => Finish(VoiceSynth.Speak(new Utterance(0.32f,
         Contour.Pitch((0f, 350f), (0.12f, 380f), (0.32f, 320f)),
-        Contour.Linear((0f, 0f), (0.03f, 0.8f), (0.12f, 1f), (0.26f, 0.8f), (0.31f, 0f)),
-        [(0f, Vowel.Mm), (0.1f, Vowel.Ih), (0.32f, Vowel.Ih)])
+        Contour.Linear((0f, 0f), (0.02f, 0.9f), (0.12f, 1f), (0.26f, 0.8f), (0.31f, 0f)),
+        [(0f, Vowel.Eh), (0.32f, Vowel.Eh)])
     {
-        Breath = Contour.Linear((0f, 0.3f), (0.05f, 0.15f)),
+        Breath = Contour.Linear((0f, 0f)),
         Seed = 56,
     }));
 
-    /// <summary>"Hm-hm!": two pleased little hums, the second higher.</summary>
+    /// <summary>"Ta-da!": a tiny low "ta" and a longer "da" a step up, under her breath.</summary>
     public static float[] Proud()
     {
-        var sound = Signal.New(0.42f);
-        Mix.Add(sound, Hum(0.15f, 290f, 300f, 57), 0f);
-        Mix.Add(sound, Hum(0.22f, 340f, 360f, 58), 0.18f);
+        var sound = Signal.New(0.44f);
+        Mix.Add(sound, Syllable(0.13f, 290f, 300f, 57), 0f);
+        Mix.Add(sound, Syllable(0.26f, 350f, 330f, 58), 0.16f);
         return Finish(sound);
     }
 
-    private static float[] Hum(float seconds, float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(seconds,
+    private static float[] Syllable(float seconds, float fromHz, float toHz, uint seed) => VoiceSynth.Speak(new Utterance(seconds,
         Contour.Pitch((0f, fromHz), (seconds, toHz)),
         Contour.Linear((0f, 0f), (0.02f, 1f), (seconds * 0.7f, 0.85f), (seconds - 0.01f, 0f)),
-        [(0f, Vowel.Mm), (seconds, Vowel.Mm)])
+        [(0f, Vowel.Ah), (seconds, Vowel.Ah)])
     {
         Breath = Contour.Linear((0f, 0.6f), (0.02f, 0.05f)),
         Seed = seed,
