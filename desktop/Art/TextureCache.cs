@@ -304,8 +304,15 @@ public sealed unsafe class TextureCache : IDisposable
             job.FromFile = job.Pixels != null;
             if (job.FromFile) return;
         }
-        Parse(drawing);
-        job.Pixels = SvgRasterizer.Rasterize(drawing.Picture ?? Placeholder(), job.Width, job.Height);
+        Rasterize(job);
+    }
+
+    // Apart, so that a start whose pictures are all kept never loads the drawing library.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Rasterize(Job job)
+    {
+        Parse(job.Drawing);
+        job.Pixels = SvgRasterizer.Rasterize(job.Drawing.Picture ?? Placeholder(), job.Width, job.Height);
     }
 
     private static void Parse(Drawing drawing)

@@ -18,7 +18,7 @@ public sealed class WindowModes
     private double _lastBarClick = double.NegativeInfinity;
     private Vector2 _lastBarAt;
     private (int Width, int Height) _windowed;
-    private Task<byte[]>? _icon;
+    private Task<PixelBuffer>? _icon;
     private int _updates;
 
     /// <summary>The size and full-screen state the last game window closed with.</summary>
@@ -56,7 +56,7 @@ public sealed class WindowModes
     public void Update()
     {
         // The icon is drawn on a worker once the first frame is on screen, so the start never waits on it.
-        if (++_updates == 2) _icon = Task.Run(() => AppIconPicture.Png(64));
+        if (++_updates == 2) _icon = Task.Run(() => AppIconPicture.WindowIcon(64, KeptPictures()));
         if (_icon is { IsCompleted: true } made)
         {
             _icon = null;
@@ -94,13 +94,18 @@ public sealed class WindowModes
         Raylib.ToggleBorderlessWindowed();
     }
 
-    private static unsafe void SetIcon(byte[] png)
+    private static unsafe void SetIcon(PixelBuffer pixels)
     {
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        if (image.Data == null) return;
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
+        using (pixels)
+        {
+            var image = new Image { Data = pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
+
+    // The user's kept pictures, where the icon is kept beside the drawings' pictures.
+    private static PictureFiles? KeptPictures() =>
+        CacheFolder.Path() is { } cache ? new PictureFiles(Path.Combine(cache, EarlyWork.PicturesFolder)) : null;
 
     /// <summary>Keeps the window's size (the size it has out of full screen) and whether it is full screen, for the next start.</summary>
     public void Remember(string? file = null)

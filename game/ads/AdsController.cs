@@ -104,9 +104,14 @@ public class AdsController : Behaviour
     public void ShowBannerAd()
     {
         BannerRequests++;
+        // The title asks before the service has started: the banner shows by itself once it has loaded.
+        if (bannerView == null)
+        {
+            PrintStatus(BannerNotYet);
+            return;
+        }
         try
         {
-            if (bannerView == null) throw new InvalidOperationException("There is no banner to show yet.");
             bannerView.Show();
         }
         catch (Exception e)
@@ -114,6 +119,8 @@ public class AdsController : Behaviour
             PrintStatus(e.Message);
         }
     }
+
+    private const string BannerNotYet = "Banner ad not loaded yet; it shows once it has loaded.";
 
     public void RemoveBannerAd() => bannerView?.Hide();
 

@@ -2,8 +2,8 @@ namespace Salon.Game;
 
 /// <summary>
 /// While enabled, one tween of the object towards <see cref="FinalScale"/> (a scale, a position or
-/// angles, by subclass). Enabling resumes the object's paused tweens and asks for the tween again;
-/// disabling pauses every tween of the object where it stands.
+/// angles, by subclass). Disabling pauses that tween where it stands and enabling carries it on (or
+/// asks for it again); the object's other tweens, such as a slide to work, are left alone.
 /// </summary>
 public abstract class LoopingTweenHelper : Behaviour
 {
@@ -12,13 +12,16 @@ public abstract class LoopingTweenHelper : Behaviour
     public TweenLoop loopType = TweenLoop.none;
     public float time = 1f;
 
+    private TweenHandle _own;
+
     protected abstract TweenRequest Request();
 
     public override void WhenEnabled()
     {
-        Engine.Tweens.ResumeAll(SceneObject);
-        Engine.Tweens.Run(SceneObject, Request());
+        _own.Resume();
+        // An identical request still running is kept (with its clock), and its handle comes back.
+        _own = Engine.Tweens.Start(SceneObject, Request());
     }
 
-    public override void WhenDisabled() => Engine.Tweens.PauseAll(SceneObject);
+    public override void WhenDisabled() => _own.Pause();
 }

@@ -8,19 +8,20 @@ public class ShakePosition : Behaviour
     private const float EverySeconds = 2f;
 
     private bool isRunning;
+    private TweenHandle jolt;
 
     public override void WhenEnabled()
     {
         isRunning = true;
-        Engine.Tweens.ResumeAll(SceneObject);
+        jolt.Resume();
         StartRoutine(nameof(Waitt));
     }
 
-    // A jolt under way is paused with the object's other tweens and goes on at the next enable.
+    // A jolt under way is paused and goes on at the next enable; the object's other tweens run on.
     public override void WhenDisabled()
     {
         isRunning = false;
-        Engine.Tweens.PauseAll(SceneObject);
+        jolt.Pause();
         StopRoutine(nameof(Waitt));
     }
 
@@ -30,7 +31,7 @@ public class ShakePosition : Behaviour
     {
         while (isRunning)
         {
-            Engine.Tweens.PunchPosition(SceneObject, Jolt, JoltSeconds);
+            jolt = Engine.Tweens.Start(SceneObject, TweenRequest.PunchPosition(Jolt, JoltSeconds));
             yield return Wait.For(EverySeconds);
         }
     }

@@ -11,8 +11,8 @@ public class level3DragTool : Behaviour
     public bool isDone;
     public Vector3 startPos;
 
-    /// <summary>World units a released tool travels per frame on its way back.</summary>
-    private const float GlideStep = 0.3f;
+    /// <summary>World units a second a released tool travels on its way back (0.3 a frame at 60 Hz).</summary>
+    private const float GlideSpeed = 18f;
 
     private static readonly Vector3 AboveStyle = new(0, 3.5f, 0);
     /// <summary>How far above the face-brush pass the hand points.</summary>
@@ -29,7 +29,7 @@ public class level3DragTool : Behaviour
     {
         if (!isDone) return;
         startPos = HomeInWorld();
-        var next = MathUtil.MoveTowards(SceneObject.Position, startPos, GlideStep);
+        var next = MathUtil.MoveTowards(SceneObject.Position, startPos, GlideSpeed * Engine.Time.Delta);
         SceneObject.Position = next;
         if (next == startPos) isDone = false;
     }
@@ -40,12 +40,36 @@ public class level3DragTool : Behaviour
         // walk it anywhere, even under a button where it can no longer be picked up.
         bool gliding = isDone;
         isDone = false;
+        var slideEnd = isStop ? null : TakeOffSlide();
         ToolParts.Pulse(SceneObject, false);
         Level.clickSound.Play();
         if (ToolRows.Find(SceneObject.Name) is { } row) Press(row);
         foreach (var tagRow in ToolRows.Tags)
             if (SceneObject.Tag == tagRow.Tag) tagRow.OnPress(Level, SceneObject);
-        if (!gliding) RememberHome();
+        if (slideEnd is { } end) HomeOnParent(end);
+        else if (!gliding) RememberHome();
+    }
+
+    /// <summary>
+    /// A tool caught while it slides to work goes with the finger at once, and its home is where the
+    /// slide was taking it, so letting go brings it there as if the slide had finished.
+    /// </summary>
+    private Vector3? TakeOffSlide()
+    {
+        Vector3? end = null;
+        foreach (var tween in Engine.Tweens.On(SceneObject))
+        {
+            if (tween.Kind != TweenKind.Move) continue;
+            tween.Stop();
+            end = tween.Asked.IsLocal ? tween.Asked.Target : null;
+        }
+        return end;
+    }
+
+    private void HomeOnParent(Vector3 local)
+    {
+        homeOnParent = local;
+        startPos = HomeInWorld();
     }
 
     private void RememberHome()

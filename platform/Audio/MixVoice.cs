@@ -3,7 +3,10 @@ namespace Salon.Platform;
 /// <summary>One clip sounding in the mixer: where it is, how loud, and how far into its fade.</summary>
 internal sealed class MixVoice
 {
+    // The clip's samples: floats, or 16-bit for a long clip; _length counts either.
     private float[] _samples = [];
+    private short[]? _pcm16;
+    private int _length;
     private double _position, _step;
     private float _gain;
     private int _fadeIn, _fadeInLeft, _fadeOut, _fadeOutLeft;
@@ -22,7 +25,9 @@ internal sealed class MixVoice
     public void Start(AudioSource source, AudioClip clip, bool loop, AudioBus bus, float volume, double now, double step, int fadeIn)
     {
         Source = source;
-        _samples = clip.Samples;
+        _pcm16 = clip.Pcm16;
+        _samples = _pcm16 == null ? clip.Samples : [];
+        _length = _pcm16?.Length ?? _samples.Length;
         Loop = loop;
         Bus = bus;
         Volume = _gain = volume;
@@ -44,7 +49,7 @@ internal sealed class MixVoice
 
     public void MixInto(Span<float> into, float volumeSmoothing)
     {
-        int n = _samples.Length;
+        int n = _length;
         for (int i = 0; i < into.Length; i++)
         {
             if (_position >= n)
@@ -76,16 +81,19 @@ internal sealed class MixVoice
     {
         int i = (int)_position;
         float frac = (float)(_position - i);
-        float a = _samples[i];
+        float a = At(i);
         if (frac == 0f) return a;
-        int j = i + 1 < _samples.Length ? i + 1 : Loop ? 0 : i;
-        return a + (_samples[j] - a) * frac;
+        int j = i + 1 < _length ? i + 1 : Loop ? 0 : i;
+        return a + (At(j) - a) * frac;
     }
+
+    private float At(int i) => _pcm16 is { } pcm ? pcm[i] * AudioClip.Pcm16Scale : _samples[i];
 
     private void End()
     {
         Active = false;
         Source = null;
         _samples = [];
+        _pcm16 = null;
     }
 }

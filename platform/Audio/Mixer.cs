@@ -75,7 +75,7 @@ public sealed class Mixer : IAudioOutput
             if (!_waiting.Contains(source)) _waiting.Add(source);
             return;
         }
-        if (TakeOf(source) is not { Samples.Length: > 0 } clip) return;
+        if (TakeOf(source) is not { Length: > 0 } clip) return;
         double now = source.Engine.Time.Now;
         var bus = _rules.For(source.Bus);
         lock (_gate)

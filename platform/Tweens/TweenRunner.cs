@@ -52,15 +52,28 @@ public sealed class TweenRunner
     };
 
     /// <summary>Starts a tween; false when the request was dropped (an identical one runs already).</summary>
-    public bool Run(SceneObject target, TweenRequest request)
+    public bool Run(SceneObject target, TweenRequest request) => Begin(target, request, out _);
+
+    /// <summary>
+    /// Starts a tween and hands back its handle. When an identical request runs already, the new one
+    /// is dropped and the handle is that running tween's; on a destroyed object the handle is dead.
+    /// </summary>
+    public TweenHandle Start(SceneObject target, TweenRequest request)
     {
+        Begin(target, request, out var tween);
+        return tween is null ? default : new TweenHandle(tween);
+    }
+
+    private bool Begin(SceneObject target, TweenRequest request, out Tween? carrying)
+    {
+        carrying = null;
         if (target.IsDestroyed) return false;
         if (IsExclusive(request.Kind))
         {
             foreach (var t in _tweens)
             {
                 if (t.Finished || t.Target != target || t.Request.Kind != request.Kind) continue;
-                if (t.Request == request) return false;
+                if (t.Request == request) { carrying = t; return false; }
                 t.Finished = true;
             }
         }
@@ -79,6 +92,7 @@ public sealed class TweenRunner
         }
 
         var tween = _pool.Count > 0 ? _pool.Pop() : new Tween();
+        tween.Generation++;
         tween.Target = target;
         tween.Request = request;
         tween.Elapsed = 0;
@@ -90,20 +104,23 @@ public sealed class TweenRunner
         tween.InheritedStart = rest;
         if (request.Kind == TweenKind.Value) BindHandler(tween);
         _tweens.Add(tween);
+        carrying = tween;
         return true;
     }
 
     private static bool IsExclusive(TweenKind k) => k is TweenKind.Move or TweenKind.Rotate or TweenKind.Scale;
 
     public bool PunchPosition(SceneObject target, Vector3 amount, float seconds) =>
-        Run(target, new TweenRequest(TweenKind.PunchPosition, amount) { Time = seconds, Ease = Ease.linear });
+        Run(target, TweenRequest.PunchPosition(amount, seconds));
 
     public bool PunchScale(SceneObject target, Vector3 amount, float seconds) =>
-        Run(target, new TweenRequest(TweenKind.PunchScale, amount) { Time = seconds, Ease = Ease.linear });
+        Run(target, TweenRequest.PunchScale(amount, seconds));
 
     public bool ShakeScale(SceneObject target, Vector3 amount, float seconds) =>
-        Run(target, new TweenRequest(TweenKind.ShakeScale, amount) { Time = seconds, Ease = Ease.linear });
+        Run(target, TweenRequest.ShakeScale(amount, seconds));
 
+    // Every tween of the object, whoever started it: for an object one owner animates alone. An
+    // effect that shares its object pauses and stops its own tweens through their handles.
     public void PauseAll(SceneObject target)
     {
         foreach (var t in _tweens) if (t.Target == target) t.Paused = true;
@@ -228,15 +245,21 @@ public sealed class TweenRunner
                 {
                     float v = MathUtil.Lerp(r.From, r.To, eased);
                     try { t.Handler(v); }
-                    catch (Exception ex) { _engine.ReportFailure(t.HandlerOwner, $"tween handler {r.OnUpdate}", ex); }
+                    catch (Exception ex) { _engine.ReportFailure(t.HandlerOwner, $"tween handler {r.OnUpdate ?? t.Handler.Method.Name}", ex); }
                 }
                 break;
         }
     }
 
-    /// <summary>Finds the update handler by method name on the object's components; a missing one does nothing.</summary>
+    /// <summary>Takes the request's own handler, or finds one by method name on the object's components; a missing one does nothing.</summary>
     private static void BindHandler(Tween t)
     {
+        if (t.Request.OnValue is { } direct)
+        {
+            t.Handler = direct;
+            t.HandlerOwner = direct.Target as Component;
+            return;
+        }
         if (string.IsNullOrEmpty(t.Request.OnUpdate)) return;
         foreach (var c in t.Target.Components)
         {

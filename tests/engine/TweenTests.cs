@@ -261,4 +261,70 @@ public class TweenTests
         Assert.Equal(rest, Read());
         Assert.Equal(0, e.Tweens.Count);
     }
+
+    // A handle controls its own tween only: the object's other tweens run on, and a handle whose
+    // tween ended stays dead even once the runner hands that tween to a new request.
+    [Fact]
+    public void A_handle_pauses_resumes_and_stops_only_its_own_tween()
+    {
+        var (e, o) = World();
+        var slide = e.Tweens.Start(o, To(TweenKind.Move, 1));
+        var pulse = e.Tweens.Start(o, To(TweenKind.Scale, 3));
+        e.Seconds(0.25f, Dt);
+
+        pulse.Pause();
+        e.Seconds(0.25f, Dt);
+        Assert.Equal(0.5f, o.Position.X, 3);
+        Assert.Equal(1.5f, o.LocalScale.X, 3);
+        Assert.True(pulse.IsPaused);
+
+        pulse.Resume();
+        slide.Stop();
+        e.Seconds(0.25f, Dt);
+        Assert.Equal(0.5f, o.Position.X, 3);
+        Assert.Equal(2f, o.LocalScale.X, 3);
+        Assert.False(slide.IsRunning);
+
+        e.Seconds(0.6f, Dt);
+        Assert.False(pulse.IsRunning);
+        var next = e.Tweens.Start(o, To(TweenKind.Move, 2));
+        slide.Pause();
+        pulse.Stop();
+        e.Seconds(1f, Dt);
+        Assert.Equal(2f, o.Position.X, 3);
+        Assert.False(next.IsRunning);
+    }
+
+    // Asking again for what already runs keeps that tween and hands back a handle to it; a destroyed
+    // object gets a dead handle.
+    [Fact]
+    public void An_identical_request_hands_back_the_running_tween()
+    {
+        var (e, o) = World();
+        var first = e.Tweens.Start(o, To(TweenKind.Scale, 2));
+        e.Seconds(0.5f, Dt);
+        var again = e.Tweens.Start(o, To(TweenKind.Scale, 2));
+        again.Pause();
+        Assert.True(first.IsPaused);
+        e.Destroy(o);
+        e.Seconds(Dt, Dt);
+        Assert.False(e.Tweens.Start(o, To(TweenKind.Move, 1)).IsRunning);
+    }
+
+    [Fact]
+    public void A_value_tween_bound_to_a_delegate_reports_to_it_and_a_throwing_one_is_logged()
+    {
+        var (e, o) = World();
+        var seen = new List<float>();
+        e.Tweens.Run(o, TweenRequest.Value(2, 4, seen.Add) with { Ease = Ease.linear });
+        e.Seconds(0.5f, Dt);
+        Assert.Equal(10, seen.Count);
+        Assert.Equal(3f, seen[^1], 3);
+        e.Seconds(1f, Dt);
+        Assert.Equal(4f, seen[^1]);
+
+        e.Tweens.Run(o, TweenRequest.Value(0, 1, _ => throw new InvalidOperationException("broken fill")));
+        e.Seconds(0.1f, Dt);
+        Assert.Contains(e.Log.Lines, l => l.Contains("broken fill"));
+    }
 }

@@ -39,6 +39,27 @@ public class DragToolTests
         Assert.True(sponge.Get<ScaleHelper2>()!.Enabled);
     }
 
+    // Three units at eighteen a second: home a sixth of a second after the release, whatever the
+    // frame rate, to within the one frame in which it arrives.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_released_tool_glides_home_in_the_same_time_at_any_frame_rate(int fps)
+    {
+        var (d, sponge) = FreeSponge();
+        d.FrameLength = 1f / fps;
+        var start = sponge.Position;
+        d.Down(start);
+        d.Move(start + new Vector3(0, 3, 0));
+        d.Up();
+        double released = d.Now;
+        d.Until(() => !LevelDriver.Drag(sponge).isDone, 1, "glide home");
+
+        Assert.InRange(d.Now - released, 1 / 6.0 - 1.0 / fps - 1e-4, 1 / 6.0 + 1e-4);
+        Assert.Equal(start, sponge.Position, new Vec3Near());
+    }
+
     [Fact]
     public void A_press_during_the_glide_stops_it_and_the_next_release_still_glides_it_back_to_its_tray()
     {

@@ -59,11 +59,51 @@ public class DressUpTests
         Assert.InRange(panelRight, -viewHalf, viewHalf);
     }
 
+    // The ring of a chosen item, grown with its button, stays on the item grid's panel: the items
+    // at the corners of the top and the bottom line, as a finger picks them once the grid is in.
+    [Theory]
+    [InlineData("level4", "0", "0")]
+    [InlineData("level4", "0", "2")]
+    [InlineData("level4", "3", "3")]
+    [InlineData("level4", "3", "5")]
+    [InlineData("level5", "1", "0")]
+    [InlineData("level5", "1", "5")]
+    public void The_ring_of_a_chosen_item_stays_on_its_grid_panel(string scene, string category, string item)
+    {
+        var d = LevelDriver.Shipped(scene);
+        d.Seconds(0.8);
+        var level = d.Level;
+        d.Tap($"dressUp/gridBtns/{category}");
+        d.Seconds(0.7);
+        var grid = level.decGrids[int.Parse(category, System.Globalization.CultureInfo.InvariantCulture)];
+        var button = grid.FindPath(item)!;
+        d.Tap($"dressUp/{grid.Name}/{item}");
+        d.Frames(2);
+
+        Assert.Same(button, level.circle2.Parent);
+        var (ringLeft, ringRight) = Across(level.circle2);
+        var (ringBottom, ringTop) = Up(level.circle2);
+        var panel = grid.FindPath("gridBack")!;
+        var (panelLeft, panelRight) = Across(panel);
+        var (panelBottom, panelTop) = Up(panel);
+        Assert.InRange(ringLeft, panelLeft, panelRight);
+        Assert.InRange(ringRight, panelLeft, panelRight);
+        Assert.InRange(ringBottom, panelBottom, panelTop);
+        Assert.InRange(ringTop, panelBottom, panelTop);
+    }
+
     // Left and right edges of a UI picture in world units (the dress-up's canvas is laid out in them).
     private static (float Left, float Right) Across(SceneObject o)
     {
         float half = o.Get<UiRect>()!.Size.X / 2 * o.WorldScale.X;
         return (o.Position.X - half, o.Position.X + half);
+    }
+
+    // Bottom and top edges of a UI picture in world units.
+    private static (float Bottom, float Top) Up(SceneObject o)
+    {
+        float half = o.Get<UiRect>()!.Size.Y / 2 * o.WorldScale.Y;
+        return (o.Position.Y - half, o.Position.Y + half);
     }
 
     [Fact]

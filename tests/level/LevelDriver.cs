@@ -30,9 +30,12 @@ internal sealed class LevelDriver
     public double Now => Engine.Time.Now;
     public long PhysicsSteps => Engine.Time.PhysicsStepCount;
 
+    /// <summary>Seconds each frame of the driver takes: 60 Hz unless a test plays at another rate.</summary>
+    public float FrameLength { get; set; } = Frame;
+
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Engine.RunFrame(Frame);
+        for (int i = 0; i < n; i++) Engine.RunFrame(FrameLength);
     }
 
     public void Seconds(double s) => Frames((int)Math.Ceiling(s * 60 - 1e-6));
@@ -51,7 +54,7 @@ internal sealed class LevelDriver
         while (!condition())
         {
             if (Now > end) Assert.Fail($"{what} not reached within {maxSeconds} s");
-            Engine.RunFrame(Frame);
+            Engine.RunFrame(FrameLength);
         }
     }
 
@@ -66,11 +69,11 @@ internal sealed class LevelDriver
     /// <summary>Lifts the finger in a frame that takes no time, so no physics step runs before the release.</summary>
     public void UpBeforeNextStep() => Pointer(_finger, false, 0);
 
-    private void Pointer(Vector3 world, bool held, float dt = Frame)
+    private void Pointer(Vector3 world, bool held, float? dt = null)
     {
         _finger = world;
         Engine.Input.SetPointer(Engine.Camera.WorldToScreen(world), held);
-        Engine.RunFrame(dt);
+        Engine.RunFrame(dt ?? FrameLength);
     }
 
     /// <summary>A tap where the finger sees the object (a button on a canvas or a thing in the world).</summary>

@@ -208,24 +208,32 @@ public class EffectTimingTests
         Assert.InRange(e.Time.PhysicsStepCount, 49, 51);
     }
 
+    // The helper's own tween holds while it is disabled and carries on when enabled again; another
+    // tween of the same object (a slide, a beat) runs on untouched all along.
     [Theory]
     [InlineData(typeof(MoveHelperGen))]
     [InlineData(typeof(RotateHelper))]
-    public void Disabling_a_tween_component_holds_every_tween_of_its_object_and_enabling_resumes_them(Type kind)
+    public void Disabling_a_tween_component_holds_its_own_tween_and_enabling_resumes_it(Type kind)
     {
         var (e, o) = World();
-        var helper = (Behaviour)Activator.CreateInstance(kind)!;
+        var helper = (LoopingTweenHelper)Activator.CreateInstance(kind)!;
+        helper.FinalScale = new Vector3(0, 0, 90);
+        helper.time = 1f;
         o.Add(helper);
+        Vector3 Own() => helper is MoveHelperGen ? o.LocalPosition : o.LocalEulerAngles;
         e.Tweens.Run(o, TweenRequest.ScaleTo(new Vector3(2, 2, 1)) with { Time = 1f, Ease = Ease.linear });
         for (int i = 0; i < 15; i++) e.RunFrame(Frame);
 
         helper.Enabled = false;
-        var held = (o.LocalPosition, o.LocalEulerAngles, o.LocalScale);
+        var held = Own();
+        Assert.NotEqual(Vector3.Zero, held);
         for (int i = 0; i < 30; i++) e.RunFrame(Frame);
-        Assert.Equal(held, (o.LocalPosition, o.LocalEulerAngles, o.LocalScale));
+        Assert.Equal(held, Own());
+        Assert.Equal(1.75f, o.LocalScale.X, 1e-3f);
 
         helper.Enabled = true;
         for (int i = 0; i < 90; i++) e.RunFrame(Frame);
         Assert.Equal(new Vector3(2, 2, 1), o.LocalScale);
+        Assert.Equal(90f, Own().Z, 1e-3f);
     }
 }

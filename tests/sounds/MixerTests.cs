@@ -104,6 +104,29 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_clip_kept_as_16_bit_samples_plays_as_its_floats_do()
+    {
+        var tune = Sine(0.6f, 440f, 0.5f);
+        float[] Heard(AudioClip clip)
+        {
+            var mixer = new Mixer();
+            var engine = new Engine(new EngineOptions { Audio = mixer });
+            AudioSource source = null!;
+            engine.Scenes.Add("one", s => source = s.Object("tune").Add<AudioSource>(a => { a.Clip = clip; a.Bus = AudioBus.Music; }));
+            engine.LoadNow("one");
+            var recorder = new MixRecorder(engine, mixer);
+            source.Play();
+            for (int i = 0; i < 40; i++) recorder.Frame(Frame);
+            return recorder.Samples;
+        }
+        var floats = Heard(new AudioClip("floats", tune, Rate));
+        var pcm = Heard(new AudioClip("pcm", Task.FromResult(AudioClip.ToPcm16(tune)), Rate));
+        Assert.Equal(floats.Length, pcm.Length);
+        Assert.True(Peak(floats) > 0.5f);
+        Assert.All(floats.Zip(pcm), p => Assert.Equal(p.First, p.Second, 1e-4f));
+    }
+
+    [Fact]
     public void A_working_loop_comes_in_over_15_ms_and_a_one_shot_at_once()
     {
         var rig = new Rig(("hum", Constant(0.5f, 1f), true, AudioBus.Effects), ("tap", Constant(0.5f, 0.2f), false, AudioBus.Effects));

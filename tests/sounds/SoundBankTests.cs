@@ -40,7 +40,7 @@ public class SoundBankTests
         ["boing3"] = (0.3f, 0.5f, false),
         ["pop"] = (0.08f, 0.4f, false),
         ["whoosh"] = (0.2f, 0.8f, false),
-        ["cheer"] = (0.4f, 1.0f, false),
+        ["cheer"] = (0.8f, 1.5f, false),
         ["shutter"] = (0.15f, 0.4f, false),
         ["nope"] = (0.3f, 0.7f, false),
         ["notYet"] = (0.25f, 0.5f, false),

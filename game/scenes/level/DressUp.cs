@@ -13,9 +13,9 @@ internal static class DressUp
     public const float CustomerLift = 0.62f;
     public const float CustomerScale = 0.72f;
 
-    /// <summary>Heights of the category row and of the middle of the item grid.</summary>
+    /// <summary>Heights of the category row and of the middle of the item grid, whose panel rests on the row's.</summary>
     public const float RowY = -4.41f;
-    public const float GridY = -2.735f;
+    public const float GridY = RowY + RowPanelHeight / 2 + GridPanelHeight / 2;
     /// <summary>The item grid on show stands a little left of the middle, clear of the camera button.</summary>
     public const float GridX = -0.35f;
 
@@ -25,6 +25,11 @@ internal static class DressUp
     private const float ItemSpacingX = 1.2f;
     private const float ItemSpacingY = 1.05f;
     private const int ItemColumns = 3;
+    /// <summary>Every category offers six items: two lines of the grid.</summary>
+    private const int ItemLines = 2;
+    private const float RowPanelHeight = ButtonSize + 0.15f;
+    /// <summary>Tall enough for the ring round a grown item on either line.</summary>
+    private const float GridPanelHeight = (ItemLines - 1) * ItemSpacingY + 2 * GrownRingReach + 0.06f;
     private const float PictureSize = 0.8f;
 
     /// <summary>The row waits beside the view until the level brings it in.</summary>
@@ -46,7 +51,7 @@ internal static class DressUp
         {
             row.At(RowEntranceX, RowY).Inactive();
             // Wide enough for the ring round a grown button at either end, and still inside the view.
-            Backing(row, "rowBack", (categories.Length - 1) * RowSpacing + 2 * GrownRingReach + 0.06f, ButtonSize + 0.15f);
+            Backing(row, "rowBack", (categories.Length - 1) * RowSpacing + 2 * GrownRingReach + 0.06f, RowPanelHeight);
             float left = -(categories.Length - 1) * RowSpacing / 2;
             for (int c = 0; c < categories.Length; c++)
                 ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].IconSprite, level.decgridIn1);
@@ -72,7 +77,7 @@ internal static class DressUp
         {
             grid.At(GridX + GridAsideX, GridY).Inactive();
             int rows = (category.Items.Length + ItemColumns - 1) / ItemColumns;
-            Backing(grid, "gridBack", ItemColumns * ItemSpacingX + 0.2f, rows * ItemSpacingY + 0.1f);
+            Backing(grid, "gridBack", ItemColumns * ItemSpacingX + 0.2f, (rows - 1) * ItemSpacingY + 2 * GrownRingReach + 0.06f);
             float left = -(ItemColumns - 1) * ItemSpacingX / 2, top = (rows - 1) * ItemSpacingY / 2;
             for (int i = 0; i < category.Items.Length; i++)
                 ChoiceButton(grid, i, left + i % ItemColumns * ItemSpacingX, top - i / ItemColumns * ItemSpacingY, category.Items[i].Sprite, level.decApply);

@@ -27,7 +27,7 @@ internal static class FeedbackSounds
         var high = new OnePoleHighPass(300f);
         var low = new OnePoleLowPass(500f);
         var lower = new OnePoleLowPass(500f);
-        var opening = Contour.Pitch((0f, 450f), (0.2f, 3200f), (seconds, 700f));
+        var opening = Contour.Pitch((0f, 300f), (0.2f, 1800f), (seconds, 400f));
         var loudness = Contour.Linear((0f, 0f), (0.2f, 1f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
@@ -62,26 +62,36 @@ internal static class FeedbackSounds
         return Finish(sound);
     }
 
-    /// <summary>A short group "yay": two children nearly in unison and one a third above, gliding ee-ah-ay.</summary>
+    /// <summary>
+    /// The cheer for a finished level: a few children shouting "yaaay!", each a little
+    /// apart in pitch and start, with quick hand claps under it and a held last vowel that lets it
+    /// ring as the level's end.
+    /// </summary>
     public static float[] Cheer()
     {
-        const float seconds = 0.7f;
+        const float seconds = 1.3f;
         var sound = Signal.New(seconds);
-        (float Time, Vowel Vowel)[] yay = [(0f, Vowel.Ee), (0.1f, Vowel.Ah), (0.38f, Vowel.Eh), (0.6f, Vowel.Ee)];
-        float[] ratios = [1f, 1.025f, 1.23f];
-        for (int v = 0; v < ratios.Length; v++)
+        (float Time, Vowel Vowel)[] yay = [(0f, Vowel.Ee), (0.1f, Vowel.Ah), (0.6f, Vowel.Ah), (0.95f, Vowel.Eh)];
+        // Pitch and start of each child: the group never lands on one common period.
+        (float Ratio, float Start)[] children = [(1f, 0f), (1.045f, 0.02f), (1.19f, 0.035f), (0.93f, 0.05f)];
+        for (int v = 0; v < children.Length; v++)
         {
-            float r = ratios[v];
-            var line = new Utterance(seconds - 0.02f * v,
-                Contour.Pitch((0f, 300f * r), (0.12f, 345f * r), (0.45f, 360f * r), (0.68f, 320f * r)),
-                Contour.Linear((0f, 0f), (0.05f, 1f), (0.45f, 0.8f), (0.66f - 0.02f * v, 0f)),
+            var (r, start) = children[v];
+            float length = 1.05f - 0.03f * v;
+            var line = new Utterance(length,
+                Contour.Pitch((0f, 300f * r), (0.14f, 360f * r), (0.6f, 380f * r), (length, 320f * r)),
+                Contour.Linear((0f, 0f), (0.05f, 1f), (0.6f, 0.85f), (length - 0.02f, 0f)),
                 yay)
             {
-                Breath = Contour.Linear((0f, 0.3f), (0.06f, 0.05f)),
+                Breath = Contour.Linear((0f, 0.3f), (0.06f, 0.08f)),
                 Seed = (uint)(31 + v),
             };
-            Mix.Add(sound, VoiceSynth.Speak(line), 0.015f * v, 1f);
+            Mix.Add(sound, VoiceSynth.Speak(line), start, v == 0 ? 1f : 0.45f);
         }
+        // Claps: short bright slaps of noise, a little uneven, as small hands clap.
+        var hands = new NoiseSource(39);
+        for (float at = 0.05f; at < seconds - 0.15f; at += hands.Range(0.11f, 0.15f))
+            Mix.Add(sound, SoundParts.Burst(0.05f, 900f, 5000f, 0.0008f, 0.012f, (uint)(390 + (int)(at * 100))), at, hands.Range(0.25f, 0.4f));
         return Finish(sound);
     }
 
@@ -90,8 +100,8 @@ internal static class FeedbackSounds
     {
         var sound = Signal.New(0.26f);
         Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.5f);
-        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.5f);
-        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.7f);
+        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.6f);
+        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.6f);
         Mix.Add(sound, SoundParts.Burst(0.03f, 1200f, 5000f, 0.0005f, 0.008f, 43), 0.14f, 0.6f);
         Mix.Add(sound, SoundParts.Blip(1500f, 700f, 0.04f, 0.012f, 0.0005f), 0.14f, 0.35f);
         return Finish(sound);
