@@ -41,7 +41,7 @@ internal static class HairWashScene
             [new FoamLook("fx/foam", Face.At(0, 1.75f) + lift, new Vector2(0.85f, 0.85f))],
             [.. new[]
             {
-                Face.At(-0.75f, 2.35f), Face.At(0.75f, 2.35f), Face.At(-1.35f, 1.65f), Face.At(0, 1.7f),
+                Face.At(-0.9f, 2.4f), Face.At(0, 2.6f), Face.At(0.9f, 2.4f), Face.At(-1.35f, 1.65f), Face.At(0, 1.7f),
                 Face.At(1.35f, 1.65f), Face.At(-1.45f, 0.9f), Face.At(1.45f, 0.9f),
             }.Select(p => p + lift)]);
 

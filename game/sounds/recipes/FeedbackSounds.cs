@@ -27,7 +27,7 @@ internal static class FeedbackSounds
         var high = new OnePoleHighPass(300f);
         var low = new OnePoleLowPass(500f);
         var lower = new OnePoleLowPass(500f);
-        var opening = Contour.Pitch((0f, 450f), (0.2f, 3200f), (seconds, 700f));
+        var opening = Contour.Pitch((0f, 300f), (0.2f, 1800f), (seconds, 400f));
         var loudness = Contour.Linear((0f, 0f), (0.2f, 1f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
@@ -100,8 +100,8 @@ internal static class FeedbackSounds
     {
         var sound = Signal.New(0.26f);
         Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.5f);
-        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.5f);
-        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.7f);
+        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.6f);
+        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.6f);
         Mix.Add(sound, SoundParts.Burst(0.03f, 1200f, 5000f, 0.0005f, 0.008f, 43), 0.14f, 0.6f);
         Mix.Add(sound, SoundParts.Blip(1500f, 700f, 0.04f, 0.012f, 0.0005f), 0.14f, 0.35f);
         return Finish(sound);

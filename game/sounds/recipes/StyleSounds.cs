@@ -19,11 +19,11 @@ internal static class StyleSounds
             float k = i / (float)(teeth - 1);
             float level = 0.5f + 0.5f * MathF.Sin(MathF.PI * k);
             uint seed = (uint)(200 + 40 * take + i);
-            Mix.Add(sound, SoundParts.Ping(low + 1600f * k, 0.006f, seed, 8f), at, 0.7f * level);
-            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, seed + 1000), at, 0.4f * level);
+            Mix.Add(sound, SoundParts.Ping(0.5f * (low + 1600f * k), 0.009f, seed, 12f), at, 0.45f * level);
+            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, seed + 1000), at, 0.08f * level);
             at += spacing - 0.45f * spacing * k;
         }
-        Mix.Add(sound, Swish(MathF.Min(seconds, at + 0.03f), 2000f, 7000f, (uint)(301 + take)), 0, 0.6f);
+        Mix.Add(sound, Swish(MathF.Min(seconds, at + 0.03f), 1200f, 4000f, (uint)(301 + take)), 0, 0.2f);
         return Finish(sound);
     }
 
@@ -66,12 +66,15 @@ internal static class StyleSounds
         var slowFlutter = new OnePoleLowPass(30f);
         var high = new OnePoleHighPass(1600f);
         var low = new OnePoleLowPass(6000f);
+        // The nozzle whistles faintly: the hiss peaks about 4 kHz.
+        var nozzle = new BandPass(3900f + 150f * take, 3f);
         var loudness = Contour.Linear((0f, 0f), (0.015f, 1f), (seconds - 0.27f, 0.8f), (seconds - 0.15f, 0.3f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
             float t = Signal.Time(i);
             float wobble = 1f + 1.5f * slowFlutter.Next(flutter.Next());
-            sound[i] = loudness.At(t) * wobble * low.Next(high.Next(noise.Next()));
+            float hiss = low.Next(high.Next(noise.Next()));
+            sound[i] = loudness.At(t) * wobble * (0.35f * hiss + 1.6f * nozzle.Next(hiss));
         }
         Mix.Add(sound, SoundParts.Blip(200f, 120f, 0.04f, 0.008f, 0.001f), 0, 0.15f);
         return Finish(Mix.TameHiss(sound, loops: false));
@@ -132,13 +135,13 @@ internal static class StyleSounds
     {
         const float seconds = 1.2f;
         var loop = SoundParts.NoiseBed(Signal.Samples(seconds), 900f, 3000f, 142);
-        for (int i = 0; i < loop.Length; i++) loop[i] *= 0.35f;
+        for (int i = 0; i < loop.Length; i++) loop[i] *= 0.2f;
         var random = new NoiseSource(141);
         float at = 0f;
         for (int i = 0; at < seconds; i++)
         {
             float level = 0.6f + 0.4f * MathF.Abs(MathF.Sin(i * 0.9f));
-            Mix.Add(loop, SoundParts.Ping(random.Range(1300f, 1700f), 0.01f, (uint)(150 + i), 6f), at, 0.5f * level, wrap: true);
+            Mix.Add(loop, SoundParts.Ping(random.Range(2000f, 2400f), 0.01f, (uint)(150 + i), 6f), at, 0.4f * level, wrap: true);
             Mix.Add(loop, SoundParts.Blip(700f, 500f, 0.03f, 0.008f, 0.001f), at, 0.3f * level, wrap: true);
             at += random.Range(0.07f, 0.11f);
         }

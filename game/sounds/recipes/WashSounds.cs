@@ -18,7 +18,7 @@ internal static class WashSounds
     public static float[] Rub()
     {
         int length = Signal.Samples(0.8f);
-        var loop = Strokes(SoundParts.NoiseBed(length, 600f, 2200f, 61), 0.2f, 0.3f);
+        var loop = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 500f, 2200f, 61), 800f, 2f, 3f), 0.2f, 0.3f);
         (float At, float From)[] bubbles = [(0.07f, 520f), (0.26f, 610f), (0.45f, 480f), (0.63f, 560f)];
         foreach (var (at, from) in bubbles)
             Mix.Add(loop, SoundParts.Blip(from, from * 1.8f, 0.05f, 0.015f, 0.002f), at, 0.35f, wrap: true);
@@ -36,7 +36,7 @@ internal static class WashSounds
     public static float[] Brush()
     {
         int length = Signal.Samples(0.72f);
-        var bristles = Strokes(SoundParts.NoiseBed(length, 1200f, 3200f, 64), 0.12f, 0.15f);
+        var bristles = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 3000f, 8000f, 64), 5500f, 2.5f, 3f), 0.12f, 0.15f);
         return Mix.TameHiss(bristles, loops: true);
     }
 
@@ -48,7 +48,7 @@ internal static class WashSounds
         var ring = new BandPass(2800f, 12f);
         var edge = Mix.SteadyLoop(length, i => ring.Next(scrape[i % length]));
         var loop = new float[length];
-        for (int i = 0; i < length; i++) loop[i] = 0.5f * scrape[i] + 2.5f * edge[i];
+        for (int i = 0; i < length; i++) loop[i] = 0.25f * scrape[i] + 4f * edge[i];
         loop = Strokes(loop, 0.25f, 0.25f);
         var stubble = new NoiseSource(66);
         for (int i = 0; i < 24; i++)
@@ -72,7 +72,7 @@ internal static class WashSounds
     {
         const float seconds = 1.5f;
         int length = Signal.Samples(seconds);
-        var loop = SoundParts.NoiseBed(length, 1800f, 8000f, 71);
+        var loop = SoundParts.NoiseBed(length, 700f, 5000f, 71);
         for (int i = 0; i < length; i++)
             loop[i] *= 0.6f + 0.08f * MathF.Sin(Signal.TwoPi * 2f * Signal.Time(i) / seconds);
 
@@ -112,7 +112,7 @@ internal static class WashSounds
         });
         var air = SoundParts.NoiseBed(length, 500f, 3000f, 81);
         var loop = new float[length];
-        for (int i = 0; i < length; i++) loop[i] = 0.6f * hum[i] + 1.2f * air[i];
+        for (int i = 0; i < length; i++) loop[i] = 0.8f * hum[i] + 0.8f * air[i];
         return loop;
     }
 

@@ -110,6 +110,19 @@ internal static class Mix
         return sound;
     }
 
+    /// <summary>
+    /// Adds a resonance to a loop: the band about <paramref name="hz"/> rises by <paramref name="gain"/>
+    /// times its level, which gives a noisy bed a voice of its own (a sponge's squelch, a brush's
+    /// bristles). Filtered round its seam, so the loop still joins.
+    /// </summary>
+    public static float[] Resonate(float[] loop, float hz, float q, float gain)
+    {
+        var band = new BandPass(hz, q);
+        foreach (float x in loop) band.Next(x);
+        for (int i = 0; i < loop.Length; i++) loop[i] += gain * band.Next(loop[i]);
+        return loop;
+    }
+
     /// <summary>Bends samples above 80 % of <paramref name="ceiling"/> smoothly toward it, so none reaches it.</summary>
     public static void BendPeaks(float[] buffer, float ceiling)
     {
