@@ -14,7 +14,6 @@ public sealed class MonkeyWindow(int width, int height, PictureFiles? pictures, 
 {
     private readonly Random _jitter = new(seed);
     private DesktopHost? _host;
-    private int _frames, _restoreAt = -1;
 
     public Engine Start(EngineOptions options)
     {
@@ -24,18 +23,23 @@ public sealed class MonkeyWindow(int width, int height, PictureFiles? pictures, 
 
     public void Frame(float seconds)
     {
-        var host = _host!;
-        _frames++;
-        if (_frames == _restoreAt) Raylib.RestoreWindow();
-        else if (_jitter.Next(900) == 0)
-            Raylib.SetWindowSize(_jitter.Next(300, 1100), _jitter.Next(400, 1500));
-        else if (_jitter.Next(2400) == 0)
+        _host!.Step(seconds);
+        _host.Render(beforePresent: null);
+    }
+
+    // Now and then, with no finger on the game, the window is resized, or minimised for a moment and brought back.
+    public void BetweenEvents()
+    {
+        int roll = _jitter.Next(400);
+        if (roll == 0) Raylib.SetWindowSize(_jitter.Next(300, 1100), _jitter.Next(400, 1500));
+        else if (roll == 1)
         {
             Raylib.MinimizeWindow();
-            _restoreAt = _frames + _jitter.Next(10, 120);
+            for (int f = _jitter.Next(10, 120); f > 0; f--) Frame(DesktopHost.FrameStepSeconds);
+            Raylib.RestoreWindow();
         }
-        host.Step(seconds);
-        host.Render(beforePresent: null);
+        else return;
+        Frame(DesktopHost.FrameStepSeconds);
     }
 
     public void Stop()

@@ -153,7 +153,7 @@ public sealed class UiPainter
             else
             {
                 _state.Textures(additive: false);
-                _text.Draw(label, frame.CentreOf(o), LabelHeight(label, frame), o.EulerAngles.Z);
+                _text?.Draw(label, frame.CentreOf(o), LabelHeight(label, frame), o.EulerAngles.Z);
             }
         }
     }
@@ -202,7 +202,7 @@ public sealed class UiPainter
         if (OutsideView(img, centre, fit)) return;
         Texture2D tex;
         if (sprite.PhotoFile == null) tex = _textures.Get(sprite, ppu);
-        else if (_photos.Get(sprite, fit.X) is { } photo) tex = photo;
+        else if (_photos?.Get(sprite, fit.X) is { } photo) tex = photo;
         else return;
         var half = new Vector2(fit.X * scale.X, fit.Y * scale.Y) / 2;
         float rad = -o.EulerAngles.Z * MathUtil.Deg2Rad;

@@ -45,7 +45,8 @@ public static unsafe class WindowPointer
             if (window == IntPtr.Zero) throw new InvalidOperationException("no window is current");
             var before = set(window, &OnButton);
             // The same window chained again keeps the library's callback found the first time.
-            if (window != _window || before != (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton) _chained = before;
+            // Compared as addresses: the one callback of ours has one address in this process.
+            if (window != _window || (nint)before != (nint)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton) _chained = before;
             _window = window;
             Chained = true;
             return null;

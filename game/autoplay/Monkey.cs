@@ -26,6 +26,8 @@ public interface IMonkeyHost
     void Frame(float seconds);
     /// <summary>The game was left: ends it.</summary>
     void Stop();
+    /// <summary>Between two events, with no finger down: the moment a user may resize or hide the window.</summary>
+    void BetweenEvents() { }
 }
 
 /// <summary>
@@ -249,6 +251,7 @@ public sealed partial class Monkey
         for (long i = 0; i < events && !TimeUp; i++)
         {
             if (_engine.QuitRequested) Restart();
+            if (!_held) _options.Host?.BetweenEvents();
             OneEvent(stay);
             _report.Events++;
         }

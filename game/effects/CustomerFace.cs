@@ -20,18 +20,18 @@ public class CustomerFace : Behaviour
     /// <summary>What a tap on her brings, in turn.</summary>
     private static readonly Mood[] TapMoods = [Mood.Giggle, Mood.Surprise, Mood.Delight];
 
-    public SpriteRenderer eyes;
-    public SpriteRenderer pupils;
-    public SpriteRenderer brows;
-    public SpriteRenderer mouth;
+    public SpriteRenderer eyes = null!;
+    public SpriteRenderer pupils = null!;
+    public SpriteRenderer brows = null!;
+    public SpriteRenderer mouth = null!;
     /// <summary>The blink's lids, kept out of sight while a mood shuts the eyes its own way.</summary>
-    public SpriteRenderer blinkLids;
+    public SpriteRenderer blinkLids = null!;
     /// <summary>One look per <see cref="Mood"/>, in its order; the first is the resting face.</summary>
     public FaceLook[] looks = [];
     /// <summary>One chirp per <see cref="Mood"/>, in its order; the resting face has none.</summary>
     public AudioSource?[] chirps = [];
     /// <summary>The mouth while she speaks with a resting face.</summary>
-    public Sprite mouthOpen;
+    public Sprite mouthOpen = null!;
     /// <summary>Name of the customer seated.</summary>
     public string customer = "";
 

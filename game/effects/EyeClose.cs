@@ -7,7 +7,7 @@ public class EyeClose : Behaviour
     private const float ClosedSeconds = 0.4f;
 
     /// <summary>The eyes-closed overlay, shown only during a blink.</summary>
-    public SceneObject closeEye;
+    public SceneObject closeEye = null!;
 
     public override void WhenStarted() => StartRoutine(nameof(CloseEye));
 

@@ -7,8 +7,8 @@ namespace Salon.Game;
 /// </summary>
 public class QuietUntilReady : Behaviour
 {
-    public ScaleHelper2 pulse;
-    public UiImage picture;
+    public ScaleHelper2 pulse = null!;
+    public UiImage picture = null!;
     public float quietScale = 0.8f;
     public float quietAlpha = 0.7f;
     public float growSeconds = 0.4f;

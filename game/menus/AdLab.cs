@@ -7,8 +7,8 @@ namespace Salon.Game;
 /// </summary>
 public class AdLab : Behaviour
 {
-    public TextLabel statusLabel;
-    public TextLabel stickersLabel;
+    public TextLabel statusLabel = null!;
+    public TextLabel stickersLabel = null!;
 
     private string shownStatus = "";
     private int shownStickers = -1;

@@ -6,8 +6,8 @@ namespace Salon.Game;
 /// </summary>
 public class AdsConsent : Behaviour
 {
-    public UiImage showKey;
-    public UiImage noKey;
+    public UiImage showKey = null!;
+    public UiImage noKey = null!;
 
     public override void WhenStarted() => ShowChoice();
 

@@ -12,16 +12,16 @@ public abstract class CardSelectionScreen : Behaviour
     private static readonly Vector3 PickPunch = new(0.1f, 0.4f, 0.1f);
     private const float PickPunchSeconds = 1f;
 
-    public ParticleSystem clickEffect;
+    public ParticleSystem clickEffect = null!;
     /// <summary>Selection ring, moved onto the picked card.</summary>
-    public SceneObject circle2;
-    public AudioSource completion;
+    public SceneObject circle2 = null!;
+    public AudioSource completion = null!;
     /// <summary>Next button, shown by the first pick; it carries a pulse.</summary>
-    public SceneObject Next;
-    public Sprite SoundOn;
-    public Sprite SoundOff;
+    public SceneObject Next = null!;
+    public Sprite SoundOn = null!;
+    public Sprite SoundOff = null!;
     /// <summary>Particle effect played where the finger touches.</summary>
-    public SceneObject FingerEffect;
+    public SceneObject FingerEffect = null!;
 
     private bool isSound;
     private Vector3 point;

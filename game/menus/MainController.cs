@@ -8,13 +8,13 @@ public class MainController : Behaviour
 
     public static MainController? instance;
 
-    public ParticleSystem playPart;
-    public SceneObject PlayButton;
+    public ParticleSystem playPart = null!;
+    public SceneObject PlayButton = null!;
     /// <summary>Marker of the Play button's resting place.</summary>
-    public SceneObject playBtnPos;
-    public AudioSource clickSOund;
-    public Sprite SoundOn;
-    public Sprite SoundOff;
+    public SceneObject playBtnPos = null!;
+    public AudioSource clickSOund = null!;
+    public Sprite SoundOn = null!;
+    public Sprite SoundOff = null!;
 
     private bool isSound;
 

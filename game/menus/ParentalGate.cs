@@ -22,17 +22,17 @@ public class ParentalGate : Behaviour
     public static ParentalGate? Instance { get; set; }
 
     /// <summary>The veil and its panel; active while the gate is open.</summary>
-    public SceneObject panel;
+    public SceneObject panel = null!;
     /// <summary>The question, the typed answer and the keys; shaken at a wrong answer.</summary>
-    public SceneObject pad;
+    public SceneObject pad = null!;
     /// <summary>Shown instead of the pad while the gate is locked.</summary>
-    public SceneObject locked;
+    public SceneObject locked = null!;
     /// <summary>The line for grown-ups, which says which of the questions this is.</summary>
-    public TextLabel forGrownUps;
-    public TextLabel question;
-    public TextLabel answer;
-    public TextLabel lockCountdown;
-    public AudioSource keySound;
+    public TextLabel forGrownUps = null!;
+    public TextLabel question = null!;
+    public TextLabel answer = null!;
+    public TextLabel lockCountdown = null!;
+    public AudioSource keySound = null!;
 
     private readonly GateLock gateLock = new();
     private GateQuestion asked;

@@ -10,14 +10,14 @@ public class ParentsCorner : Behaviour
     /// <summary>The lengths of play a grown-up can choose, in minutes; 0 is off.</summary>
     public static readonly int[] PlayTimeChoices = [0, 15, 30, 45, 60];
 
-    public TextLabel stickersLabel;
-    public TextLabel playTimeLine;
+    public TextLabel stickersLabel = null!;
+    public TextLabel playTimeLine = null!;
     /// <summary>The play-time keys, in the order of <see cref="PlayTimeChoices"/>.</summary>
     public UiImage[] playTimeKeys = [];
-    public TextLabel photosLine;
-    public TextLabel folderLine;
+    public TextLabel photosLine = null!;
+    public TextLabel folderLine = null!;
     /// <summary>Shown only when there is a folder to open.</summary>
-    public SceneObject openFolderKey;
+    public SceneObject openFolderKey = null!;
 
     private int shownStickers = -1;
     private int shownPlayTime = -1;

@@ -8,19 +8,19 @@ public class PhotoAlbumScreen : Behaviour
 {
     /// <summary>The thumbnails of a page, in reading order, each on a card whose button opens its photo.</summary>
     public UiImage[] thumbs = [];
-    public SceneObject previousBtn;
-    public SceneObject nextBtn;
-    public TextLabel pageLabel;
+    public SceneObject previousBtn = null!;
+    public SceneObject nextBtn = null!;
+    public TextLabel pageLabel = null!;
     /// <summary>The picture that says there are no photos yet.</summary>
-    public SceneObject empty;
+    public SceneObject empty = null!;
     /// <summary>The full-size view over the page, and its photo.</summary>
-    public SceneObject viewer;
-    public UiImage viewerPhoto;
+    public SceneObject viewer = null!;
+    public UiImage viewerPhoto = null!;
     /// <summary>The full-size view's arrows to the newer and the older photo.</summary>
-    public SceneObject newerBtn;
-    public SceneObject olderBtn;
-    public AudioSource clickSound;
-    public AudioSource pageSound;
+    public SceneObject newerBtn = null!;
+    public SceneObject olderBtn = null!;
+    public AudioSource clickSound = null!;
+    public AudioSource pageSound = null!;
 
     private List<Photo> photos = [];
     private Sprite?[] sprites = [];

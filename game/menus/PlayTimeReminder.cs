@@ -20,13 +20,13 @@ public class PlayTimeReminder : Behaviour
     public static PlayTimeReminder? Instance { get; set; }
 
     /// <summary>The closing picture: a veil over everything, active while the salon is closed.</summary>
-    public SceneObject night;
-    public UiImage veil;
+    public SceneObject night = null!;
+    public UiImage veil = null!;
     /// <summary>The customer and her waving hand, shown while she says good night.</summary>
-    public SceneObject goodbye;
-    public SceneObject hand;
+    public SceneObject goodbye = null!;
+    public SceneObject hand = null!;
     /// <summary>The sleeping moon with its words, shown once she has gone.</summary>
-    public SceneObject moon;
+    public SceneObject moon = null!;
 
     private double played;
     private int stored;

@@ -5,11 +5,11 @@ public class PortraitSmile : Behaviour
 {
     private const float SmileSeconds = 1.4f;
 
-    public UiImage eyes;
-    public UiImage pupils;
-    public UiImage mouth;
-    public Sprite restEyes, restMouth, happyEyes, happyMouth;
-    public AudioSource chirp;
+    public UiImage eyes = null!;
+    public UiImage pupils = null!;
+    public UiImage mouth = null!;
+    public Sprite restEyes = null!, restMouth = null!, happyEyes = null!, happyMouth = null!;
+    public AudioSource chirp = null!;
     public bool smiling;
 
     private double restAt;

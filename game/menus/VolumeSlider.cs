@@ -10,8 +10,8 @@ public class VolumeSlider : Behaviour
     /// <summary>The stored setting it writes.</summary>
     public string key = StoredKeys.musicVolume;
     /// <summary>The track: its rectangle is the range, its fill shows the level.</summary>
-    public Slider track;
-    public SceneObject knob;
+    public Slider track = null!;
+    public SceneObject knob = null!;
     /// <summary>Played on release at the new level; none for the music, which is heard anyway.</summary>
     public AudioSource? sample;
 

@@ -3,13 +3,13 @@ namespace Salon.Game;
 /// <summary>Plays the showcase: masks come on one by one, foam comes and goes, the meter swings, confetti bursts.</summary>
 public sealed class ShowcaseDirector : Behaviour
 {
-    public SceneObject balloon;
+    public SceneObject balloon = null!;
     public SpriteMask[] revealSpots = [];
     public SpriteMask[] foamSpots = [];
     public SpriteMask[] rinseSpots = [];
-    public ParticleSystem confetti;
-    public Slider meter;
-    public Scrollbar scrollbar;
+    public ParticleSystem confetti = null!;
+    public Slider meter = null!;
+    public Scrollbar scrollbar = null!;
 
     private const float RevealStep = 0.3f;
     private const float SpotStep = 0.09f;

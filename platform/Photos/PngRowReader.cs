@@ -148,10 +148,10 @@ public sealed class PngRowReader : IDisposable
 
         public override int Read(Span<byte> buffer)
         {
+            Span<byte> next = stackalloc byte[12];
             while (_left == 0 && !_ended)
             {
                 // The chunk's checksum, then the next chunk: more pixels, or the end of them.
-                Span<byte> next = stackalloc byte[12];
                 if (file.ReadAtLeast(next, 12, throwOnEndOfStream: false) < 12) { _ended = true; break; }
                 int length = BinaryPrimitives.ReadInt32BigEndian(next[4..]);
                 if (!next.Slice(8, 4).SequenceEqual("IDAT"u8) || length < 0) _ended = true;

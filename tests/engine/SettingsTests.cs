@@ -162,7 +162,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("pipe")]
     [InlineData("link to /dev/zero")]
     [InlineData("folder")]
-    public void A_settings_path_that_is_not_a_regular_file_gives_defaults_and_is_left_alone(string what)
+    public async Task A_settings_path_that_is_not_a_regular_file_gives_defaults_and_is_left_alone(string what)
     {
         var dir = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(dir);
@@ -171,8 +171,8 @@ public sealed class SettingsTests : IDisposable
         else File.CreateSymbolicLink(FilePath, "/dev/zero");
 
         var opening = Task.Run(Open);
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "opening the settings waited on the path");
-        var s = opening.Result;
+        Assert.True(await Within(opening, TimeSpan.FromSeconds(30)), "opening the settings waited on the path");
+        var s = await opening;
         Assert.Equal(0, s.GetInt("level3"));
         s.SetInt("level3", 1);
         s.Flush();
@@ -214,7 +214,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_waits_on_the_disk_does_not_hold_up_the_game()
+    public async Task A_save_that_waits_on_the_disk_does_not_hold_up_the_game()
     {
         var s = Open();
         var dir = Path.GetDirectoryName(FilePath)!;
@@ -224,7 +224,7 @@ public sealed class SettingsTests : IDisposable
         Assert.NotNull(other);
 
         var setting = Task.Run(() => s.SetInt("level3", 1));
-        Assert.True(setting.Wait(TimeSpan.FromSeconds(30)), "changing a setting waited for the disk");
+        Assert.True(await Within(setting, TimeSpan.FromSeconds(30)), "changing a setting waited for the disk");
         Assert.Equal(1, s.GetInt("level3"));
         Assert.False(File.Exists(FilePath));
 
@@ -232,4 +232,7 @@ public sealed class SettingsTests : IDisposable
         s.Flush();
         Assert.Equal(1, Open().GetInt("level3"));
     }
+
+    /// <summary>Whether the task ends within the limit; a task that hangs is left behind.</summary>
+    private static async Task<bool> Within(Task task, TimeSpan limit) => await Task.WhenAny(task, Task.Delay(limit)) == task;
 }

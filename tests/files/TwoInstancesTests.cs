@@ -25,18 +25,18 @@ public sealed class TwoInstancesTests : IDisposable
     }
 
     [Fact]
-    public void Photos_taken_in_the_same_second_by_two_games_are_all_kept()
+    public async Task Photos_taken_in_the_same_second_by_two_games_are_all_kept()
     {
         const int PerGame = 150;
         var presses = string.Concat(Enumerable.Repeat("tap cameraBtn\nframes 2\n", PerGame));
         var text = $"scene level2\nwait 2\n{presses}print engine.Photos.Saved\n";
         var games = new[] { "a", "b" }.Select(n => Task.Run(() => Script(n, text))).ToArray();
-        Task.WaitAll(games);
+        await Task.WhenAll(games);
 
         int saved = 0;
         foreach (var g in games)
         {
-            var run = g.Result;
+            var run = await g;
             Assert.True(run.ExitCode == 0, run.Output);
             var line = run.Output.Split('\n').Single(l => l.StartsWith("engine.Photos.Saved = ", StringComparison.Ordinal));
             saved += int.Parse(line["engine.Photos.Saved = ".Length..]);

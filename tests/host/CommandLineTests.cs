@@ -230,7 +230,7 @@ public class CommandLineTests
     [InlineData("", new[] { "--no-ads" })]
     [InlineData(":93", new[] { "screenshot", "--after", "1", "--out", "never.png" })]
     [InlineData("", new[] { "demo" })]
-    public void Without_a_display_the_game_says_so_in_one_line(string display, string[] args)
+    public async Task Without_a_display_the_game_says_so_in_one_line(string display, string[] args)
     {
         var dir = Directory.CreateTempSubdirectory("salon-nodisplay-").FullName;
         try
@@ -246,9 +246,9 @@ public class CommandLineTests
             var output = p.StandardOutput.ReadToEndAsync();
             var error = p.StandardError.ReadToEndAsync();
             Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-            Assert.True(p.ExitCode == 1, $"exit {p.ExitCode}:\n{output.Result}{error.Result}");
+            Assert.True(p.ExitCode == 1, $"exit {p.ExitCode}:\n{await output}{await error}");
             Assert.Equal(["salon: no window could be opened: is there a display? (./salon starts a virtual one when there is none)"],
-                error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                (await error).Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.False(File.Exists(Path.Combine(dir, "never.png")));
         }
         finally
@@ -281,7 +281,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("")]
     [InlineData("--help")]
-    public void The_benchmarks_answer_help_with_their_commands(string word)
+    public async Task The_benchmarks_answer_help_with_their_commands(string word)
     {
         string[] args = word == "" ? [] : [word];
         var dir = Directory.CreateTempSubdirectory("salon-bench-help-").FullName;
@@ -295,7 +295,7 @@ public class CommandLineTests
             p.WaitForExit();
             Assert.Equal(0, p.ExitCode);
             foreach (var command in new[] { "render [FRAMES] [SCENE] [brush]", "album [PHOTOS]", "startup [LAUNCHES]", "revisit [ROUNDS]", "memory [LOADS]" })
-                Assert.Contains("\n  " + command, output.Result.Replace("\r", ""));
+                Assert.Contains("\n  " + command, (await output).Replace("\r", ""));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

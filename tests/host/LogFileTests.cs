@@ -14,7 +14,7 @@ public class LogFileTests
             var path = Path.Combine(dir, "state", "salon.log");
             using (var log = new LogFile(path, maxBytes: 1000, kept: 2))
                 for (int i = 0; i < 200; i++) log.Write($"line {i:D3} of the game's log");
-            var files = Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order().ToArray();
+            var files = Directory.GetFiles(Path.GetDirectoryName(path)!).Select(f => Path.GetFileName(f)).Order().ToArray();
             Assert.Equal(["salon.log", "salon.log.1", "salon.log.2"], files);
             Assert.All(files, f => Assert.InRange(new FileInfo(Path.Combine(dir, "state", f!)).Length, 1, 1000));
             // The newest line is in the live file, and the kept ones run on from each other.

@@ -66,7 +66,7 @@ public class PhotographerTests : IDisposable
         Assert.Equal(1, engine.Log.Lines.Count(l => l.StartsWith("photo not", StringComparison.Ordinal)));
         Assert.Equal(1, engine.Photos.Failed);
         Assert.False(engine.Photos.Busy);
-        Assert.Empty(Directory.GetFiles(_pictures, "*", SearchOption.AllDirectories).Where(f => f != blocker));
+        Assert.DoesNotContain(Directory.GetFiles(_pictures, "*", SearchOption.AllDirectories), f => f != blocker);
     }
 
     [Fact]
