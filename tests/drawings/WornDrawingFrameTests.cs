@@ -1,24 +1,31 @@
 using Salon.Desktop.Art;
+using Salon.Game;
 
 namespace Salon.Tests.Drawings;
 
 /// <summary>
 /// A drawing is cut off at its own frame: hair that runs past it shows with a straight edge, a
-/// flat crown or a lock sliced across. Every customer's hair stays inside its frame.
+/// flat crown or a lock sliced across, a hoop with a flat side. Every customer's hair and every
+/// thing she can wear stays inside its frame.
 /// </summary>
-public class HairDrawingFrameTests
+public class WornDrawingFrameTests
 {
     /// <summary>Opaque pixels an edge may hold: the stroke at a lock's pointed end touching the frame.</summary>
     private const int Touching = 16;
 
-    public static TheoryData<string> HairDrawings() =>
-        [.. Directory.GetFiles(Path.Combine(Salon.Game.Art.Root, "character"), "hair_*.svg").Select(Path.GetFileName).Order()!];
+    public static TheoryData<string> Drawings()
+    {
+        var folder = Path.Combine(Salon.Game.Art.Root, "character");
+        var hair = Directory.GetFiles(folder, "hair_*.svg").Select(f => "character/" + Path.GetRelativePath(folder, f));
+        var worn = DressUpScene.Categories.Concat(BarberScene.Categories).SelectMany(c => c.Items).Select(i => i.Key + ".svg");
+        return [.. hair.Concat(worn).Distinct().Order()];
+    }
 
     [Theory]
-    [MemberData(nameof(HairDrawings))]
-    public void A_customers_hair_stays_inside_its_frame(string file)
+    [MemberData(nameof(Drawings))]
+    public void A_drawing_she_wears_stays_inside_its_frame(string file)
     {
-        var path = Path.Combine(Salon.Game.Art.Root, "character", file);
+        var path = Salon.Game.Art.PathOf(file);
         var size = Salon.Game.Art.SizeOf(path) * Salon.Game.Art.UnitsPerWorldUnit;
         int w = (int)size.X, h = (int)size.Y;
         using var pixels = SvgRasterizer.Rasterize(SvgRasterizer.Parse(File.ReadAllText(path))!, w, h);
