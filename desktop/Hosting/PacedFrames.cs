@@ -36,7 +36,8 @@ public sealed class PacedFrames
             _frameStart = now;
             _host.Step(dt);
             var signals = Read();
-            _frameEnd += _pacer.NextFrameSeconds(signals);
+            // Drawing every frame keeps every frame at 1/60 s too, as play did before frames were paced.
+            _frameEnd += _everyFrame ? FramePacer.FrameSeconds : _pacer.NextFrameSeconds(signals);
             if (_everyFrame || _pacer.ShouldDraw(signals)) _host.Render(beforePresent: null, present: Present);
             else EndFrame();
         }

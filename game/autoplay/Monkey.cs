@@ -106,9 +106,12 @@ public sealed partial class Monkey
         while (_report.Events < _options.Events && !TimeUp)
         {
             Play(Math.Min(_random.Next(RoamMin, RoamMax), _options.Events - _report.Events), stay: false);
-            if (_report.Events >= _options.Events || levels.Length == 0) break;
+            // Once the time is up nothing more starts: the bot's check plays its level to the end,
+            // a minute of play or more past the time asked for.
+            if (_report.Events >= _options.Events || TimeUp || levels.Length == 0) break;
             Enter(levels[_rotation++ % levels.Length]);
             Play(Math.Min(_random.Next(StayMin, StayMax), _options.Events - _report.Events), stay: true);
+            if (TimeUp) break;
             Check();
             if (_random.Next(3) == 0) Visit(others[_random.Next(others.Length)]);
         }

@@ -7,7 +7,7 @@ namespace Salon.Game;
 public class DecorationGridCloser : Behaviour
 {
     /// <summary>The button that opens and closes the grid; presses on it are its own.</summary>
-    public SceneObject button;
+    public SceneObject button = null!;
 
     public override void EveryFrame()
     {

@@ -17,20 +17,20 @@ public class PhotoCamera : Behaviour
     private static readonly Colour NoTint = new(0.75f, 0.75f, 0.8f, 1f);
 
     /// <summary>The button itself, which hops, flies in or shakes.</summary>
-    public SceneObject button;
+    public SceneObject button = null!;
     /// <summary>A white sheet over the whole view.</summary>
-    public UiImage flash;
+    public UiImage flash = null!;
     /// <summary>The kept photo, shown for a moment and flown into the camera.</summary>
-    public UiImage keepsake;
-    public AudioSource shutterSound;
-    public AudioSource keptSound;
-    public AudioSource noSound;
+    public UiImage keepsake = null!;
+    public AudioSource shutterSound = null!;
+    public AudioSource keptSound = null!;
+    public AudioSource noSound = null!;
 
     /// <summary>What the photos show and leave out; the frame they are mounted in.</summary>
     public Vector2 centre;
     public Vector2 size;
     public SceneObject[] leaveOut = [];
-    public Sprite frame;
+    public Sprite frame = null!;
     public Vector4 window;
     public int photoWidth = 900;
 

@@ -10,124 +10,124 @@ public partial class level3 : Behaviour
 
     // ---- level-wide state ----
     public float fillValue;
-    public Slider statusSlider;
+    public Slider statusSlider = null!;
     public int MaskCounter;
     public bool isMaskTurn;
     public Colour cl;
     public Vector3 point;
 
     // ---- shared scene objects ----
-    public SceneObject group1;
-    public SceneObject headCollider;
-    public SceneObject handIndi;
-    public SceneObject rays;
-    public SceneObject NextBtn;
-    public SceneObject FingerEffect;
+    public SceneObject group1 = null!;
+    public SceneObject headCollider = null!;
+    public SceneObject handIndi = null!;
+    public SceneObject rays = null!;
+    public SceneObject NextBtn = null!;
+    public SceneObject FingerEffect = null!;
 
     // ---- rewards, sounds and effects ----
     public ParticleSystem[] explosion = [];
-    public AudioSource completion;
-    public AudioSource clickSound;
-    public AudioSource dropSound;
-    public AudioSource rubSound;
-    public AudioSource towelSound;
-    public AudioSource brushSound;
-    public AudioSource razorSound;
-    public AudioSource showerSound;
-    public AudioSource dryerSound;
-    public AudioSource combSound;
-    public AudioSource scissorSound;
-    public AudioSource shaverSound;
-    public AudioSource spraySound;
-    public AudioSource sparaySound;
-    public AudioSource shineOffSound;
-    public AudioSource curlerSound;
-    public AudioSource boingSound;
-    public ParticleSystem bubbles;
-    public ParticleSystem hairParticle;
-    public ParticleSystem clickEffect;
-    public ParticleSystem clcikParticle;
-    public ParticleSystem sparkParticle;
+    public AudioSource completion = null!;
+    public AudioSource clickSound = null!;
+    public AudioSource dropSound = null!;
+    public AudioSource rubSound = null!;
+    public AudioSource towelSound = null!;
+    public AudioSource brushSound = null!;
+    public AudioSource razorSound = null!;
+    public AudioSource showerSound = null!;
+    public AudioSource dryerSound = null!;
+    public AudioSource combSound = null!;
+    public AudioSource scissorSound = null!;
+    public AudioSource shaverSound = null!;
+    public AudioSource spraySound = null!;
+    public AudioSource sparaySound = null!;
+    public AudioSource shineOffSound = null!;
+    public AudioSource curlerSound = null!;
+    public AudioSource boingSound = null!;
+    public ParticleSystem bubbles = null!;
+    public ParticleSystem hairParticle = null!;
+    public ParticleSystem clickEffect = null!;
+    public ParticleSystem clcikParticle = null!;
+    public ParticleSystem sparkParticle = null!;
 
     // ---- hair wash ----
-    public SceneObject shampoo;
-    public SceneObject sponge;
-    public SceneObject shower2;
-    public SceneObject towel;
-    public SceneObject dryer;
-    public SceneObject shampooDrops;
-    public SceneObject dust;
-    public SceneObject foam;
-    public SceneObject foam2;
-    public SceneObject waterDrops;
+    public SceneObject shampoo = null!;
+    public SceneObject sponge = null!;
+    public SceneObject shower2 = null!;
+    public SceneObject towel = null!;
+    public SceneObject dryer = null!;
+    public SceneObject shampooDrops = null!;
+    public SceneObject dust = null!;
+    public SceneObject foam = null!;
+    public SceneObject foam2 = null!;
+    public SceneObject waterDrops = null!;
 
     // ---- face care ----
-    public SceneObject brushM;
-    public SceneObject brushM2;
-    public SceneObject maskFoam;
-    public SceneObject twizzer;
-    public SceneObject remover;
-    public SceneObject maskTwizzer;
-    public SceneObject eyeBrow;
-    public SceneObject blackHeads;
-    public SceneObject blackHeads2;
+    public SceneObject brushM = null!;
+    public SceneObject brushM2 = null!;
+    public SceneObject maskFoam = null!;
+    public SceneObject twizzer = null!;
+    public SceneObject remover = null!;
+    public SceneObject maskTwizzer = null!;
+    public SceneObject eyeBrow = null!;
+    public SceneObject blackHeads = null!;
+    public SceneObject blackHeads2 = null!;
     public int removerCount;
     public SceneObject[] cocumberP = [];
     public SceneObject[] cocumberD = [];
     public int cocumberCount;
-    public SceneObject eyeBlink;
+    public SceneObject eyeBlink = null!;
 
     // ---- haircut and shave ----
-    public SceneObject comb;
-    public SceneObject scissor;
-    public SceneObject shaver;
-    public SceneObject razor;
+    public SceneObject comb = null!;
+    public SceneObject scissor = null!;
+    public SceneObject shaver = null!;
+    public SceneObject razor = null!;
     public SceneObject[] hairComb = [];
-    public SceneObject maskScissor;
-    public SceneObject maskShaver;
-    public SceneObject beard;
-    public SceneObject beardSmall;
-    public SceneObject moustaches;
+    public SceneObject maskScissor = null!;
+    public SceneObject maskShaver = null!;
+    public SceneObject beard = null!;
+    public SceneObject beardSmall = null!;
+    public SceneObject moustaches = null!;
 
     // ---- hair style and colour ----
-    public SceneObject table;
-    public SceneObject tableF;
+    public SceneObject table = null!;
+    public SceneObject tableF = null!;
     public int arrowCounter;
-    public SceneObject hairMask;
-    public SceneObject lowerStyle;
-    public SceneObject upperStyle;
-    public SceneObject brush1;
-    public SceneObject brush2;
+    public SceneObject hairMask = null!;
+    public SceneObject lowerStyle = null!;
+    public SceneObject upperStyle = null!;
+    public SceneObject brush1 = null!;
+    public SceneObject brush2 = null!;
     public SceneObject[] colorGrids = [];
     public Vector3[] hairFrontPos = [];
     public Sprite[] hairStyleSprites = [];
     public int styleCount;
     public int current;
-    public Scrollbar sb;
+    public Scrollbar sb = null!;
 
     // ---- curlers and shine ----
     public SceneObject[] curlers = [];
     public bool isCurlerWorking;
     public Vector3[] hairCurlPos = [];
     public Vector3[] curlerToolPos = [];
-    public SceneObject shiner;
-    public SceneObject removerH;
-    public SceneObject shine;
+    public SceneObject shiner = null!;
+    public SceneObject removerH = null!;
+    public SceneObject shine = null!;
 
     // ---- decorations ----
-    public SceneObject dec1;
-    public SceneObject decGrid1;
-    public SceneObject gridBtns;
-    public SceneObject gridPos1;
-    public SceneObject gridPos2;
+    public SceneObject dec1 = null!;
+    public SceneObject decGrid1 = null!;
+    public SceneObject gridBtns = null!;
+    public SceneObject gridPos1 = null!;
+    public SceneObject gridPos2 = null!;
     public SceneObject[] decGrids = [];
     public int btnSelected;
-    public SceneObject decoParent;
+    public SceneObject decoParent = null!;
     public Vector3 tempSize;
     public Vector3 tempSize2;
-    public SceneObject circle1;
-    public SceneObject circle2;
-    public ParticleSystem applyEffect;
+    public SceneObject circle1 = null!;
+    public SceneObject circle2 = null!;
+    public ParticleSystem applyEffect = null!;
 
     /// <summary>Forgets the controller of a previous engine.</summary>
     internal static void ForgetInstance() => Instance = null;

@@ -50,8 +50,7 @@ public sealed class GrownUpsWindowTests : IDisposable
     private string Opener()
     {
         var opener = Path.Combine(_dir, "opener");
-        File.WriteAllText(opener, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{_dir}/opened'; done\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        ScriptFile.Write(opener, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{_dir}/opened'; done\n");
         return opener;
     }
 

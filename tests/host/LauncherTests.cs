@@ -67,13 +67,10 @@ public class LauncherTests
         var dir = Directory.CreateTempSubdirectory("salon-launcher-").FullName;
         try
         {
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "launcher", "salon"), Path.Combine(dir, "salon"));
+            ScriptFile.Copy(Path.Combine(AppContext.BaseDirectory, "launcher", "salon"), Path.Combine(dir, "salon"));
             var bin = Directory.CreateDirectory(Path.Combine(dir, "fake-sdk")).FullName;
             foreach (var (name, script) in new[] { ("dotnet", FakeDotnet), ("xvfb-run", FakeVirtualDisplay) })
-            {
-                File.WriteAllText(Path.Combine(bin, name), script.Replace("\r", "") + "\n");
-                File.SetUnixFileMode(Path.Combine(bin, name), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
+                ScriptFile.Write(Path.Combine(bin, name), script + "\n");
             var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir };
             start.ArgumentList.Add(Path.Combine(dir, "salon"));
             foreach (var a in args) start.ArgumentList.Add(a);

@@ -46,6 +46,22 @@ public class LauncherBuildTests
         Assert.Equal(0, tree.Start().Publishes);
     }
 
+    // A child starting the game twice after an update: the second start waits for the first one's
+    // publish instead of writing into the same folder at the same time, and both play.
+    [Fact]
+    public void Launches_started_together_after_an_edit_publish_once_and_all_play()
+    {
+        using var tree = new LauncherTree();
+        Assert.Equal(1, tree.Start().Publishes);
+        tree.Age();
+        tree.Touch("game/level/Level.cs");
+
+        var together = tree.StartTogether(4, ("SALON_FAKE_PUBLISH_SECONDS", "1"));
+        Assert.Equal([0, 0, 0, 0], together.ExitCodes);
+        Assert.Equal(1, together.Publishes);
+        Assert.Equal(0, tree.Start().Publishes);
+    }
+
     private sealed class LauncherTree : IDisposable
     {
         private const string FakeDotnet = """
@@ -54,8 +70,12 @@ public class LauncherBuildTests
             if [ "$1" = publish ]; then
               while [ $# -gt 0 ]; do [ "$1" = -o ] && out="$2"; shift; done
               mkdir -p "$out"
+              # Two publishes into one folder at once overwrite each other's files: fail as they do.
+              mkdir "$out/.publishing" || exit 3
               [ -f "$out/salon.dll" ] || : > "$out/salon.dll"
+              [ -n "${SALON_FAKE_PUBLISH_SECONDS:-}" ] && sleep "$SALON_FAKE_PUBLISH_SECONDS"
               [ -n "${SALON_FAKE_EDIT_DURING_PUBLISH:-}" ] && sleep 0.05 && touch game/level/Level.cs
+              rmdir "$out/.publishing"
               [ -n "${SALON_FAKE_PUBLISH_FAILS:-}" ] && exit 1
             fi
             exit 0
@@ -69,16 +89,14 @@ public class LauncherBuildTests
 
         public LauncherTree()
         {
-            File.Copy(Path.Combine(RepositoryRoot(), "salon"), Path.Combine(root, "salon"));
+            ScriptFile.Copy(Path.Combine(RepositoryRoot(), "salon"), Path.Combine(root, "salon"));
             foreach (var source in Sources)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, source))!);
                 File.WriteAllText(Path.Combine(root, source), "");
             }
             Directory.CreateDirectory(Path.Combine(root, "fake"));
-            File.WriteAllText(Path.Combine(root, "fake", "dotnet"), FakeDotnet.Replace("\r", "") + "\n");
-            File.SetUnixFileMode(Path.Combine(root, "fake", "dotnet"), (UnixFileMode)0b111_101_101);
-            File.SetUnixFileMode(Path.Combine(root, "salon"), (UnixFileMode)0b111_101_101);
+            ScriptFile.Write(Path.Combine(root, "fake", "dotnet"), FakeDotnet + "\n");
         }
 
         /// <summary>Dates every file an hour back, as if the last build were long ago.</summary>
@@ -93,19 +111,36 @@ public class LauncherBuildTests
 
         public (int Publishes, int ExitCode) Start(params (string Name, string Value)[] environment)
         {
+            var (publishes, exitCodes) = StartTogether(1, environment);
+            return (publishes, exitCodes[0]);
+        }
+
+        /// <summary>Starts <paramref name="launches"/> launchers at once; each that succeeds must have started the game.</summary>
+        public (int Publishes, int[] ExitCodes) StartTogether(int launches, params (string Name, string Value)[] environment)
+        {
             File.Delete(Log);
-            var start = new ProcessStartInfo(Path.Combine(root, "salon")) { WorkingDirectory = root, UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.Environment["PATH"] = Path.Combine(root, "fake") + ":" + Environment.GetEnvironmentVariable("PATH");
-            start.Environment["SALON_FAKE_LOG"] = Log;
-            start.Environment["DISPLAY"] = ":0";
-            foreach (var (name, value) in environment) start.Environment[name] = value;
-            using var p = Process.Start(start)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)), "the launcher did not finish");
+            var started = Enumerable.Range(0, launches).Select(_ =>
+            {
+                var start = new ProcessStartInfo(Path.Combine(root, "salon")) { WorkingDirectory = root, UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                start.Environment["PATH"] = Path.Combine(root, "fake") + ":" + Environment.GetEnvironmentVariable("PATH");
+                start.Environment["SALON_FAKE_LOG"] = Log;
+                start.Environment["DISPLAY"] = ":0";
+                foreach (var (name, value) in environment) start.Environment[name] = value;
+                var p = Process.Start(start)!;
+                return (Process: p, Output: p.StandardOutput.ReadToEndAsync(), Error: p.StandardError.ReadToEndAsync());
+            }).ToList();
+            var said = "";
+            foreach (var (p, output, error) in started)
+            {
+                Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)), "the launcher did not finish");
+                said += error.Result;
+            }
             var calls = File.Exists(Log) ? File.ReadAllLines(Log) : [];
-            Assert.True(p.ExitCode != 0 || calls.Last().EndsWith("salon.dll"), $"the game was not started: {string.Join(" | ", calls)} {stderr.Result}");
-            return (calls.Count(c => c.StartsWith("publish ")), p.ExitCode);
+            var exitCodes = started.Select(s => s.Process.ExitCode).ToArray();
+            foreach (var s in started) s.Process.Dispose();
+            Assert.True(calls.Count(c => c.EndsWith("salon.dll")) == exitCodes.Count(c => c == 0) && (exitCodes.All(c => c != 0) || calls.Last().EndsWith("salon.dll")),
+                $"not every launcher that succeeded started the game: {string.Join(" | ", calls)} {said}");
+            return (calls.Count(c => c.StartsWith("publish ")), exitCodes);
         }
 
         private static string RepositoryRoot()
