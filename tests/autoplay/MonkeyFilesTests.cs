@@ -73,6 +73,9 @@ public sealed class MonkeyProcessTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("exceptions logged: 0", run.Output);
         Assert.Matches(@"files: \d+ photos, 0 torn; settings whole", run.Output);
+        // The font is looked up through the folder's cache before the first frame; pictures are kept
+        // there after it, by a worker in the background.
+        if (Salon.Desktop.Drawing.FontFile.Look(null) != null) Assert.True(File.Exists(Path.Combine(_dir, "cache", "salon", "font-file")), run.Output);
         var kept = Path.Combine(_dir, "cache", "salon", "pictures");
         Assert.True(Directory.Exists(kept) && Directory.GetFiles(kept, "*.rgba").Length > 0, "no picture kept:\n" + run.Output);
     }
