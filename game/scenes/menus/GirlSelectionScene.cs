@@ -54,6 +54,7 @@ internal static class GirlSelectionScene
             p.happyEyes = look.Part("character/eyes_happy", PartColours.Eyes);
             p.happyMouth = Art.Get("character/mouth_grin");
             p.chirp = portrait.Sound("chirpDelight");
+            p.chirp.Register = VoiceRegisters.Of(look.Name);
         });
     }
 }
