@@ -1,3 +1,4 @@
+using System.Runtime;
 using Salon.Game.Sounds;
 
 namespace Salon.Game;
@@ -122,6 +123,7 @@ public static class SoundBank
                 {
                     // A minute and more of music is kept as 16-bit samples: half the memory of floats.
                     var pcm = _go.Task.ContinueWith(_ => AudioClip.ToPcm16(SamplesOf(name)), CancellationToken.None, TaskContinuationOptions.None, Makers);
+                    pcm.ContinueWith(_ => GiveBackScratchOfMusic(), CancellationToken.None, TaskContinuationOptions.None, Makers);
                     clip = new AudioClip(name, pcm, SampleRate);
                 }
                 else
@@ -145,7 +147,20 @@ public static class SoundBank
     public static Task StartMakingAll()
     {
         foreach (var name in TitleFirst) Get(name);
-        return Task.WhenAll(Names.Where(n => !Music.Contains(n) || TitleFirst.Contains(n)).Select(name => Get(name).Made));
+        return _startMaking = Task.WhenAll(Names.Where(n => !Music.Contains(n) || TitleFirst.Contains(n)).Select(name => Get(name).Made));
+    }
+
+    private static Task? _startMaking;
+
+    // Making a piece of music runs through far more memory than the piece keeps (its float samples
+    // before they become 16-bit, the meters' pass over them), most of it in large blocks that the
+    // collector would otherwise hold for reuse for the rest of the run: one compacting collection on
+    // the maker's thread hands them back. The start's making ends in one of its own.
+    private static void GiveBackScratchOfMusic()
+    {
+        if (_startMaking is { IsCompleted: false }) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
