@@ -42,8 +42,11 @@ public sealed class MonkeyWindow(int width, int height, PictureFiles? pictures, 
         Frame(DesktopHost.FrameStepSeconds);
     }
 
+    // A connection of the display check is held while the window is closed and opened again, so a
+    // virtual display that resets when its last client leaves does not reset in between.
     public void Stop()
     {
+        DisplayCheck.CanOpenWindow();
         _host?.Dispose();
         _host = null;
     }

@@ -32,6 +32,12 @@ public sealed class AudioSource : Component
     /// </summary>
     public float Pace { get; set; } = 1f;
 
+    /// <summary>
+    /// The speaker's own register: every play runs this many times as fast as made, her voice higher
+    /// and smaller above 1, lower and fuller below (1: as made). Takes stray about it.
+    /// </summary>
+    public float Register { get; set; } = 1f;
+
     /// <summary>The take sounding now (the clip itself unless it has takes).</summary>
     public AudioClip? Take { get; private set; }
 
@@ -74,7 +80,8 @@ public sealed class AudioSource : Component
     private void ChooseTake()
     {
         Take = Clip;
-        TakeRate = TakeGain = 1f;
+        TakeRate = Register;
+        TakeGain = 1f;
         if (Takes.Length > 0)
         {
             int count = Takes.Length + 1;
@@ -84,7 +91,7 @@ public sealed class AudioSource : Component
             _lastTake = pick;
             Take = pick == 0 ? Clip : Takes[pick - 1];
         }
-        if (PitchSpread > 0f) TakeRate = 1f + PitchSpread * (2f * Roll() - 1f);
+        if (PitchSpread > 0f) TakeRate *= 1f + PitchSpread * (2f * Roll() - 1f);
         if (LevelSpreadDb > 0f) TakeGain = MathF.Pow(10f, LevelSpreadDb * (2f * Roll() - 1f) / 20f);
     }
 

@@ -63,14 +63,20 @@ public sealed class MonkeyProcessTests : IDisposable
         Assert.Contains("temporaries left: 0", said);
     }
 
-    // The real window, its drawing and picture cache, resized and minimised now and then.
+    // The real window, its drawing and picture cache, resized and minimised now and then. Nine
+    // seconds, as the clock counts from the start: on a busy machine the window's opening takes
+    // the first few, and the pictures are kept by a worker in the background.
     [WindowFact]
     public void Random_play_in_the_window_for_a_given_time_is_clean()
     {
-        var run = WindowShots.RunHost(["monkey", "--window", "--files", _dir, "--minutes", "0.05", "--seed", "2"], _dir, _dir);
+        var run = WindowShots.RunHost(["monkey", "--window", "--files", _dir, "--minutes", "0.15", "--seed", "2"], _dir, _dir);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("exceptions logged: 0", run.Output);
         Assert.Matches(@"files: \d+ photos, 0 torn; settings whole", run.Output);
-        Assert.NotEmpty(Directory.GetFiles(Path.Combine(_dir, "cache", "salon", "pictures"), "*.rgba"));
+        // The font is looked up through the folder's cache before the first frame; pictures are kept
+        // there after it, by a worker in the background.
+        if (Salon.Desktop.Drawing.FontFile.Look(null) != null) Assert.True(File.Exists(Path.Combine(_dir, "cache", "salon", "font-file")), run.Output);
+        var kept = Path.Combine(_dir, "cache", "salon", "pictures");
+        Assert.True(Directory.Exists(kept) && Directory.GetFiles(kept, "*.rgba").Length > 0, "no picture kept:\n" + run.Output);
     }
 }

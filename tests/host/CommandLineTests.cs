@@ -266,7 +266,9 @@ public class CommandLineTests
         var dir = Directory.CreateTempSubdirectory("salon-log-").FullName;
         try
         {
-            string[] args = ["screenshot", "--after", "0.5", "--out", Path.Combine(dir, "shot.png"), .. verbose ? new[] { "--verbose" } : []];
+            // The banner is asked for once the ad service has started, whatever its start takes.
+            var after = (LocalAdService.InitSecondsMax + 0.2f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string[] args = ["screenshot", "--after", after, "--out", Path.Combine(dir, "shot.png"), .. verbose ? new[] { "--verbose" } : []];
             var (code, output, error) = Spawn(args, dir);
             Assert.True(code == 0, output + error);
             var log = File.ReadAllText(Path.Combine(dir, "state", "salon", "salon.log"));

@@ -39,6 +39,30 @@ public class CustomerTests
         Assert.All(face.chirps.Skip(1), c => Assert.NotNull(c!.Clip));
     }
 
+    // A card's portrait draws every part at one scale, so her hair sits on her head as in the
+    // salon, whatever size her hair type's drawings are.
+    [Fact]
+    public void Every_card_portrait_draws_her_hair_at_the_scale_of_her_head()
+    {
+        var engine = new Engine();
+        SalonGame.Install(engine);
+        engine.LoadNow("girlSelection");
+        engine.RunFrame(1 / 60f);
+
+        var portraits = engine.Objects.OfType<UiImage>().Select(i => ((UiImage)i).SceneObject)
+            .Where(o => o.Name == "head" && o.Parent?.Name == "portrait").Select(o => o.Parent!).ToList();
+        Assert.True(portraits.Count >= CharacterLook.All.Length, $"{portraits.Count} portraits");
+        foreach (var portrait in portraits)
+        {
+            float scale = UnitsPerDrawing(portrait.FindPath("head")!);
+            foreach (var part in new[] { "hairBack", "hairFront" })
+                Assert.Equal(scale, UnitsPerDrawing(portrait.FindPath(part)!), 3);
+        }
+    }
+
+    private static float UnitsPerDrawing(SceneObject picture) =>
+        picture.Get<UiRect>()!.Size.Y / picture.Get<UiImage>()!.Sprite!.Size.Y;
+
     [Fact]
     public void The_customers_span_every_hair_type_and_light_to_dark_skin()
     {

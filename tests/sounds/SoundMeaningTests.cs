@@ -6,32 +6,36 @@ namespace Salon.Tests.Sounds;
 /// <summary>Sounds that mean different things sound different: a reward is never taken for a mood.</summary>
 public class SoundMeaningTests
 {
-    // What a voice says: every reward means "well done" whoever speaks it; each mood is its own
-    // meaning for the child and the grown-up alike; the children's cheer ends a level.
+    // What a clip says: every reward means "well done" whoever speaks it; each mood is its own
+    // meaning for the child and the grown-up alike; the takes of a tool (comb, comb2 ...) are one
+    // tool; the pieces of music are all the music; every other clip is a meaning of its own.
     private static string MeaningOf(string name) => name switch
     {
         _ when name.StartsWith("voice") || name.StartsWith("deepVoice") => "reward",
         _ when name.StartsWith("chirp") => name["chirp".Length..],
         _ when name.StartsWith("deepChirp") => name["deepChirp".Length..],
-        _ => name,
+        _ when SoundBank.Music.Contains(name) => "music",
+        _ => name.TrimEnd("0123456789".ToCharArray()),
     };
 
     [Fact]
-    public void Rewards_moods_and_the_cheer_lie_at_least_6_dB_apart_in_spectral_shape()
+    public void Clips_of_different_meaning_lie_at_least_6_dB_apart_in_spectral_shape()
     {
-        var voices = SoundBank.Names.Where(n => SoundBank.BusOf(n) == AudioBus.Voice).Append("cheer").ToList();
-        Assert.Contains("chirpGiggle", voices);
-        Assert.Contains("deepVoice1", voices);
-        var shapes = voices.ToDictionary(n => n, n => Spectrum.Of(SoundBank.Get(n).Samples, SoundBank.SampleRate));
+        var names = SoundBank.Names.ToList();
+        Assert.Contains("chirpGiggle", names);
+        Assert.Contains("deepVoice1", names);
+        Assert.Contains("shower", names);
+        Assert.Equal("comb", MeaningOf("comb3"));
+        var shapes = names.AsParallel().ToDictionary(n => n, n => Spectrum.Of(SoundBank.Get(n).Samples, SoundBank.SampleRate));
         var close = new List<string>();
-        for (int a = 0; a < voices.Count; a++)
-            for (int b = a + 1; b < voices.Count; b++)
+        for (int a = 0; a < names.Count; a++)
+            for (int b = a + 1; b < names.Count; b++)
             {
-                if (MeaningOf(voices[a]) == MeaningOf(voices[b])) continue;
-                double apart = shapes[voices[a]].DistanceDb(shapes[voices[b]]);
-                if (apart < 6) close.Add($"{voices[a]} and {voices[b]}: {apart:F1} dB");
+                if (MeaningOf(names[a]) == MeaningOf(names[b])) continue;
+                double apart = shapes[names[a]].DistanceDb(shapes[names[b]]);
+                if (apart < 6) close.Add($"{names[a]} and {names[b]}: {apart:F1} dB");
             }
-        Assert.Empty(close);
+        Assert.True(close.Count == 0, $"{close.Count} pairs too close:\n" + string.Join("\n", close));
     }
 
     [Fact]

@@ -53,6 +53,7 @@ internal static class CustomerFaces
         });
         var chirps = who.AddChild("chirps");
         face.chirps = [.. Rows.Select(r => r.Chirp is { } name ? chirps.Sound(set.ChirpPrefix + name) : null)];
+        VoiceRegisters.Apply(set.Customer, face.chirps);
 
         // Under every tool (it draws nothing), so a tool held over the face still takes the press.
         who.Child("faceTap", t => t.At(head.X, head.Y + 0.3f)

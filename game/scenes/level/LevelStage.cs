@@ -163,5 +163,7 @@ internal static class LevelStage
         var voices = s.Object("voices");
         var manager = voices.Add<SoundsManagerr>();
         manager.ExpressionSound = [.. voiceNames.Select(name => voices.Sound(name))];
+        // The seated child's rewards in her own register; the barber's customer keeps his deep voice.
+        if (voiceNames == ChildVoices) VoiceRegisters.Apply(CharacterLook.Chosen(s.Engine.Settings).Name, manager.ExpressionSound);
     }
 }

@@ -64,7 +64,9 @@ internal static class CharacterFigure
         foreach (var p in Pieces)
         {
             if (!p.Portrait) continue;
-            MenuUi.Picture(root, p.Name, look.Part(p.Key, p.Colours), p.X * unitsPerWorld, p.Y * unitsPerWorld, p.W * unitsPerWorld, p.H * unitsPerWorld);
+            // At the drawing's own size: her hair type's drawings are not all as large as the stock ones.
+            var sprite = look.Part(p.Key, p.Colours);
+            MenuUi.Picture(root, p.Name, sprite, p.X * unitsPerWorld, p.Y * unitsPerWorld, sprite.Size.X * unitsPerWorld, sprite.Size.Y * unitsPerWorld);
         }
         return root;
     }

@@ -4,7 +4,8 @@ namespace Salon.Game;
 internal static class GirlSelectionScene
 {
     private const float CardW = 345f, CardH = 360f;
-    private const float PortraitUnitsPerWorld = 72f;
+    // Small enough that the widest hair (the curly and coily customers) stays inside the card's window.
+    private const float PortraitUnitsPerWorld = 66f;
 
     // Two columns of three between the top buttons and Next.
     private static readonly Vector2[] CardPlaces =
@@ -53,6 +54,7 @@ internal static class GirlSelectionScene
             p.happyEyes = look.Part("character/eyes_happy", PartColours.Eyes);
             p.happyMouth = Art.Get("character/mouth_grin");
             p.chirp = portrait.Sound("chirpDelight");
+            p.chirp.Register = VoiceRegisters.Of(look.Name);
         });
     }
 }

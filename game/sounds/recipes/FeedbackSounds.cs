@@ -24,20 +24,22 @@ internal static class FeedbackSounds
         const float seconds = 0.5f;
         var sound = Signal.New(seconds);
         var noise = new NoiseSource(13);
-        var high = new OnePoleHighPass(300f);
-        var low = new OnePoleLowPass(500f);
-        var lower = new OnePoleLowPass(500f);
-        var opening = Contour.Pitch((0f, 300f), (0.2f, 1800f), (seconds, 400f));
+        var high = new OnePoleHighPass(250f);
+        // Two bands of air sweep up and back together, a low rush and a thin airy edge far above
+        // it, with a hollow between them: no tool's rub or hiss has that shape.
+        var rush = new BandPass(400f, 2.5f);
+        var air = new BandPass(3000f, 3f);
+        var opening = Contour.Pitch((0f, 300f), (0.2f, 800f), (seconds, 330f));
         var loudness = Contour.Linear((0f, 0f), (0.2f, 1f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
             float t = Signal.Time(i);
-            float cutoff = opening.At(t);
-            low.Cutoff = cutoff;
-            lower.Cutoff = cutoff * 1.5f;
-            high.Cutoff = cutoff * 0.3f;
+            float centre = opening.At(t);
+            rush.Centre = centre;
+            air.Centre = centre * 6f;
             float level = loudness.At(t);
-            sound[i] = level * level * lower.Next(low.Next(high.Next(noise.Next())));
+            float x = high.Next(noise.Next());
+            sound[i] = level * level * (rush.Next(x) + 0.42f * air.Next(x));
         }
         return Finish(sound);
     }
@@ -95,15 +97,16 @@ internal static class FeedbackSounds
         return Finish(sound);
     }
 
-    /// <summary>A camera's shutter: a sharp click open, a short whirr of noise and a softer click shut.</summary>
+    /// <summary>A camera's shutter: a sharp click open with the low thump of its mirror, a short whirr and a softer click shut.</summary>
     public static float[] Shutter()
     {
         var sound = Signal.New(0.26f);
-        Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.5f);
-        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.04f, 0.01f, 0.0005f), 0f, 0.6f);
-        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.6f);
-        Mix.Add(sound, SoundParts.Burst(0.03f, 1200f, 5000f, 0.0005f, 0.008f, 43), 0.14f, 0.6f);
-        Mix.Add(sound, SoundParts.Blip(1500f, 700f, 0.04f, 0.012f, 0.0005f), 0.14f, 0.35f);
+        Mix.Add(sound, SoundParts.Burst(0.03f, 1800f, 7000f, 0.0005f, 0.006f, 41), 0f, 0.2f);
+        Mix.Add(sound, SoundParts.Blip(2200f, 900f, 0.06f, 0.02f, 0.0005f), 0f, 0.8f);
+        Mix.Add(sound, SoundParts.Blip(320f, 160f, 0.06f, 0.025f, 0.0005f), 0.012f, 0.7f);
+        Mix.Add(sound, SoundParts.Burst(0.11f, 600f, 2500f, 0.01f, 0.06f, 42), 0.03f, 0.45f);
+        Mix.Add(sound, SoundParts.Burst(0.03f, 1200f, 5000f, 0.0005f, 0.008f, 43), 0.14f, 0.25f);
+        Mix.Add(sound, SoundParts.Blip(1500f, 700f, 0.06f, 0.02f, 0.0005f), 0.14f, 0.5f);
         return Finish(sound);
     }
 

@@ -17,13 +17,16 @@ internal static class StyleSounds
         for (int i = 0; i < teeth; i++)
         {
             float k = i / (float)(teeth - 1);
-            float level = 0.5f + 0.5f * MathF.Sin(MathF.PI * k);
+            float level = 0.75f + 0.25f * MathF.Sin(MathF.PI * k);
             uint seed = (uint)(200 + 40 * take + i);
-            Mix.Add(sound, SoundParts.Ping(0.5f * (low + 1600f * k), 0.009f, seed, 12f), at, 0.45f * level);
-            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, seed + 1000), at, 0.08f * level);
+            // Every tooth struck alike: a chance loud tooth would set the clip's true peak and
+            // leave the rest of the stroke quieter than its loudness wants.
+            var tooth = SoundParts.Ping(0.5f * (low + 1600f * k), 0.02f, seed, 12f);
+            Mix.Add(sound, tooth, at, 0.2f * level / Mix.Peak(tooth));
+            Mix.Add(sound, SoundParts.Burst(0.008f, 3000f, 9000f, 0.0003f, 0.0015f, seed + 1000), at, 0.04f * level);
             at += spacing - 0.45f * spacing * k;
         }
-        Mix.Add(sound, Swish(MathF.Min(seconds, at + 0.03f), 1200f, 4000f, (uint)(301 + take)), 0, 0.2f);
+        Mix.Add(sound, Swish(MathF.Min(seconds, at + 0.03f), 1200f, 4000f, (uint)(301 + take)), 0, 0.03f);
         return Finish(sound);
     }
 
@@ -67,14 +70,14 @@ internal static class StyleSounds
         var high = new OnePoleHighPass(1600f);
         var low = new OnePoleLowPass(6000f);
         // The nozzle whistles faintly: the hiss peaks about 4 kHz.
-        var nozzle = new BandPass(3900f + 150f * take, 3f);
+        var nozzle = new BandPass(3900f + 150f * take, 5f);
         var loudness = Contour.Linear((0f, 0f), (0.015f, 1f), (seconds - 0.27f, 0.8f), (seconds - 0.15f, 0.3f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
         {
             float t = Signal.Time(i);
             float wobble = 1f + 1.5f * slowFlutter.Next(flutter.Next());
             float hiss = low.Next(high.Next(noise.Next()));
-            sound[i] = loudness.At(t) * wobble * (0.35f * hiss + 1.6f * nozzle.Next(hiss));
+            sound[i] = loudness.At(t) * wobble * (0.15f * hiss + 1.6f * nozzle.Next(hiss));
         }
         Mix.Add(sound, SoundParts.Blip(200f, 120f, 0.04f, 0.008f, 0.001f), 0, 0.15f);
         return Finish(Mix.TameHiss(sound, loops: false));
@@ -91,11 +94,11 @@ internal static class StyleSounds
         var noise = new NoiseSource((uint)(111 + 10 * take));
         var high = new OnePoleHighPass(2500f);
         var low = new OnePoleLowPass(6500f);
-        var loudness = Contour.Linear((0f, 0f), (0.04f, 0.35f), (0.3f, 0.3f), (seconds, 0f));
+        var loudness = Contour.Linear((0f, 0f), (0.04f, 0.15f), (0.3f, 0.12f), (seconds, 0f));
         for (int i = 0; i < sound.Length; i++)
             sound[i] = loudness.At(Signal.Time(i)) * low.Next(high.Next(noise.Next()));
         var glints = new NoiseSource((uint)(112 + 10 * take));
-        string[] chimes = ["E6", "G6", "B6", "D7", "E7", "G7", "B7"];
+        string[] chimes = ["B6", "D7", "E7", "G7", "B7", "D8", "E8"];
         for (int i = 0; i < chimes.Length; i++)
         {
             float hz = Signal.Hz(Sequencer.Key(chimes[(i + take) % chimes.Length])) * glints.Range(0.99f, 1.01f);
@@ -114,7 +117,7 @@ internal static class StyleSounds
         const float seconds = 0.55f;
         var sound = Signal.New(seconds);
         var noise = new NoiseSource((uint)(131 + 10 * take));
-        var high = new OnePoleHighPass(350f);
+        var high = new OnePoleHighPass(550f);
         var low = new OnePoleLowPass(1600f + 150f * take);
         var lower = new OnePoleLowPass(2200f);
         for (int i = 0; i < sound.Length; i++)
@@ -123,7 +126,7 @@ internal static class StyleSounds
             float wipe = Envelope.Hump(t, seconds) * (0.8f + 0.2f * MathF.Sin(Signal.TwoPi * (6f + take) * t));
             sound[i] = wipe * lower.Next(low.Next(high.Next(noise.Next())));
         }
-        Mix.Add(sound, SoundParts.Blip(1700f + 100f * take, 2300f, 0.3f, 0.12f, 0.04f), 0.12f, 0.5f);
+        Mix.Add(sound, SoundParts.Blip(1700f + 100f * take, 2300f, 0.3f, 0.12f, 0.04f), 0.12f, 0.6f);
         return Finish(sound);
     }
 
@@ -141,8 +144,8 @@ internal static class StyleSounds
         for (int i = 0; at < seconds; i++)
         {
             float level = 0.6f + 0.4f * MathF.Abs(MathF.Sin(i * 0.9f));
-            Mix.Add(loop, SoundParts.Ping(random.Range(2000f, 2400f), 0.01f, (uint)(150 + i), 6f), at, 0.4f * level, wrap: true);
-            Mix.Add(loop, SoundParts.Blip(700f, 500f, 0.03f, 0.008f, 0.001f), at, 0.3f * level, wrap: true);
+            Mix.Add(loop, SoundParts.Ping(random.Range(2700f, 3100f), 0.01f, (uint)(150 + i), 6f), at, 0.6f * level, wrap: true);
+            Mix.Add(loop, SoundParts.Blip(380f, 260f, 0.03f, 0.008f, 0.001f), at, 0.3f * level, wrap: true);
             at += random.Range(0.07f, 0.11f);
         }
         return loop;

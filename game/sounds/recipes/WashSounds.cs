@@ -18,7 +18,7 @@ internal static class WashSounds
     public static float[] Rub()
     {
         int length = Signal.Samples(0.8f);
-        var loop = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 500f, 2200f, 61), 800f, 2f, 3f), 0.2f, 0.3f);
+        var loop = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 600f, 1400f, 61), 800f, 3f, 6f), 0.2f, 0.3f);
         (float At, float From)[] bubbles = [(0.07f, 520f), (0.26f, 610f), (0.45f, 480f), (0.63f, 560f)];
         foreach (var (at, from) in bubbles)
             Mix.Add(loop, SoundParts.Blip(from, from * 1.8f, 0.05f, 0.015f, 0.002f), at, 0.35f, wrap: true);
@@ -29,15 +29,15 @@ internal static class WashSounds
     public static float[] Towel()
     {
         int length = Signal.Samples(1.2f);
-        return Strokes(SoundParts.NoiseBed(length, 200f, 900f, 63), 0.6f, 0.2f);
+        return Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 250f, 800f, 63), 400f, 1.5f, 4f), 0.6f, 0.2f);
     }
 
     /// <summary>A face brush: bright, scratchy bristles in quick little strokes.</summary>
     public static float[] Brush()
     {
         int length = Signal.Samples(0.72f);
-        var bristles = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 3000f, 8000f, 64), 5500f, 2.5f, 3f), 0.12f, 0.15f);
-        return Mix.TameHiss(bristles, loops: true);
+        var bristles = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 5000f, 9000f, 64), 7000f, 2.5f, 6f), 0.12f, 0.15f);
+        return Mix.TameHiss(bristles, loops: true, hz: 10000f);
     }
 
     /// <summary>A razor: a thin metal scrape ringing near 2.8 kHz, with the tiny ticks of stubble caught by the blade.</summary>
@@ -45,10 +45,10 @@ internal static class WashSounds
     {
         int length = Signal.Samples(1.0f);
         var scrape = SoundParts.NoiseBed(length, 1500f, 4000f, 65);
-        var ring = new BandPass(2800f, 12f);
+        var ring = new BandPass(2800f, 16f);
         var edge = Mix.SteadyLoop(length, i => ring.Next(scrape[i % length]));
         var loop = new float[length];
-        for (int i = 0; i < length; i++) loop[i] = 0.25f * scrape[i] + 4f * edge[i];
+        for (int i = 0; i < length; i++) loop[i] = 0.08f * scrape[i] + 6f * edge[i];
         loop = Strokes(loop, 0.25f, 0.25f);
         var stubble = new NoiseSource(66);
         for (int i = 0; i < 24; i++)
@@ -67,14 +67,15 @@ internal static class WashSounds
         return bed;
     }
 
-    /// <summary>A steady spray hiss with droplets pattering through it.</summary>
+    /// <summary>A steady spray hiss over the low drumming of water landing, with droplets pattering through it.</summary>
     public static float[] Shower()
     {
         const float seconds = 1.5f;
         int length = Signal.Samples(seconds);
-        var loop = SoundParts.NoiseBed(length, 700f, 5000f, 71);
+        var loop = SoundParts.NoiseBed(length, 1000f, 8000f, 71);
+        var body = SoundParts.NoiseBed(length, 80f, 300f, 73);
         for (int i = 0; i < length; i++)
-            loop[i] *= 0.6f + 0.08f * MathF.Sin(Signal.TwoPi * 2f * Signal.Time(i) / seconds);
+            loop[i] = loop[i] * (0.6f + 0.08f * MathF.Sin(Signal.TwoPi * 2f * Signal.Time(i) / seconds)) + 0.8f * body[i];
 
         var random = new NoiseSource(72);
         for (int i = 0; i < 36; i++)
