@@ -119,18 +119,11 @@ public static class SoundBank
         {
             if (!Made.TryGetValue(name, out var clip))
             {
+                // Every clip is kept as 16-bit samples, half the memory of floats: the mixer reads them directly.
+                var pcm = _go.Task.ContinueWith(_ => AudioClip.ToPcm16(SamplesOf(name)), CancellationToken.None, TaskContinuationOptions.None, Makers);
                 if (Music.Contains(name))
-                {
-                    // A minute and more of music is kept as 16-bit samples: half the memory of floats.
-                    var pcm = _go.Task.ContinueWith(_ => AudioClip.ToPcm16(SamplesOf(name)), CancellationToken.None, TaskContinuationOptions.None, Makers);
                     pcm.ContinueWith(_ => GiveBackScratchOfMusic(), CancellationToken.None, TaskContinuationOptions.None, Makers);
-                    clip = new AudioClip(name, pcm, SampleRate);
-                }
-                else
-                {
-                    var making = _go.Task.ContinueWith(_ => SamplesOf(name), CancellationToken.None, TaskContinuationOptions.None, Makers);
-                    clip = new AudioClip(name, making, SampleRate);
-                }
+                clip = new AudioClip(name, pcm, SampleRate);
                 Made[name] = clip;
             }
             return clip;
@@ -174,9 +167,7 @@ public static class SoundBank
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
-    public static AudioClip Synthesize(string name) => Music.Contains(name)
-        ? new(name, Task.FromResult(AudioClip.ToPcm16(SamplesOf(name))), SampleRate)
-        : new(name, SamplesOf(name), SampleRate);
+    public static AudioClip Synthesize(string name) => new(name, Task.FromResult(AudioClip.ToPcm16(SamplesOf(name))), SampleRate);
 
     private static float[] SamplesOf(string name) =>
         Recipe(name) is { } recipe ? ClipFinish.Apply(recipe) : new float[(int)(UnknownSeconds * SampleRate)];
