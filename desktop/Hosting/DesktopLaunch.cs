@@ -75,6 +75,9 @@ public sealed class DesktopLaunch
         StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         var engine = new Engine(new EngineOptions
         {
+            // Play draws anew at every start (the gate's questions above all, which a child could
+            // otherwise learn by heart); pictures and benchmarks keep the one fixed draw.
+            Seed = Paced ? Random.Shared.Next() : 1,
             Settings = settings,
             Shell = Shell,
             Audio = audio,

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Salon.Game.Sounds;
 
 namespace Salon.Game;
@@ -118,17 +119,11 @@ public static class SoundBank
         {
             if (!Made.TryGetValue(name, out var clip))
             {
+                // Every clip is kept as 16-bit samples, half the memory of floats: the mixer reads them directly.
+                var pcm = _go.Task.ContinueWith(_ => AudioClip.ToPcm16(SamplesOf(name)), CancellationToken.None, TaskContinuationOptions.None, Makers);
                 if (Music.Contains(name))
-                {
-                    // A minute and more of music is kept as 16-bit samples: half the memory of floats.
-                    var pcm = _go.Task.ContinueWith(_ => AudioClip.ToPcm16(SamplesOf(name)), CancellationToken.None, TaskContinuationOptions.None, Makers);
-                    clip = new AudioClip(name, pcm, SampleRate);
-                }
-                else
-                {
-                    var making = _go.Task.ContinueWith(_ => SamplesOf(name), CancellationToken.None, TaskContinuationOptions.None, Makers);
-                    clip = new AudioClip(name, making, SampleRate);
-                }
+                    pcm.ContinueWith(_ => GiveBackScratchOfMusic(), CancellationToken.None, TaskContinuationOptions.None, Makers);
+                clip = new AudioClip(name, pcm, SampleRate);
                 Made[name] = clip;
             }
             return clip;
@@ -145,7 +140,20 @@ public static class SoundBank
     public static Task StartMakingAll()
     {
         foreach (var name in TitleFirst) Get(name);
-        return Task.WhenAll(Names.Where(n => !Music.Contains(n) || TitleFirst.Contains(n)).Select(name => Get(name).Made));
+        return _startMaking = Task.WhenAll(Names.Where(n => !Music.Contains(n) || TitleFirst.Contains(n)).Select(name => Get(name).Made));
+    }
+
+    private static Task? _startMaking;
+
+    // Making a piece of music runs through far more memory than the piece keeps (its float samples
+    // before they become 16-bit, the meters' pass over them), most of it in large blocks that the
+    // collector would otherwise hold for reuse for the rest of the run: one compacting collection on
+    // the maker's thread hands them back. The start's making ends in one of its own.
+    private static void GiveBackScratchOfMusic()
+    {
+        if (_startMaking is { IsCompleted: false }) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
@@ -159,9 +167,7 @@ public static class SoundBank
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
-    public static AudioClip Synthesize(string name) => Music.Contains(name)
-        ? new(name, Task.FromResult(AudioClip.ToPcm16(SamplesOf(name))), SampleRate)
-        : new(name, SamplesOf(name), SampleRate);
+    public static AudioClip Synthesize(string name) => new(name, Task.FromResult(AudioClip.ToPcm16(SamplesOf(name))), SampleRate);
 
     private static float[] SamplesOf(string name) =>
         Recipe(name) is { } recipe ? ClipFinish.Apply(recipe) : new float[(int)(UnknownSeconds * SampleRate)];

@@ -151,6 +151,28 @@ public class GrownUpsPageTests : IDisposable
         Assert.Null(none.Engine.Find("ShowAds"));
     }
 
+    // The back key stands inside the page's panel, not over its frame's corner, on every page.
+    [Theory]
+    [InlineData(SceneNames.ParentsCorner)]
+    [InlineData(SceneNames.Consent)]
+    public void The_back_key_stands_inside_the_panel(string scene)
+    {
+        var w = Page().Load(scene);
+        var canvas = w.Engine.Find("Canvas")!.Get<Canvas>()!;
+        (Vector2 Min, Vector2 Max) Box(SceneObject o)
+        {
+            var half = o.Get<UiRect>()!.ScaledSize / 2;
+            var at = canvas.CanvasPosition(o);
+            return (at - half, at + half);
+        }
+        var back = Box(w.Engine.Find("Back")!);
+        var panel = Box(w.Engine.Find("card")!);
+        // The panel's own frame, a twentieth of its width, is no place for a key.
+        var frame = (panel.Max.X - panel.Min.X) / 20;
+        Assert.True(back.Min.X >= panel.Min.X + frame && back.Min.Y >= panel.Min.Y + frame,
+            $"{scene}: the back key {back} sits on the panel's frame {panel}");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

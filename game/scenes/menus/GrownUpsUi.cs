@@ -61,5 +61,6 @@ internal static class GrownUpsUi
     }
 
     public static void Back(ObjectBuilder canvas, Action press) =>
-        MenuUi.Button(canvas, "Back", "ui/btn_back", -390, -820, 180, press);
+        // In the panel's bottom corner, inside its frame.
+        MenuUi.Button(canvas, "Back", "ui/btn_back", -345, -735, 180, press);
 }

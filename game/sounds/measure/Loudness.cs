@@ -16,7 +16,7 @@ public static class Loudness
     /// <summary>Gated loudness of the whole sound.</summary>
     public static double Gated(ReadOnlySpan<float> samples, int rate)
     {
-        var blocks = Windows(Weighted(samples, rate), (int)(MomentarySeconds * rate), rate);
+        var blocks = Windows(samples, (int)(MomentarySeconds * rate), rate);
         double loud = 0;
         int count = 0;
         foreach (double b in blocks)
@@ -39,41 +39,53 @@ public static class Loudness
 
     private static double Loudest(ReadOnlySpan<float> samples, int rate, double seconds)
     {
-        var blocks = Windows(Weighted(samples, rate), (int)(seconds * rate), rate);
+        var blocks = Windows(samples, (int)(seconds * rate), rate);
         return blocks.Length == 0 ? double.NegativeInfinity : Lufs(blocks.Max());
     }
 
     // Mean squares of windows of the weighted power, stepped every 100 ms (and one at the very end);
-    // a sound shorter than a window is one window padded with silence.
-    private static double[] Windows(double[] power, int window, int rate)
+    // a sound shorter than a window is one window padded with silence. The power is summed as it is
+    // weighted, keeping the running sum only where a window starts or ends: a minute of music is
+    // measured without a scratch copy of it.
+    private static double[] Windows(ReadOnlySpan<float> samples, int window, int rate)
     {
-        if (power.Length == 0 || window <= 0) return [];
-        var sums = new double[power.Length + 1];
-        for (int i = 0; i < power.Length; i++) sums[i + 1] = sums[i] + power[i];
-        if (power.Length <= window) return [sums[^1] / window];
+        int n = samples.Length;
+        if (n == 0 || window <= 0) return [];
+        if (n <= window) return [SumOfPower(samples, rate, [n])[0] / window];
         int hop = Math.Max(1, rate / 10);
-        var means = new List<double>();
+        var edges = new SortedSet<int>();
         int start = 0;
-        for (; start + window <= power.Length; start += hop) means.Add((sums[start + window] - sums[start]) / window);
-        if (start - hop + window < power.Length) means.Add((sums[^1] - sums[power.Length - window]) / window);
+        for (; start + window <= n; start += hop) { edges.Add(start); edges.Add(start + window); }
+        bool tail = start - hop + window < n;
+        if (tail) { edges.Add(n - window); edges.Add(n); }
+        int[] at = [.. edges];
+        var sums = SumOfPower(samples, rate, at);
+        double SumTo(int i) => sums[Array.BinarySearch(at, i)];
+        var means = new List<double>();
+        for (start = 0; start + window <= n; start += hop) means.Add((SumTo(start + window) - SumTo(start)) / window);
+        if (tail) means.Add((SumTo(n) - SumTo(n - window)) / window);
         return [.. means];
     }
 
-    public static double Lufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanSquare);
-
-    // Squared K-weighted samples.
-    private static double[] Weighted(ReadOnlySpan<float> samples, int rate)
+    // The running sum of the squared K-weighted samples before each of the rising indices in `at`.
+    private static double[] SumOfPower(ReadOnlySpan<float> samples, int rate, int[] at)
     {
         var shelf = Shelf(rate);
         var rumble = Rumble(rate);
-        var power = new double[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
+        var sums = new double[at.Length];
+        double sum = 0;
+        int next = 0;
+        while (next < at.Length && at[next] == 0) sums[next++] = 0;
+        for (int i = 0; i < samples.Length && next < at.Length; i++)
         {
             double y = rumble.Next(shelf.Next(samples[i]));
-            power[i] = y * y;
+            sum += y * y;
+            while (next < at.Length && at[next] == i + 1) sums[next++] = sum;
         }
-        return power;
+        return sums;
     }
+
+    public static double Lufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanSquare);
 
     // About +4 dB above 1.7 kHz, where the head lifts what reaches the ear.
     private static Biquad Shelf(int rate)

@@ -39,7 +39,7 @@ internal static class FeedbackSounds
             air.Centre = centre * 6f;
             float level = loudness.At(t);
             float x = high.Next(noise.Next());
-            sound[i] = level * level * (rush.Next(x) + 0.5f * air.Next(x));
+            sound[i] = level * level * (rush.Next(x) + 0.42f * air.Next(x));
         }
         return Finish(sound);
     }

@@ -126,7 +126,7 @@ internal static class StyleSounds
             float wipe = Envelope.Hump(t, seconds) * (0.8f + 0.2f * MathF.Sin(Signal.TwoPi * (6f + take) * t));
             sound[i] = wipe * lower.Next(low.Next(high.Next(noise.Next())));
         }
-        Mix.Add(sound, SoundParts.Blip(1700f + 100f * take, 2300f, 0.3f, 0.12f, 0.04f), 0.12f, 0.5f);
+        Mix.Add(sound, SoundParts.Blip(1700f + 100f * take, 2300f, 0.3f, 0.12f, 0.04f), 0.12f, 0.6f);
         return Finish(sound);
     }
 

@@ -36,7 +36,7 @@ internal static class WashSounds
     public static float[] Brush()
     {
         int length = Signal.Samples(0.72f);
-        var bristles = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 5000f, 9000f, 64), 7000f, 2.5f, 5f), 0.12f, 0.15f);
+        var bristles = Strokes(Mix.Resonate(SoundParts.NoiseBed(length, 5000f, 9000f, 64), 7000f, 2.5f, 6f), 0.12f, 0.15f);
         return Mix.TameHiss(bristles, loops: true, hz: 10000f);
     }
 
@@ -45,7 +45,7 @@ internal static class WashSounds
     {
         int length = Signal.Samples(1.0f);
         var scrape = SoundParts.NoiseBed(length, 1500f, 4000f, 65);
-        var ring = new BandPass(2800f, 12f);
+        var ring = new BandPass(2800f, 16f);
         var edge = Mix.SteadyLoop(length, i => ring.Next(scrape[i % length]));
         var loop = new float[length];
         for (int i = 0; i < length; i++) loop[i] = 0.08f * scrape[i] + 6f * edge[i];

@@ -37,6 +37,13 @@ internal static class Mix
     /// <summary>Short smooth fades at both ends, so a one-shot starts and stops without a click.</summary>
     public static float[] FadeEdges(float[] buffer, float inSeconds = 0.004f, float outSeconds = 0.02f)
     {
+        FadeEdges(buffer.AsSpan(), inSeconds, outSeconds);
+        return buffer;
+    }
+
+    /// <summary>Short smooth fades at both ends of a span of samples.</summary>
+    public static Span<float> FadeEdges(Span<float> buffer, float inSeconds = 0.004f, float outSeconds = 0.02f)
+    {
         int fadeIn = Math.Min(Signal.Samples(inSeconds), buffer.Length / 2);
         int fadeOut = Math.Min(Signal.Samples(outSeconds), buffer.Length / 2);
         for (int i = 0; i < fadeIn; i++) buffer[i] *= Envelope.Smooth((float)i / fadeIn);
