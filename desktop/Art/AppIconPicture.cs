@@ -7,6 +7,9 @@ namespace Salon.Desktop.Art;
 /// <summary>The game's icon drawn at a pixel size, as a PNG file's bytes (the menu's icons) or as the window's pixels.</summary>
 public static class AppIconPicture
 {
+    /// <summary>The window icon's side in pixels.</summary>
+    public const int WindowSide = 64;
+
     public static unsafe byte[] Png(int side)
     {
         using var pixels = Draw(side);
@@ -21,11 +24,15 @@ public static class AppIconPicture
     /// they hold it, so a start whose pictures are all kept never loads the drawing library; drawn
     /// and kept there otherwise.
     /// </summary>
-    public static unsafe PixelBuffer WindowIcon(int side, PictureFiles? files)
+    public static PixelBuffer WindowIcon(int side, PictureFiles? files) => WindowIcon(side, files, out _);
+
+    /// <summary>The window's icon as above; <paramref name="drawn"/> says whether it had to be drawn (and kept) anew.</summary>
+    public static unsafe PixelBuffer WindowIcon(int side, PictureFiles? files, out bool drawn)
     {
         // Its own key: the icon's pixels are never taken for a texture of the same drawing.
         string key = PictureFiles.KeyOf("window icon\n" + AppIcon.Svg(), side, side);
         var pixels = files?.TryRead(key, side, side);
+        drawn = pixels == null;
         if (pixels == null)
         {
             pixels = Draw(side);

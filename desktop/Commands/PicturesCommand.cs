@@ -51,10 +51,14 @@ public sealed class PicturesCommand : Command
         SalonGame.Install(engine);
         engine.LoadNow(SalonGame.FirstScene);
         Directory.CreateDirectory(folder);
-        var textures = new TextureCache(report.WriteLine, new PictureFiles(folder));
+        var files = new PictureFiles(folder);
+        var textures = new TextureCache(report.WriteLine, files);
         FirstFrameTextures.Ask(engine, view, textures);
         FirstFrameTextures.AskSoon(engine, view, textures);
         int written = textures.KeepAll();
+        // The window's icon too, so that a first start reading these draws nothing at all.
+        AppIconPicture.WindowIcon(AppIconPicture.WindowSide, files, out bool iconDrawn).Dispose();
+        if (iconDrawn) written++;
         report.WriteLine(written > 0
             ? $"wrote {written} pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder}"
             : $"the pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder} are up to date");

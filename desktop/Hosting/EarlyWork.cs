@@ -65,7 +65,8 @@ public static class EarlyWork
         return pictures;
     }
 
-    private static PictureFiles? Pictures(string? cacheFolder) =>
+    // The user's kept pictures, with the build's beside them for a first start.
+    internal static PictureFiles? Pictures(string? cacheFolder) =>
         cacheFolder == null ? null : new PictureFiles(Path.Combine(cacheFolder, PicturesFolder), BuiltPicturesFolder());
 
     // Making the sounds leaves large scratch buffers behind that the collector would keep for reuse

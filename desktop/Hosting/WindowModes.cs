@@ -56,7 +56,7 @@ public sealed class WindowModes
     public void Update()
     {
         // The icon is drawn on a worker once the first frame is on screen, so the start never waits on it.
-        if (++_updates == 2) _icon = Task.Run(() => AppIconPicture.WindowIcon(64, KeptPictures()));
+        if (++_updates == 2) _icon = Task.Run(() => AppIconPicture.WindowIcon(AppIconPicture.WindowSide, EarlyWork.Pictures(CacheFolder.Path())));
         if (_icon is { IsCompleted: true } made)
         {
             _icon = null;
@@ -102,10 +102,6 @@ public sealed class WindowModes
             Raylib.SetWindowIcon(image);
         }
     }
-
-    // The user's kept pictures, where the icon is kept beside the drawings' pictures.
-    private static PictureFiles? KeptPictures() =>
-        CacheFolder.Path() is { } cache ? new PictureFiles(Path.Combine(cache, EarlyWork.PicturesFolder)) : null;
 
     /// <summary>Keeps the window's size (the size it has out of full screen) and whether it is full screen, for the next start.</summary>
     public void Remember(string? file = null)

@@ -42,6 +42,9 @@ public sealed class KeptPicturesWindowTests : IDisposable
         var drawn = Shot("drawn");
         var built = Path.Combine(_dir, "built");
         Host(null, "pictures", "--out", built, "--size", "270x480");
+        // The window's icon is among them (a 24-byte header and its pixels), so a first start draws not even that.
+        int side = AppIconPicture.WindowSide;
+        Assert.Contains(Directory.GetFiles(built), f => new FileInfo(f).Length == 24 + side * side * 4);
         Directory.Delete(Folder, recursive: true);
 
         var fromBuilt = Shot("from-built", built);
