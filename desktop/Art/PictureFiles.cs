@@ -39,21 +39,11 @@ public sealed class PictureFiles
             {
                 var parts = file.Name.Split('.');
                 if (parts.Length != 4 || !int.TryParse(parts[1], out int pid)) continue;
-                if (DateTime.UtcNow - file.LastWriteTimeUtc > TimeSpan.FromMinutes(1) || (pid != Environment.ProcessId && !IsRunning(pid)))
+                if (DateTime.UtcNow - file.LastWriteTimeUtc > TimeSpan.FromMinutes(1) || (pid != Environment.ProcessId && !OtherProcess.IsRunning(pid)))
                     try { file.Delete(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     public string Folder { get; }

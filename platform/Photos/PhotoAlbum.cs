@@ -45,21 +45,11 @@ public sealed class PhotoAlbum
                 var match = TemporaryName.Match(file.Name);
                 if (!match.Success) continue;
                 bool old = DateTime.UtcNow - file.LastWriteTimeUtc > StaleAfter;
-                bool orphan = match.Groups["pid"].Success && int.TryParse(match.Groups["pid"].Value, out int pid) && pid != Environment.ProcessId && !IsRunning(pid);
+                bool orphan = match.Groups["pid"].Success && int.TryParse(match.Groups["pid"].Value, out int pid) && pid != Environment.ProcessId && !OtherProcess.IsRunning(pid);
                 if (old || orphan) TryDelete(file.FullName);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     public string Folder { get; }

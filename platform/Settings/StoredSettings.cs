@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Salon.Platform;
@@ -308,7 +307,7 @@ public sealed class StoredSettings
                 var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
                 var parts = middle.Split('.');
                 if (parts.Length > 2 || (parts.Length == 2 && !IsRandomPart(parts[1]))) continue;
-                if (int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out int pid) && !IsOtherLiveProcess(pid))
+                if (int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out int pid) && !OtherProcess.IsRunning(pid))
                     TryDelete(file);
             }
         }
@@ -316,18 +315,6 @@ public sealed class StoredSettings
     }
 
     private static bool IsRandomPart(string part) => part.Length == 16 && part.All(char.IsAsciiHexDigitLower);
-
-    // A temporary file of a game still running may be a save in progress; anyone else's is left over.
-    private static bool IsOtherLiveProcess(int pid)
-    {
-        if (pid == Environment.ProcessId) return false;
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
-    }
 
     private static void TryDelete(string file)
     {
