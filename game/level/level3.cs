@@ -138,8 +138,9 @@ public partial class level3 : Behaviour
         statusSlider.SceneObject.SetActive(false);
         statusSlider.Value = 0;
         fillValue = 0;
-        // The ad controller is optional; only the hair-wash and second dress-up levels open with an interstitial.
-        if (AdsController.Instance != null && Engine.SceneName is "level2" or "level5")
+        // The ad controller is optional; only the hair-wash and second dress-up levels open with an
+        // interstitial, and never when a new customer sits down (a child would press again and again).
+        if (AdsController.Instance != null && Engine.SceneName is "level2" or "level5" && !CustomerArrival.Arriving(Engine))
             AdsController.Instance.ShowInterstitialAd();
         StartRoutine(adLoad());
     }
