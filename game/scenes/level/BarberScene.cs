@@ -30,8 +30,9 @@ internal static class BarberScene
 
     public static void Build(SceneBuilder s)
     {
-        var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale, ["deepVoice1", "deepVoice2", "deepVoice3"]);
+        var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale, ["deepVoice1", "deepVoice2", "deepVoice3"], GrownUpLook.SeatNext);
         var man = BarberCustomer.Seat(s, level).At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
+        GrownUpLook.Chosen(s.Engine.Settings).Dress(man);
         Tools(s, level);
         DressUp.Build(s, level, man, Categories);
 
