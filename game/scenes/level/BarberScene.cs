@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class BarberScene
 {
     public const string Name = "level5";
-    public const string Next = SceneNames.LevelSelection;
+    public static string Next => LevelScenes.NextAfter(Name);
 
     private static readonly ItemPalette?[] Warm = [ItemPalette.Pink, ItemPalette.Sun, ItemPalette.Coral];
     private static readonly ItemPalette?[] Cool = [ItemPalette.Sky, ItemPalette.Mint, ItemPalette.Lilac];

@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class DressUpScene
 {
     public const string Name = "level4";
-    public const string Next = "level5";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     private static readonly ItemPalette?[] Warm = [ItemPalette.Pink, ItemPalette.Sun, ItemPalette.Coral];
     private static readonly ItemPalette?[] Cool = [ItemPalette.Sky, ItemPalette.Mint, ItemPalette.Lilac];

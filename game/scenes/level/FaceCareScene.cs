@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class FaceCareScene
 {
     public const string Name = "level1";
-    public const string Next = "level2";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     public static void Build(SceneBuilder s)
     {

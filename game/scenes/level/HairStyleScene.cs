@@ -8,7 +8,7 @@ namespace Salon.Game;
 internal static class HairStyleScene
 {
     public const string Name = "level3";
-    public const string Next = "level4";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     /// <summary>Mask group of the hair's work spots and the style they uncover.</summary>
     public const int HairGroup = 1;

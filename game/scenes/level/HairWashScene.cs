@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class HairWashScene
 {
     public const string Name = "level2";
-    public const string Next = "level3";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     public static void Build(SceneBuilder s)
     {
