@@ -30,7 +30,7 @@ internal static class DressUpScene
         // Dressed for the party instead of wrapped in the salon cape.
         var look = CharacterLook.Chosen(s.Engine.Settings);
         girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = look.Part("dressup/body", PartColours.Skin);
-        DressUp.Build(s, level, girl, Categories);
+        DressUp.Build(s, level, girl, Categories).WireTo(level);
         level.dressedToFinish = DressedToFinish;
         // No last step: the end moment plays at the first Next after she wears something.
         level.momentOnNext = true;
