@@ -31,7 +31,7 @@ public partial class level3
         isMaskTurn = true;
         if (Engine.SceneName == "level1")
         {
-            SlideGroup(-1.85f, 1.3f);
+            SlideToStop("mask", 1.3f);
             yield return Wait.For(1.3f);
         }
         yield return Wait.For(0.8f);
@@ -82,7 +82,7 @@ public partial class level3
     public Routine removerBlink()
     {
         yield return Wait.For(0.5f);
-        SlideGroup(-8.3f, 1.0f);
+        SlideToStop("remover", 1.0f);
         yield return Wait.For(1.1f);
         Offer(remover);
         RaysTo(remover.Parent!);

@@ -112,7 +112,7 @@ public partial class level3
             StartRoutine(Engine.SceneName == "level2" ? dryerBlink() : towelBlink());
             return;
         }
-        if (Engine.SceneName == "level2") SlideGroup(-6.4f, 1.3f);
+        if (Engine.SceneName == "level2") SlideToStop("towel", 1.3f);
         StartRoutine(towelBlink());
     }
 
@@ -167,7 +167,7 @@ public partial class level3
     public Routine dryerBlink()
     {
         yield return Wait.For(0.5f);
-        SlideGroup(-9.57f, 0.5f);
+        SlideToStop("dryer", 0.5f);
         yield return Wait.For(0.5f);
         Offer(dryer);
         RaysTo(dryer.Parent!);

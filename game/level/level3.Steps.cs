@@ -10,6 +10,9 @@ public partial class level3
 
     private void SlideGroup(float x, float seconds) => Engine.Tweens.Run(group1, Slide(new Vector3(x, 0, 0), seconds));
 
+    /// <summary>Slides the row of trays to one of the stops its shelf named.</summary>
+    private void SlideToStop(string stop, float seconds) => SlideGroup(group1.Get<ShelfStops>()![stop], seconds);
+
     private void ReturnHome(SceneObject tool, float seconds) => Engine.Tweens.Run(tool, Slide(Vector3.Zero, seconds));
 
     /// <summary>Makes a tool pickable and pulsing.</summary>
