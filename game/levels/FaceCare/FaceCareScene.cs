@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class FaceCareScene
 {
     public const string Name = "level1";
-    public const string Next = "level2";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     /// <summary>The row's stops: its first trays, the mask brush's, and its end with the remover and the slices.</summary>
     public const string LatherStop = "lather", MaskStop = "mask", RemoverStop = "remover";

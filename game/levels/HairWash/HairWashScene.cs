@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class HairWashScene
 {
     public const string Name = "level2";
-    public const string Next = "level3";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     /// <summary>The row's stops: its first trays, the towel and face brush, and its end with the dryer.</summary>
     public const string WashStop = "wash", TowelStop = "towel", DryerStop = "dryer";
