@@ -101,7 +101,7 @@ public sealed partial class Monkey
 
     private void Roam()
     {
-        var levels = Enumerable.Range(1, SceneNames.LevelCount).Select(SceneNames.Level).Where(_engine.Scenes.Contains).ToArray();
+        var levels = LevelScenes.All.Select(l => l.Name).Where(_engine.Scenes.Contains).ToArray();
         var others = _engine.Scenes.Names.Except(levels).ToArray();
         while (_report.Events < _options.Events && !TimeUp)
         {

@@ -34,15 +34,15 @@ internal static class BarberCustomer
         Face.At(-0.55f, -1.08f), Face.At(0.55f, -1.08f), Face.At(0, -1.38f),
     ];
 
-    public static ObjectBuilder Seat(SceneBuilder s, level3 level)
+    public static BarberCustomerParts Seat(SceneBuilder s)
     {
         var man = s.Object("customer");
         man.Picture("body", "character/body", new Vector2(0, Face.Head.Y - 2.75f), Layer.Body)
             .Renderer().Sprite = Art.Recoloured("character/body", "barberCape", CapeBlue);
-        Hair(man, level);
+        var hairSpots = Hair(man);
         man.Picture("head", "barber/head", Face.Head, Layer.Face);
-        level.beardSmall = man.Picture("stubble", "barber/stubble", Face.At(0, -0.86f), Layer.FaceDirt);
-        Beard(man, level);
+        var stubble = man.Picture("stubble", "barber/stubble", Face.At(0, -0.86f), Layer.FaceDirt);
+        var (beard, moustaches, beardSpots) = Beard(man);
         var eyes = man.Picture("eyes", "barber/eyes", Face.Eyes, Layer.Eyes);
         man.Picture("pupils", "character/pupils", Face.Eyes - new Vector2(0, 0.02f), Layer.Pupils).With<EyeMovement>();
         var lids = man.Picture("blinkLids", "character/eyes_closed", Face.Eyes, Layer.EyesClosed).Inactive();
@@ -50,47 +50,46 @@ internal static class BarberCustomer
         man.Picture("eyebrows", "barber/brows", Face.Brows, Layer.Brows);
         man.Picture("mouth", "character/mouth", Face.Mouth, Layer.Mouth)
             .With<TalkingMouth>(m => { m.closed = Art.Get("character/mouth"); m.open = Art.Get("character/mouth_open"); });
-        Cream(man, level);
+        var (creamSpots, froth) = Cream(man);
         CustomerFaces.WireBarber(man, "blinkLids", Face.Head);
-        level.waterDrops = man.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
+        var waterDrops = man.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
 
-        var head = Face.At(0, 0.7f);
-        level.headCollider = man.AddChild("headCollider", o => o.At(head.X, head.Y).Box(3.0f, 2.8f));
-        return man;
+        var headAt = Face.At(0, 0.7f);
+        var head = man.AddChild("headCollider", o => o.At(headAt.X, headAt.Y).Box(3.0f, 2.8f));
+        return new BarberCustomerParts(man, head, hairSpots, beard, moustaches, beardSpots, stubble, creamSpots, froth, waterDrops);
     }
 
     // The long hair hangs behind his face and over the cape; the short crop in front of it stays after the cut.
-    private static void Hair(ObjectBuilder man, level3 level)
+    private static SceneObject Hair(ObjectBuilder man)
     {
         man.Picture("longHair", "barber/hair_long", Face.At(0, 0.15f), Layer.Body + 2).Renderer().HiddenInside(HairGroup);
         man.Picture("shortHair", "barber/hair_short", Face.At(0, 1.35f), Layer.HairFront);
-        level.maskScissor = MaskSets.TaggedSpots(man, "maskScissor", "Player", HairGroup, spotSize: 1.3f, reach: MaskSets.SpotReach, HairSpots);
+        return MaskSets.TaggedSpots(man, "maskScissor", "Player", HairGroup, spotSize: 1.3f, reach: MaskSets.SpotReach, HairSpots);
     }
 
-    private static void Beard(ObjectBuilder man, level3 level)
+    private static (SceneObject Beard, SceneObject Moustaches, SceneObject Spots) Beard(ObjectBuilder man)
     {
-        level.beard = man.Picture("beard", "barber/beard", Face.At(0, -0.9f), Layer.Blackheads);
-        level.beard.Get<SpriteRenderer>()!.HiddenInside(BeardGroup);
-        level.moustaches = man.Picture("moustaches", "barber/moustache", Face.At(0, -0.66f), Layer.Mouth + 1);
-        level.moustaches.Get<SpriteRenderer>()!.HiddenInside(BeardGroup);
-        level.maskShaver = MaskSets.TaggedSpots(man, "maskShaver", "Finish", BeardGroup, spotSize: 0.95f, reach: 0.3f, BeardSpots);
+        var beard = man.Picture("beard", "barber/beard", Face.At(0, -0.9f), Layer.Blackheads);
+        beard.Renderer().HiddenInside(BeardGroup);
+        var moustaches = man.Picture("moustaches", "barber/moustache", Face.At(0, -0.66f), Layer.Mouth + 1);
+        moustaches.Renderer().HiddenInside(BeardGroup);
+        return (beard, moustaches, MaskSets.TaggedSpots(man, "maskShaver", "Finish", BeardGroup, spotSize: 0.95f, reach: 0.3f, BeardSpots));
     }
 
     // Two layers in the same places, so that the face tells one story: the brush paints the shaving
     // cream (the spots of "shavingCream"), the froth of bubbles over it shows as the rinse is offered
     // and goes spot by spot under the water, and the cream stays until the razor takes it.
-    private static void Cream(ObjectBuilder man, level3 level)
+    private static (SceneObject Spots, SceneObject Froth) Cream(ObjectBuilder man)
     {
         FoamLook[] cream = [.. BeardSpots.Select(p => new FoamLook("fx/foam", p, new Vector2(0.3f, 0.3f)))];
         var shavingCream = man.AddChild("shavingCream");
         MaskSets.Looks(shavingCream, "cream", CreamGroup, Layer.FaceFoam, Colour.White, shown: true, cream);
-        level.maskFoam = MaskSets.TaggedSpots(shavingCream, "creamSpots", "mask", CreamGroup, spotSize: 0.95f, MaskSets.SpotReach, BeardSpots);
+        var spots = MaskSets.TaggedSpots(shavingCream, "creamSpots", "mask", CreamGroup, spotSize: 0.95f, MaskSets.SpotReach, BeardSpots);
 
         FoamLook[] froth = [.. BeardSpots.Select(p => new FoamLook("fx/bubble", p + new Vector2(0.12f, 0.1f), new Vector2(0.9f, 0.9f)))];
         var foam = MaskSets.Foam(man, "foam2", FrothGroup, Layer.FaceFoam + 1, Colour.White, spotSize: 0.95f, lookShown: true, froth, BeardSpots);
         // The brush pass shows this layer and the rinses work on it.
-        level.foam2 = foam.Inactive();
-        level.foam = foam;
+        return (spots, foam.Inactive());
     }
 
     private static void HiddenInside(this SpriteRenderer r, int group)

@@ -7,7 +7,10 @@ namespace Salon.Game;
 internal static class FaceCareScene
 {
     public const string Name = "level1";
-    public const string Next = "level2";
+    public static string Next => LevelScenes.NextAfter(Name);
+
+    /// <summary>The row's stops: its first trays, the mask brush's, and its end with the remover and the slices.</summary>
+    public const string LatherStop = "lather", MaskStop = "mask", RemoverStop = "remover";
 
     public static void Build(SceneBuilder s)
     {
@@ -69,8 +72,8 @@ internal static class FaceCareScene
         return place;
     }
 
-    // Trays along the row: x = 0 shows brush, shower and towel; x = -1.85 shows shower, towel and
-    // the mask brush; x = -8.3 shows the remover and the two slices. No step of the level offers
+    // Trays along the row: the stop "lather" shows brush, shower and towel; "mask" shows shower,
+    // towel and the mask brush; "remover" shows the remover and the two slices. No step of the level offers
     // the tweezers, so their tray stays hidden (at the left end of the first view) until their
     // step is started on purpose.
     private static void Shelf(SceneBuilder s, level3 level)
@@ -86,7 +89,7 @@ internal static class FaceCareScene
         level.brushM = FaceBrush(shelf.Tray("brushTray", -1.4f), "brushMCollider2", Colour.White);
         level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", 0f));
         level.towel = HairWashScene.Towel(shelf.Tray("towelTray", 1.4f));
-        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.6f), "brushMCollider", FaceFoams.Mint);
+        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.7f), "brushMCollider", FaceFoams.Mint);
 
         var remover = ToolShelf.Tool(shelf.Tray("removerTray", 6.9f), "remover", "tools/remover");
         ToolShelf.Tip(remover, "dotCollider", new Vector2(0, 0.62f), new Vector2(0.22f, 0.22f));
@@ -97,6 +100,10 @@ internal static class FaceCareScene
             ToolShelf.Tool(shelf.Tray("sliceTray1", 8.3f), "cocumber", "tools/cucumber"),
             ToolShelf.Tool(shelf.Tray("sliceTray2", 9.7f), "cocumber", "tools/cucumber"),
         ];
+
+        shelf.Stop(LatherStop, "brushTray", "showerTray", "towelTray");
+        shelf.Stop(MaskStop, "showerTray", "towelTray", "maskBrushTray");
+        shelf.Stop(RemoverStop, "removerTray", "sliceTray1", "sliceTray2");
     }
 
     /// <summary>A face brush; its holder is the tray, one level above the slot it rests in.</summary>

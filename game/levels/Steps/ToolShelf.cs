@@ -19,15 +19,24 @@ internal sealed class ToolShelf
     public const float PlateY = -0.3f;
 
     private readonly ObjectBuilder _row;
+    private readonly Dictionary<string, float> _trayX = new();
+
+    /// <summary>The stops worked out so far; the row carries them, and the level slides to them by name.</summary>
+    public ShelfStops Stops { get; }
 
     public ToolShelf(SceneBuilder s, level3 level)
     {
         s.Object("shelf", o => o.At(0, TrayY - 0.45f).With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/shelf"); r.SortingOrder = Layer.Shelf; }));
         _row = s.Object("group1", o => o.At(EntranceX, 0));
         level.group1 = _row;
+        Stops = _row.Add<ShelfStops>();
     }
 
-    private ToolShelf(ObjectBuilder row) => _row = row;
+    private ToolShelf(ObjectBuilder row)
+    {
+        _row = row;
+        Stops = _row.Add<ShelfStops>();
+    }
 
     /// <summary>Trays that stand where the scene puts them, without the shelf board and without sliding in.</summary>
     public static ToolShelf Standing(SceneBuilder s, level3 level)
@@ -40,10 +49,20 @@ internal sealed class ToolShelf
     /// <summary>A tray at x along the row (row-local), at the shelf's height unless said; the tool's holder.</summary>
     public ObjectBuilder Tray(string name, float x, float y = TrayY)
     {
+        _trayX[name] = x;
         var tray = _row.AddChild(name, o => o.At(x, y));
         tray.Child("plate", o => o.At(0, PlateY).Scaled(0.72f)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/tray"); r.SortingOrder = Layer.Tray; }));
         return tray;
+    }
+
+    /// <summary>Names the row offset that shows these trays (by name) balanced in the view, and returns it.</summary>
+    public float Stop(string name, params string[] trays)
+    {
+        var x = ShelfStops.Balancing(trays.Select(t => _trayX.TryGetValue(t, out var at) ? at
+            : throw new ArgumentException($"stop \"{name}\" names a tray the shelf does not have: {t}")));
+        Stops.Add(name, x);
+        return x;
     }
 
     /// <summary>

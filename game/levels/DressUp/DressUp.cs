@@ -39,15 +39,15 @@ internal static class DressUp
 
     private static readonly Vector2 WorldUnits = Canvas.DefaultReference / MenuUi.CanvasUnitsPerWorldUnit;
 
-    /// <summary>Builds the dress-up for <paramref name="customer"/> and wires it to the level.</summary>
-    public static void Build(SceneBuilder s, level3 level, ObjectBuilder customer, DressCategory[] categories)
+    /// <summary>Builds the dress-up for <paramref name="customer"/>; its buttons call the level's category and item choices.</summary>
+    public static DressUpParts Build(SceneBuilder s, level3 level, ObjectBuilder customer, DressCategory[] categories)
     {
-        level.clickEffect = MenuUi.CardBurst(s);
+        var burst = MenuUi.CardBurst(s);
         var canvas = s.Object("dressUp", o => o.With<Canvas>(c => { c.ReferenceSize = WorldUnits; c.SortOrder = 2; }));
-        level.gridPos1 = canvas.AddChild("gridPos1", o => o.At(0, RowY));
-        level.gridPos2 = canvas.AddChild("gridPos2", o => o.At(GridX, GridY));
+        var rowAnchor = canvas.AddChild("gridPos1", o => o.At(0, RowY));
+        var gridAnchor = canvas.AddChild("gridPos2", o => o.At(GridX, GridY));
 
-        level.gridBtns = canvas.AddChild("gridBtns", row =>
+        var row = canvas.AddChild("gridBtns", row =>
         {
             row.At(RowEntranceX, RowY).Inactive();
             // Wide enough for the ring round a grown button at either end, and still inside the view.
@@ -57,11 +57,11 @@ internal static class DressUp
                 ChoiceButton(row, c, left + c * RowSpacing, 0, categories[c].IconSprite, level.decgridIn1);
         });
 
-        level.decGrids = [.. categories.Select(c => ItemGrid(canvas, c, level))];
-        level.circle1 = Ring(canvas, "circle1");
-        level.circle2 = Ring(canvas, "circle2");
+        SceneObject[] grids = [.. categories.Select(c => ItemGrid(canvas, c, level))];
+        var categoryRing = Ring(canvas, "circle1");
+        var itemRing = Ring(canvas, "circle2");
 
-        level.decoParent = customer.AddChild("decoParent", slots =>
+        var slots = customer.AddChild("decoParent", slots =>
         {
             for (int c = 0; c < categories.Length; c++)
             {
@@ -70,6 +70,7 @@ internal static class DressUp
                     .With<SpriteRenderer>(r => r.SortingOrder = category.SlotOrder));
             }
         });
+        return new DressUpParts(rowAnchor, gridAnchor, row, grids, categoryRing, itemRing, slots, burst);
     }
 
     private static SceneObject ItemGrid(ObjectBuilder canvas, DressCategory category, level3 level) =>

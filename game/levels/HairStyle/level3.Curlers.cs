@@ -7,8 +7,8 @@ public partial class level3
 {
     private const float CurlersBackSeconds = 1f;
     private const float CurlerHomeSeconds = 0.5f;
-    /// <summary>The hair-wash level shows its curls a little smaller, to fit its washed hair.</summary>
-    private static readonly Vector3 HairWashCurlScale = new(0.78f, 0.78f, 0.78f);
+    /// <summary>The size a curl is shown at, for a scene whose hair is drawn smaller or larger than the curls; unset, the layer keeps its size.</summary>
+    public Vector3? curlScale;
     /// <summary>Keeps the fading worn style just under a full fade, so it never reads as opaque.</summary>
     private const float CurlFadeMargin = 0.00001f;
 
@@ -26,7 +26,7 @@ public partial class level3
             upperStyle.Get<SpriteRenderer>()!.Sprite = HairPicture(shape, wornColour) ?? curl.Get<SpriteRenderer>()!.Sprite;
             LayerIs(shape, wornColour);
             upperStyle.LocalPosition = hairCurlPos[k];
-            if (Engine.SceneName == "level2") upperStyle.LocalScale = HairWashCurlScale;
+            if (curlScale is { } scale) upperStyle.LocalScale = scale;
             ArmSpots();
             MakeWornOpaque();
             upperStyle.SetActive(true);

@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class BarberScene
 {
     public const string Name = "level5";
-    public const string Next = SceneNames.LevelSelection;
+    public static string Next => LevelScenes.NextAfter(Name);
 
     private static readonly ItemPalette?[] Warm = [ItemPalette.Pink, ItemPalette.Sun, ItemPalette.Coral];
     private static readonly ItemPalette?[] Cool = [ItemPalette.Sky, ItemPalette.Mint, ItemPalette.Lilac];
@@ -31,10 +31,12 @@ internal static class BarberScene
     public static void Build(SceneBuilder s)
     {
         var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale, ["deepVoice1", "deepVoice2", "deepVoice3"], GrownUpLook.SeatNext);
-        var man = BarberCustomer.Seat(s, level).At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
-        GrownUpLook.Chosen(s.Engine.Settings).Dress(man);
-        Tools(s, level);
-        DressUp.Build(s, level, man, Categories);
+        var customer = BarberCustomer.Seat(s);
+        customer.Figure.At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
+        GrownUpLook.Chosen(s.Engine.Settings).Dress(customer.Figure);
+        var tools = Tools(s, level);
+        var parts = new BarberParts(customer, tools, DressUp.Build(s, level, customer.Figure, Categories));
+        parts.WireTo(level);
 
         // The scissors, shaver and razor put the hand at fixed places local to its parent; this frame
         // under it brings the scissors' place onto the hair (and with it the others onto the cheek).
@@ -44,7 +46,7 @@ internal static class BarberScene
         s.Object("haircutStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 1f; c.firstStep = l => l.scissorBlink(); });
     }
 
-    private static void Tools(SceneBuilder s, level3 level)
+    private static BarberTools Tools(SceneBuilder s, level3 level)
     {
         var shelf = ToolShelf.Standing(s, level);
 
@@ -52,19 +54,17 @@ internal static class BarberScene
         ToolShelf.Effect(scissor, "snips", new Vector2(0, 0.45f), BarberLooks.Snips);
         ToolShelf.Tip(scissor, "scissorCollider", new Vector2(0, 0.45f), new Vector2(0.3f, 0.3f));
         scissor.With<Animation>(a => a.Add(BarberLooks.SnipClip()));
-        level.scissor = scissor;
 
         var shaver = ToolShelf.Tool(shelf.Tray("shaverTray", -ColumnX, ColumnY[1]).AddChild("shaverSlot"), "shaver", "tools/shaver");
         ToolShelf.Effect(shaver, "beardBits", new Vector2(0, 0.55f), BarberLooks.BeardBits);
         ToolShelf.Tip(shaver, "shaverCollider", new Vector2(0, 0.5f), new Vector2(0.35f, 0.3f));
-        level.shaver = shaver;
 
         var razor = ToolShelf.Tool(shelf.Tray("razorTray", -ColumnX, ColumnY[2]).AddChild("razorSlot"), "razor", "tools/razor");
         ToolShelf.Tip(razor, "razorCollider", new Vector2(0, 0.5f), new Vector2(0.35f, 0.25f));
-        level.razor = razor;
 
-        level.brushM = FaceCareScene.FaceBrush(shelf.Tray("brushTray", ColumnX, ColumnY[0]), "brushMCollider", Colour.White);
-        level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", ColumnX, ColumnY[1]));
-        level.towel = HairWashScene.Towel(shelf.Tray("towelTray", ColumnX, ColumnY[2]));
+        var brush = FaceCareScene.FaceBrush(shelf.Tray("brushTray", ColumnX, ColumnY[0]), "brushMCollider", Colour.White);
+        var shower = HairWashScene.Shower(shelf.Tray("showerTray", ColumnX, ColumnY[1]));
+        var towel = HairWashScene.Towel(shelf.Tray("towelTray", ColumnX, ColumnY[2]));
+        return new BarberTools(scissor, shaver, razor, brush, shower, towel);
     }
 }

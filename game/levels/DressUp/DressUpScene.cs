@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class DressUpScene
 {
     public const string Name = "level4";
-    public const string Next = "level5";
+    public static string Next => LevelScenes.NextAfter(Name);
 
     private static readonly ItemPalette?[] Warm = [ItemPalette.Pink, ItemPalette.Sun, ItemPalette.Coral];
     private static readonly ItemPalette?[] Cool = [ItemPalette.Sky, ItemPalette.Mint, ItemPalette.Lilac];
@@ -30,7 +30,7 @@ internal static class DressUpScene
         // Dressed for the party instead of wrapped in the salon cape.
         var look = CharacterLook.Chosen(s.Engine.Settings);
         girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = look.Part("dressup/body", PartColours.Skin);
-        DressUp.Build(s, level, girl, Categories);
+        DressUp.Build(s, level, girl, Categories).WireTo(level);
         level.dressedToFinish = DressedToFinish;
         // No last step: the end moment plays at the first Next after she wears something.
         level.momentOnNext = true;

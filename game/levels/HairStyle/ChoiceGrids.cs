@@ -20,26 +20,28 @@ internal static class ChoiceGrids
 
     public static readonly string[] Decorations = ["bow", "flower", "tiara", "star", "butterfly", "heart", "clip", "cherries"];
 
-    public static void Build(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
+    /// <summary>Builds the grids; their buttons call the level's colour and decoration choices.</summary>
+    public static ChoiceGridSet Build(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
     {
-        level.gridPos2 = s.Object("gridPos2", o => o.At(Anchor.X, Anchor.Y));
+        var anchor = s.Object("gridPos2", o => o.At(Anchor.X, Anchor.Y));
         // Canvas units are world units: the reference height is the camera's view height.
         var canvas = s.Object("choices", o => o.With<Canvas>(c => c.ReferenceSize = new Vector2(5.625f, 10f)));
 
-        level.colorGrids = new SceneObject[HairLooks.Styles.Length];
+        var colourGrids = new SceneObject[HairLooks.Styles.Length];
         for (int i = 0; i < HairLooks.Styles.Length; i++)
         {
             var style = HairLooks.Styles[i];
-            level.colorGrids[i] = Grid(canvas, $"colorGrid{i}", "colours", colours.Length,
+            colourGrids[i] = Grid(canvas, $"colorGrid{i}", "colours", colours.Length,
                 k => HairLooks.Style(style, colours[k]), level.HairColorSelect);
         }
-        level.decGrid1 = Grid(canvas, "decGrid1", "decorations", Decorations.Length,
+        var decorations = Grid(canvas, "decGrid1", "decorations", Decorations.Length,
             k => Art.Get("deco/" + Decorations[k]), level.changeDecH1);
 
         // The ring rides on the picked button, at a tenth of the scale it is drawn for.
-        level.circle2 = canvas.AddChild("circle2", o => o.Inactive()
+        var ring = canvas.AddChild("circle2", o => o.Inactive()
             .With<UiRect>(r => r.Size = new Vector2(12.5f, 12.5f))
             .With<UiImage>(i => i.Sprite = Art.Get("ui/ring")));
+        return new ChoiceGridSet(anchor, colourGrids, decorations, ring);
     }
 
     // A panel with its buttons on child 0 and its scrollbar on child 1; it waits right of the view.

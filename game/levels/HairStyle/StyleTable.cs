@@ -14,12 +14,12 @@ internal static class StyleTable
     /// <summary>Cards rest a little small, so the picked one can stand out.</summary>
     private const float CardRestScale = 0.8f;
 
-    public static void Build(SceneBuilder s, level3 level, CharacterLook look)
+    public static StyleBoard Build(SceneBuilder s, CharacterLook look)
     {
         s.Object("board", o => o.At(0, BoardY - 0.05f).Scaled(0.5f, 1.05f)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/shelf"); r.SortingOrder = Layer.Shelf; }));
 
-        level.table = s.Object("table", table =>
+        var pages = s.Object("table", table =>
         {
             table.At(0, BoardY);
             for (int p = 0; p < Pages; p++)
@@ -33,12 +33,13 @@ internal static class StyleTable
             }
         });
 
-        level.tableF = s.Object("tableF", frame =>
+        var frame = s.Object("tableF", frame =>
         {
             frame.At(0, BoardY);
             Arrow(frame, "arrowNext", "ui/btn_next", HairStyleScene.RightColumn);
             Arrow(frame, "arrowBack", "ui/btn_back", HairStyleScene.LeftColumn);
         });
+        return new StyleBoard(pages, frame);
     }
 
     // A card named after its style's index; it shows the style on a small face.

@@ -7,7 +7,10 @@ namespace Salon.Game;
 internal static class HairWashScene
 {
     public const string Name = "level2";
-    public const string Next = "level3";
+    public static string Next => LevelScenes.NextAfter(Name);
+
+    /// <summary>The row's stops: its first trays, the towel and face brush, and its end with the dryer.</summary>
+    public const string WashStop = "wash", TowelStop = "towel", DryerStop = "dryer";
 
     public static void Build(SceneBuilder s)
     {
@@ -62,9 +65,9 @@ internal static class HairWashScene
         level.maskFoam = faceFoam.Object.GetChild(1);
     }
 
-    // Trays along the row, each stop balanced and wholly in view: x = 0 shows shampoo, sponge and
-    // shower; x = -6.4 the towel and the face brush either side of the middle; x = -9.57, the end,
-    // the face brush and the dryer either side of it, the towel out of sight.
+    // Trays along the row, spaced so that each stop shows its trays wholly in view: "wash" the
+    // shampoo, sponge and shower; "towel" the towel and the face brush either side of the middle;
+    // "dryer", the end, the face brush and the dryer either side of it, the towel out of sight.
     private static void Shelf(SceneBuilder s, level3 level)
     {
         var shelf = new ToolShelf(s, level);
@@ -87,6 +90,10 @@ internal static class HairWashScene
         var dryer = ToolShelf.Tool(seat, "dryer", "tools/dryer");
         ToolShelf.Effect(dryer, "warmAir", new Vector2(0.55f, 0.3f), ParticleLooks.WarmAir);
         level.dryer = dryer;
+
+        shelf.Stop(WashStop, "shampooTray", "spongeTray", "showerTray");
+        shelf.Stop(TowelStop, "towelTray", "brushTray");
+        shelf.Stop(DryerStop, "brushTray", "dryerTray");
     }
 
     /// <summary>Where the dryer sits on its tray: its handle's foot (at (0.19, -0.61) in its drawing) over the plate's middle.</summary>

@@ -4,11 +4,18 @@ namespace Salon.Game;
 // tidy-up and reward that end a step.
 public partial class level3
 {
+    private const float RubbingRate = StepRow.RubbingRate;
+    private const float ToolHomeSeconds = 0.4f;
+    private const float Opaque = 255f;
+
     // The slides and returns of every step share one curve.
     private static TweenRequest Slide(Vector3 to, float seconds) =>
         TweenRequest.MoveTo(to) with { Time = seconds, Ease = Ease.easeInCubic, IsLocal = true };
 
     private void SlideGroup(float x, float seconds) => Engine.Tweens.Run(group1, Slide(new Vector3(x, 0, 0), seconds));
+
+    /// <summary>Slides the row of trays to one of the stops its shelf named.</summary>
+    private void SlideToStop(string stop, float seconds) => SlideGroup(group1.Get<ShelfStops>()![stop], seconds);
 
     private void ReturnHome(SceneObject tool, float seconds) => Engine.Tweens.Run(tool, Slide(Vector3.Zero, seconds));
 
@@ -40,7 +47,7 @@ public partial class level3
     // ---- sprites ----
 
     /// <summary>Rewrites only the alpha of a sprite's colour, through the scratch colour.</summary>
-    private void SetAlpha(SceneObject o, float alpha)
+    internal void SetAlpha(SceneObject o, float alpha)
     {
         var r = o.Get<SpriteRenderer>()!;
         cl = r.Colour;
@@ -48,7 +55,7 @@ public partial class level3
         r.Colour = cl;
     }
 
-    private void SetChildrenAlpha(SceneObject parent, float alpha)
+    internal void SetChildrenAlpha(SceneObject parent, float alpha)
     {
         for (int i = 0; i < parent.ChildCount; i++) SetAlpha(parent.GetChild(i), alpha);
     }

@@ -35,57 +35,57 @@ internal static class HairTools
     private static readonly Vector2 RemoverHome = new(HairStyleScene.LeftColumn, -0.65f);
     private static readonly Vector2 RemoverLocal = new(-1.37f, 0.39f);
 
-    public static void Build(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
+    public static HairToolSet Build(SceneBuilder s, HairParts hair, HairLooks.HairColour[] colours)
     {
-        Comb(s, level);
-        DecorationButton(s);
-        Brushes(s, level, colours);
-        Curlers(s, level, colours);
-        Shine(s, level);
-        Sparkles(s, level);
+        var (comb, looseHairs, raysPark) = Comb(s);
+        var decorationButton = DecorationButton(s);
+        var (styleBrush, spray) = Brushes(s, hair, colours);
+        var (curlers, rests, curlPlaces) = Curlers(s, colours);
+        var (shiner, remover) = Shine(s);
+        var (sparkle, burst) = Sparkles(s);
+        return new HairToolSet(comb, looseHairs, raysPark, decorationButton, styleBrush, spray, curlers, rests, curlPlaces,
+            shiner, remover, sparkle, burst);
     }
 
-    private static void Comb(SceneBuilder s, level3 level)
+    private static (SceneObject Comb, ParticleSystem LooseHairs, SceneObject RaysPark) Comb(SceneBuilder s)
     {
         var rest = s.Object("combRest", o => o.At(HairStyleScene.LeftColumn + 0.12f, CombY).Scaled(CombScale));
         var comb = ToolShelf.Tool(rest, "comb", "tools/comb", angle: 90).With<ToolReadyLook>();
-        level.hairParticle = ToolShelf.Effect(comb, "looseHairs", Vector2.Zero, HairEffects.HairBits);
-        level.comb = comb;
+        var looseHairs = ToolShelf.Effect(comb, "looseHairs", Vector2.Zero, HairEffects.HairBits);
         // The comb's finish parks the rays under the holder of the first tool of the washing levels.
-        level.shampoo = s.Object("raysPark").AddChild("shampooPlace");
+        return (comb, looseHairs, s.Object("raysPark").AddChild("shampooPlace"));
     }
 
-    private static void DecorationButton(SceneBuilder s) =>
+    private static SceneObject DecorationButton(SceneBuilder s) =>
         s.Object("decBtn1", o => o.At(HairStyleScene.LeftColumn + 0.05f, DecorationButtonY).Scaled(DecorationButtonScale)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("ui/btn_decorations"); r.SortingOrder = Layer.Tool; })
             .With<BoxCollider>(b => b.Size = new Vector2(1.1f, 1.1f))
             .With<level3DragTool>(t => t.isStop = true));
 
-    private static void Brushes(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
+    private static (SceneObject StyleBrush, SceneObject Spray) Brushes(SceneBuilder s, HairParts hair, HairLooks.HairColour[] colours)
     {
         var holder = s.Object("brushes", o => o.At(BrushAtWork.X - StyleBrushLocal.X, BrushAtWork.Y - StyleBrushLocal.Y));
 
         var brush1 = ToolShelf.Tool(holder, "brush1", "tools/hair_brush").At(BrushWaiting.X, BrushWaiting.Y).With<ToolReadyLook>();
         ToolShelf.Tip(brush1, "brushCollider1", new Vector2(0, 0.3f), new Vector2(0.4f, 0.4f));
         ToolShelf.Effect(brush1, "sweep", new Vector2(0, 0.3f), HairEffects.Sweep);
-        level.brush1 = brush1;
 
         var brush2 = ToolShelf.Tool(holder, "brush2", "tools/colour_spray").At(BrushWaiting.X, BrushWaiting.Y).With<ToolReadyLook>();
         ToolShelf.Tip(brush2, "brushCollider2", new Vector2(-0.2f, 0.55f), new Vector2(0.4f, 0.4f));
         var mist = ToolShelf.Effect(brush2, "mist", new Vector2(-0.3f, 0.55f), HairEffects.Mist);
         var tint = mist.SceneObject.Add<MistTint>();
-        tint.layer = level.upperStyle.Get<SpriteRenderer>();
+        tint.layer = hair.NewStyle.Get<SpriteRenderer>();
         tint.tints = HairLooks.MistColours(colours);
-        level.brush2 = brush2;
+        return (brush1, brush2);
     }
 
-    private static void Curlers(SceneBuilder s, level3 level, HairLooks.HairColour[] colours)
+    private static (SceneObject[] Curlers, Vector3[] Rests, Vector3[] CurlPlaces) Curlers(SceneBuilder s, HairLooks.HairColour[] colours)
     {
         var rack = s.Object("curlerRack", o => o.At(HairStyleScene.RightColumn + 0.05f, 0));
         int n = HairLooks.Curls.Length;
-        level.curlers = new SceneObject[n];
-        level.curlerToolPos = new Vector3[n];
-        level.hairCurlPos = new Vector3[n];
+        var curlers = new SceneObject[n];
+        var rests = new Vector3[n];
+        var curlPlaces = new Vector3[n];
         for (int k = 0; k < n; k++)
         {
             var rest = new Vector3(0, CurlerTopY - k * CurlerStep, 0);
@@ -100,13 +100,14 @@ internal static class HairTools
             curler.Child(curl.ToString(System.Globalization.CultureInfo.InvariantCulture), o => o
                 .With<SpriteRenderer>(r => { r.Sprite = HairLooks.Style(HairLooks.Curls[curl], colours[0]); r.Enabled = false; }));
             ToolShelf.Effect(curler, "twirl", Vector2.Zero, HairEffects.Twirl);
-            level.curlers[k] = curler;
-            level.curlerToolPos[k] = rest;
-            level.hairCurlPos[k] = HairLooks.CurlAt;
+            curlers[k] = curler;
+            rests[k] = rest;
+            curlPlaces[k] = HairLooks.CurlAt;
         }
+        return (curlers, rests, curlPlaces);
     }
 
-    private static void Shine(SceneBuilder s, level3 level)
+    private static (SceneObject Shiner, SceneObject Remover) Shine(SceneBuilder s)
     {
         var shinerRest = s.Object("shinerRest", o => o.At(ShinerHome.X - ShinerLocal.X, ShinerHome.Y - ShinerLocal.Y));
         var shiner = ToolShelf.Tool(shinerRest, "shiner", "tools/shine_spray").At(ShinerLocal.X, ShinerLocal.Y).With<ToolReadyLook>();
@@ -114,17 +115,14 @@ internal static class HairTools
         // The spray is ready from the start; the remover waits for shine to take off.
         ToolParts.SetBox(shiner, true);
         shiner.Object.Get<level3DragTool>()!.isStop = false;
-        level.shiner = shiner;
 
         var removerRest = s.Object("removerRest", o => o.At(RemoverHome.X - RemoverLocal.X, RemoverHome.Y - RemoverLocal.Y));
         var remover = ToolShelf.Tool(removerRest, "removerH", "tools/shine_remover").At(RemoverLocal.X, RemoverLocal.Y).With<ToolReadyLook>();
         ToolShelf.Effect(remover, "glitter", new Vector2(0, 0.2f), HairEffects.Glitter);
-        level.removerH = remover;
+        return (shiner, remover);
     }
 
-    private static void Sparkles(SceneBuilder s, level3 level)
-    {
-        level.sparkParticle = s.Object("sparkParticle", o => o.At(0, -20)).Add<ParticleSystem>(HairEffects.Twinkle);
-        level.clcikParticle = s.Object("clcikParticle", o => o.At(0, -20)).Add<ParticleSystem>(HairEffects.Twinkle);
-    }
+    private static (ParticleSystem Sparkle, ParticleSystem Burst) Sparkles(SceneBuilder s) =>
+        (s.Object("sparkParticle", o => o.At(0, -20)).Add<ParticleSystem>(HairEffects.Twinkle),
+         s.Object("clcikParticle", o => o.At(0, -20)).Add<ParticleSystem>(HairEffects.Twinkle));
 }
