@@ -6,7 +6,7 @@ namespace Salon.Game;
 /// does not hold is played as its family's own row (<see cref="StepFamilies"/>), so a level names
 /// only the steps it plays differently.
 /// </summary>
-public sealed class StepPlan(string scene)
+internal sealed class StepPlan(string scene)
 {
     /// <summary>A scene with no plan of its own: the row of trays still slides in, and nothing is offered.</summary>
     public static readonly StepPlan None = new("") { Entrance = static l => l.groupCome1() };

@@ -14,4 +14,7 @@ internal static class StepPlans
     }.ToDictionary(p => p.Scene);
 
     public static StepPlan For(string scene) => ByScene.GetValueOrDefault(scene) ?? StepPlan.None;
+
+    /// <summary>Every step row a level may play: the families' own and the levels' variants.</summary>
+    public static IEnumerable<StepRow> AllRows => StepFamilies.All.Concat(ByScene.Values.SelectMany(p => p.Steps));
 }
