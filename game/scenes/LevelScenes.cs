@@ -1,13 +1,13 @@
 namespace Salon.Game;
 
 /// <summary>
-/// One salon level: its scene, the piece of music it plays, and whether the customer picked on the
-/// character screen sits in its chair (her card on the level selection is then drawn in her colours).
+/// One salon level: its scene, the piece of music it plays, whether the customer picked on the
+/// character screen sits in its chair (its card on the level selection is then drawn in her
+/// colours), and its card's picture (by default the drawing named after the scene, "ui/level1").
 /// </summary>
-public sealed record LevelScene(string Name, Action<SceneBuilder> Build, string Music, bool SeatsChosenCustomer = true)
+public sealed record LevelScene(string Name, Action<SceneBuilder> Build, string Music, bool SeatsChosenCustomer = true, string? Card = null)
 {
-    /// <summary>The picture on the level's card.</summary>
-    public string CardPicture => "ui/" + Name;
+    public string CardPicture => Card ?? "ui/" + Name;
 }
 
 /// <summary>
