@@ -3,9 +3,10 @@ namespace Salon.Game;
 /// <summary>
 /// One salon level: its scene, the piece of music it plays, whether the customer picked on the
 /// character screen sits in its chair (its card on the level selection is then drawn in her
-/// colours), and its card's picture (by default the drawing named after the scene, "ui/level1").
+/// colours), its card's picture (by default the drawing named after the scene, "ui/level1") and
+/// its step plan, where the list gives it.
 /// </summary>
-public sealed record LevelScene(string Name, Action<SceneBuilder> Build, string Music, bool SeatsChosenCustomer = true, string? Card = null)
+public sealed record LevelScene(string Name, Action<SceneBuilder> Build, string Music, bool SeatsChosenCustomer = true, string? Card = null, StepPlan? Plan = null)
 {
     public string CardPicture => Card ?? "ui/" + Name;
 }

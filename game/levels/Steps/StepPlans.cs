@@ -13,5 +13,5 @@ internal static class StepPlans
         new StepPlan(BarberScene.Name) { Entrance = static l => l.decGridCome(), Interstitial = true },
     }.ToDictionary(p => p.Scene);
 
-    public static StepPlan For(string scene) => ByScene.GetValueOrDefault(scene) ?? StepPlan.None;
+    public static StepPlan For(string scene) => LevelScenes.Find(scene)?.Plan ?? ByScene.GetValueOrDefault(scene) ?? StepPlan.None;
 }
