@@ -6,7 +6,7 @@ namespace Salon.Game;
 /// does not hold is played as its family's own row (<see cref="StepFamilies"/>), so a level names
 /// only the steps it plays differently.
 /// </summary>
-internal sealed class StepPlan(string scene)
+public sealed class StepPlan(string scene)
 {
     /// <summary>A scene with no plan of its own: the row of trays still slides in, and nothing is offered.</summary>
     public static readonly StepPlan None = new("") { Entrance = static l => l.groupCome1() };
@@ -23,12 +23,12 @@ internal sealed class StepPlan(string scene)
     /// <summary>Whether the level opens with an interstitial ad.</summary>
     public bool Interstitial { get; init; }
 
-    public StepRow[] Steps { get; init; } = [];
+    internal StepRow[] Steps { get; init; } = [];
 
     private Dictionary<string, StepRow>? _byName;
 
     /// <summary>This level's row of the step, or the family's own.</summary>
-    public StepRow Row(string step)
+    internal StepRow Row(string step)
     {
         _byName ??= Steps.ToDictionary(r => r.Name);
         return _byName.TryGetValue(step, out var row) ? row : StepFamilies.Row(step);
