@@ -9,6 +9,9 @@ internal static class FaceCareScene
     public const string Name = "level1";
     public static string Next => LevelScenes.NextAfter(Name);
 
+    /// <summary>The row's stops: its first trays, the mask brush's, and its end with the remover and the slices.</summary>
+    public const string LatherStop = "lather", MaskStop = "mask", RemoverStop = "remover";
+
     public static void Build(SceneBuilder s)
     {
         var level = LevelStage.Open(s, Next);
@@ -98,9 +101,9 @@ internal static class FaceCareScene
             ToolShelf.Tool(shelf.Tray("sliceTray2", 9.7f), "cocumber", "tools/cucumber"),
         ];
 
-        shelf.Stop("lather", "brushTray", "showerTray", "towelTray");
-        shelf.Stop("mask", "showerTray", "towelTray", "maskBrushTray");
-        shelf.Stop("remover", "removerTray", "sliceTray1", "sliceTray2");
+        shelf.Stop(LatherStop, "brushTray", "showerTray", "towelTray");
+        shelf.Stop(MaskStop, "showerTray", "towelTray", "maskBrushTray");
+        shelf.Stop(RemoverStop, "removerTray", "sliceTray1", "sliceTray2");
     }
 
     /// <summary>A face brush; its holder is the tray, one level above the slot it rests in.</summary>

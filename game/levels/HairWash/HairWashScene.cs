@@ -9,6 +9,9 @@ internal static class HairWashScene
     public const string Name = "level2";
     public static string Next => LevelScenes.NextAfter(Name);
 
+    /// <summary>The row's stops: its first trays, the towel and face brush, and its end with the dryer.</summary>
+    public const string WashStop = "wash", TowelStop = "towel", DryerStop = "dryer";
+
     public static void Build(SceneBuilder s)
     {
         var level = LevelStage.Open(s, Next);
@@ -88,9 +91,9 @@ internal static class HairWashScene
         ToolShelf.Effect(dryer, "warmAir", new Vector2(0.55f, 0.3f), ParticleLooks.WarmAir);
         level.dryer = dryer;
 
-        shelf.Stop("wash", "shampooTray", "spongeTray", "showerTray");
-        shelf.Stop("towel", "towelTray", "brushTray");
-        shelf.Stop("dryer", "brushTray", "dryerTray");
+        shelf.Stop(WashStop, "shampooTray", "spongeTray", "showerTray");
+        shelf.Stop(TowelStop, "towelTray", "brushTray");
+        shelf.Stop(DryerStop, "brushTray", "dryerTray");
     }
 
     /// <summary>Where the dryer sits on its tray: its handle's foot (at (0.19, -0.61) in its drawing) over the plate's middle.</summary>
