@@ -7,7 +7,7 @@ namespace Salon.Game;
 internal static class StepFamilies
 {
     private static readonly Dictionary<string, StepRow> ByName =
-        new[] { HairWashSteps.All, FaceCareSteps.All, ShaveSteps.All }.SelectMany(rows => rows).ToDictionary(r => r.Name);
+        new[] { HairWashSteps.All, FaceCareSteps.All, ShaveSteps.All, HaircutSteps.All, HairStyleSteps.All }.SelectMany(rows => rows).ToDictionary(r => r.Name);
 
     public static StepRow Row(string step) =>
         ByName.TryGetValue(step, out var row) ? row : throw new KeyNotFoundException($"no salon step is named \"{step}\"");

@@ -7,10 +7,9 @@ internal static class StepPlans
     {
         FaceCarePlan.Plan,
         HairWashPlan.Plan,
-        // The hairstyle salon waits for the player's first choice; its comb is offered by a starter of its own.
-        new StepPlan(HairStyleScene.Name),
-        new StepPlan(DressUpScene.Name) { Entrance = static l => l.decGridCome() },
-        new StepPlan(BarberScene.Name) { Entrance = static l => l.decGridCome(), Interstitial = true },
+        HairStylePlan.Plan,
+        DressUpPlan.Plan,
+        BarberPlan.Plan,
     }.ToDictionary(p => p.Scene);
 
     public static StepPlan For(string scene) => ByScene.GetValueOrDefault(scene) ?? StepPlan.None;
