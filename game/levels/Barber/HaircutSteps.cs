@@ -8,6 +8,14 @@ internal static class HaircutSteps
     public static readonly StepRow ScissorRow = new(Scissor)
     {
         Tool = static l => l.scissor, InSlot = true, Hint = static l => l.scissorBlink(),
+        Contact = new("scissorCollider", "Player"),
+        Press = new("scissor")
+        {
+            Face = Mood.Surprise,
+            Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -1.92f, 0),
+            ContactChild = 1, Sounds = [static l => l.scissorSound], ChildParticles = [0],
+            OnRelease = static (_, tool) => ToolParts.StopClip(tool),
+        },
         // The cut stays: every spot keeps hiding its hair.
         Meter = MeterKind.Spots, Spots = static l => l.maskScissor, SpotsWhenDone = new(Active: true, Mask: true, Collider: false),
         // The scissors' tip is their child 1; child 0 holds the falling snips. The blades clap with each snip sound.

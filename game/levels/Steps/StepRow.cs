@@ -17,6 +17,12 @@ public readonly record struct ShelfSlide(string Stop, float Seconds, float Settl
 /// <summary>What a step leaves its work spots as when it is done: shown, showing what their mask covers, still counting.</summary>
 public readonly record struct SpotState(bool Active, bool Mask, bool Collider);
 
+/// <summary>
+/// The contact that does a step's work: a part of the tool (the tool itself or its tip, by name)
+/// touching something named or tagged so. Spots count as the contact begins, rubbing on every physics step of it.
+/// </summary>
+public readonly record struct StepContact(string Part, string Other, bool OtherByTag = true);
+
 /// <summary>A picture a step fades with its meter: in as the work goes on (the shampoo, the water), or out (the dirt, the drops).</summary>
 public readonly record struct StepFade(Func<level3, SceneObject>? Of, bool In, bool Children = false)
 {
@@ -30,7 +36,7 @@ public readonly record struct StepFade(Func<level3, SceneObject>? Of, bool In, b
 /// The one path in <c>level3.StepPath.cs</c> offers, counts and finishes every row the same way; the
 /// hooks hold only what is this step's own (a foam layer switched on, a beard taken away).
 /// </summary>
-public sealed record StepRow(string Name)
+internal sealed record StepRow(string Name)
 {
     public const float RubbingRate = 0.009f;
 
@@ -48,6 +54,11 @@ public sealed record StepRow(string Name)
 
     /// <summary>The step keeps its own progress under this name, whatever other steps do to the one meter (the comb, the shine, the hair layer).</summary>
     public string? KeptMeter { get; init; }
+
+    public StepContact? Contact { get; init; }
+
+    /// <summary>What a press of a tool only this step uses does; tools several steps share keep theirs in <see cref="ToolRows"/>.</summary>
+    public ToolRow? Press { get; init; }
 
     /// <summary>Rubbing: the share of what is left one physics step covers.</summary>
     public float Rate { get; init; } = RubbingRate;

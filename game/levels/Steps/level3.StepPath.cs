@@ -30,6 +30,14 @@ public partial class level3
         if (row.Meter == MeterKind.Spots) MaskCounter = 0;
     }
 
+    /// <summary>The step's contact: a spot touched, or one physics step of rubbing.</summary>
+    internal void WorkStep(string name, SceneObject other)
+    {
+        var row = Step(name);
+        if (row.Meter == MeterKind.Spots) SpotStep(row, other);
+        else RubStep(row);
+    }
+
     /// <summary>One physics step of the tool rubbing over its target.</summary>
     internal void RubStep(StepRow row)
     {
