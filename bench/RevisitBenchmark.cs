@@ -26,6 +26,8 @@ public static class RevisitBenchmark
             var scenes = host.Engine.Scenes.Names.ToArray();
             var first = new Dictionary<string, double>();
             var later = scenes.ToDictionary(s => s, _ => new List<double>());
+            // A frame of the scene once it is made, to tell what the first frame costs over any other.
+            var steady = scenes.ToDictionary(s => s, _ => new List<double>());
             var parts = scenes.ToDictionary(s => s, _ => new List<(double Load, double Step, double Draw, double Made, double Uploaded)>());
             for (int round = 0; round <= rounds; round++)
                 foreach (var scene in scenes)
@@ -38,7 +40,13 @@ public static class RevisitBenchmark
                         parts[scene].Add(p);
                     }
                     // A few seconds in the scene, as a player stays, so its animations ask for what they draw.
-                    for (int i = 0; i < 120; i++) { host.Step(DesktopHost.FrameStepSeconds); host.Render(null); }
+                    for (int i = 0; i < 120; i++)
+                    {
+                        host.Step(DesktopHost.FrameStepSeconds);
+                        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+                        host.Render(null);
+                        if (round > 0 && i >= 60) steady[scene].Add(System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
+                    }
                 }
             Console.WriteLine($"revisit benchmark: load to first frame on screen, {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {rounds} rounds of every scene");
             Console.WriteLine($"  {"scene",-16} {"first visit",12}   revisits (ms)");
@@ -46,7 +54,7 @@ public static class RevisitBenchmark
             {
                 var p = parts[scene];
                 string median(Func<(double Load, double Step, double Draw, double Made, double Uploaded), double> f) => Figures.Median(p.Select(f).ToList()).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
-                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures made {median(x => x.Made)} and uploaded {median(x => x.Uploaded)})");
+                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures made {median(x => x.Made)} and uploaded {median(x => x.Uploaded)}; a later frame's drawing {Figures.Median(steady[scene]):F1})");
             }
             Console.WriteLine($"  textures held at the end: {host.Renderer.Textures.Count} ({host.Renderer.Textures.Bytes / 1048576.0:F1} MB)");
         }
