@@ -140,8 +140,9 @@ public partial class level3 : Behaviour
         statusSlider.SceneObject.SetActive(false);
         statusSlider.Value = 0;
         fillValue = 0;
-        // The ad controller is optional.
-        if (AdsController.Instance != null && plan.Interstitial)
+        // The ad controller is optional; a level's plan says whether it opens with an interstitial,
+        // and none comes when a new customer sits down (a child would press again and again).
+        if (AdsController.Instance != null && plan.Interstitial && !CustomerArrival.Arriving(Engine))
             AdsController.Instance.ShowInterstitialAd();
         StartRoutine(adLoad());
     }

@@ -4,7 +4,7 @@ namespace Salon.Game;
 /// "level1": lather, rinse, towel, then the mint mask with the second brush after the row slid to
 /// it, rinse, towel, the remover on both patches at the row's end, and the cucumber slices.
 /// </summary>
-internal static class FaceCarePlan
+public static class FaceCarePlan
 {
     public static readonly StepPlan Plan = new(FaceCareScene.Name)
     {

@@ -23,7 +23,7 @@ internal static class FaceCareSteps
 
     public static readonly StepRow LatherRow = BrushPass with
     {
-        Hint = static l => l.brushMBlink1(),
+        Hint = static l => l.brushMBlink1(), Contact = new("brushMCollider2", "mask"),
         Spots = static l => l.foam.GetChild(1),
         Before = 0.1f,
         Prepare = static l =>
@@ -37,7 +37,7 @@ internal static class FaceCareSteps
     /// <summary>The second pass: a mask on the face, or the barber's shaving cream.</summary>
     public static readonly StepRow BrushRow = BrushPass with
     {
-        Name = Brush, Hint = static l => l.brushMBlink(),
+        Name = Brush, Hint = static l => l.brushMBlink(), Contact = new("brushMCollider", "mask"),
         Spots = static l => l.maskFoam,
         Begin = static l => l.isMaskTurn = true,
         After = 0.8f,
@@ -53,7 +53,8 @@ internal static class FaceCareSteps
     public static readonly StepRow RemoverRow = new(Remover)
     {
         Tool = static l => l.remover, Hint = static l => l.removerBlink(),
-        Meter = MeterKind.Rubbing, Target = static l => l.blackHeads, Tip = 0,
+        Meter = MeterKind.Rubbing, Contact = new("dotCollider", "blackHeads", OtherByTag: false),
+        Target = static l => l.blackHeads, Tip = 0,
         Sound = static l => l.rubSound, Fade = new(static l => l.blackHeads, In: false),
         HomeSeconds = 0.2f,
         Before = 0.5f, Slide = new(FaceCareScene.RemoverStop, 1.0f, Settle: 1.1f),
@@ -68,7 +69,7 @@ internal static class FaceCareSteps
     public static readonly StepRow TweezersRow = new(Tweezers)
     {
         Tool = static l => l.twizzer, InSlot = true, Hint = static l => l.twizzerMBlink(),
-        Meter = MeterKind.Spots, Spots = static l => l.maskTwizzer, SpotsWhenDone = new(Active: true, Mask: true, Collider: false),
+        Meter = MeterKind.Spots, Contact = new("twizerCollider", "mask"), Spots = static l => l.maskTwizzer, SpotsWhenDone = new(Active: true, Mask: true, Collider: false),
         // Plucking is silent; only the sparkle shows it.
         Sound = static l => l.rubSound, Silent = true, Particles = 1,
         Before = 0.5f, Slide = new(ShelfStops.Home, 0.5f, Settle: 0.5f),

@@ -4,7 +4,7 @@ namespace Salon.Game;
 /// "level2": shampoo, sponge, shower, towel, the face brush, a second rinse with the row back home,
 /// and the dryer at the row's end.
 /// </summary>
-internal static class HairWashPlan
+public static class HairWashPlan
 {
     public static readonly StepPlan Plan = new(HairWashScene.Name)
     {

@@ -10,7 +10,8 @@ internal static class HairWashSteps
     public static readonly StepRow ShampooRow = new(Shampoo)
     {
         Tool = static l => l.shampoo, Hint = static l => l.shampooBlink(),
-        Meter = MeterKind.Rubbing, Sound = static l => l.dropSound, Particles = 0,
+        Meter = MeterKind.Rubbing, Contact = new("shampoo", "headCollider", OtherByTag: false),
+        Sound = static l => l.dropSound, Particles = 0,
         Fade = new(static l => l.shampooDrops, In: true, Children: true),
         Before = 0.8f, Next = Sponge,
     };
@@ -18,7 +19,8 @@ internal static class HairWashSteps
     public static readonly StepRow SpongeRow = new(Sponge)
     {
         Tool = static l => l.sponge, Hint = static l => l.spongeBlink(),
-        Meter = MeterKind.Spots, Spots = WashSpots, SpotsWhenDone = new(Active: true, Mask: true, Collider: false),
+        Meter = MeterKind.Spots, Contact = new("spongeCollider", "mask"),
+        Spots = WashSpots, SpotsWhenDone = new(Active: true, Mask: true, Collider: false),
         Sound = static l => l.rubSound, Bubbles = true,
         // The drops go as the lather comes; once it covers the crown the dirt is gone too.
         Fade = new(static l => l.shampooDrops, In: false, Children: true),
@@ -32,7 +34,8 @@ internal static class HairWashSteps
     {
         Tool = static l => l.shower2, Hint = static l => l.showerBlink2(),
         // The water rinses its own foam: a spot of another layer under it (the barber's shaving cream) stays.
-        Meter = MeterKind.Spots, Spots = WashSpots, OwnSpotsOnly = true, ShownAtOffer = true, MarkShows = false,
+        Meter = MeterKind.Spots, Contact = new("showerCollider2", "mask"),
+        Spots = WashSpots, OwnSpotsOnly = true, ShownAtOffer = true, MarkShows = false,
         // The last spot is left for the shower to catch on its way out.
         Spared = 1, SpotsWhenDone = new(Active: false, Mask: false, Collider: false),
         Sound = static l => l.showerSound, Particles = 1, Bubbles = true,
@@ -45,7 +48,8 @@ internal static class HairWashSteps
     public static readonly StepRow TowelRow = new(Towel)
     {
         Tool = static l => l.towel, Hint = static l => l.towelBlink(),
-        Meter = MeterKind.Rubbing, Sound = static l => l.towelSound,
+        Meter = MeterKind.Rubbing, Contact = new("towel", "headCollider", OtherByTag: false),
+        Sound = static l => l.towelSound,
         Fade = new(static l => l.waterDrops, In: false),
         Before = 0.8f,
         Finish = static l => level3.ShowTowelInUse(l.towel, false),
@@ -57,7 +61,8 @@ internal static class HairWashSteps
     public static readonly StepRow DryerRow = new(Dryer)
     {
         Tool = static l => l.dryer, Hint = static l => l.dryerBlink(),
-        Meter = MeterKind.Rubbing, Sound = static l => l.dryerSound, Particles = 0,
+        Meter = MeterKind.Rubbing, Contact = new("dryer", "headCollider", OtherByTag: false),
+        Sound = static l => l.dryerSound, Particles = 0,
         Fade = new(static l => l.waterDrops, In: false),
         Before = 0.5f, Slide = new(HairWashScene.DryerStop, 0.5f, Settle: 0.5f),
     };

@@ -8,7 +8,7 @@ internal static class ShaveSteps
     public static readonly StepRow ShaverRow = new(Shaver)
     {
         Tool = static l => l.shaver, InSlot = true, Hint = static l => l.shaverBlink(),
-        Meter = MeterKind.Spots, Spots = static l => l.maskShaver, SpotsWhenDone = default,
+        Meter = MeterKind.Spots, Contact = new("shaverCollider", "Finish"), Spots = static l => l.maskShaver, SpotsWhenDone = default,
         // The shaver's tip is its child 1; child 0 holds the flying beard bits.
         Tip = 1, Sound = static l => l.shaverSound, Particles = 0,
         Before = 1.0f,
@@ -26,7 +26,7 @@ internal static class ShaveSteps
     {
         Tool = static l => l.razor, InSlot = true, Hint = static l => l.razorBlink(),
         // The shaving cream shows on every spot again, ready to be cleared.
-        Meter = MeterKind.Spots, Spots = static l => l.maskFoam, ShownAtOffer = true, MarkShows = false,
+        Meter = MeterKind.Spots, Contact = new("razorCollider", "mask"), Spots = static l => l.maskFoam, ShownAtOffer = true, MarkShows = false,
         SpotsWhenDone = default,
         // A puff of cream where the blade passes.
         Sound = static l => l.razorSound, Bubbles = true,

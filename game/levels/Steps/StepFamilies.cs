@@ -6,8 +6,9 @@ namespace Salon.Game;
 /// </summary>
 internal static class StepFamilies
 {
-    private static readonly Dictionary<string, StepRow> ByName =
-        new[] { HairWashSteps.All, FaceCareSteps.All, ShaveSteps.All }.SelectMany(rows => rows).ToDictionary(r => r.Name);
+    public static readonly StepRow[] All = [.. HairWashSteps.All, .. FaceCareSteps.All, .. ShaveSteps.All, .. HaircutSteps.All, .. HairStyleSteps.All];
+
+    private static readonly Dictionary<string, StepRow> ByName = All.ToDictionary(r => r.Name);
 
     public static StepRow Row(string step) =>
         ByName.TryGetValue(step, out var row) ? row : throw new KeyNotFoundException($"no salon step is named \"{step}\"");

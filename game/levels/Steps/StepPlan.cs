@@ -23,12 +23,12 @@ public sealed class StepPlan(string scene)
     /// <summary>Whether the level opens with an interstitial ad.</summary>
     public bool Interstitial { get; init; }
 
-    public StepRow[] Steps { get; init; } = [];
+    internal StepRow[] Steps { get; init; } = [];
 
     private Dictionary<string, StepRow>? _byName;
 
     /// <summary>This level's row of the step, or the family's own.</summary>
-    public StepRow Row(string step)
+    internal StepRow Row(string step)
     {
         _byName ??= Steps.ToDictionary(r => r.Name);
         return _byName.TryGetValue(step, out var row) ? row : StepFamilies.Row(step);

@@ -17,8 +17,18 @@ public readonly record struct ShelfSlide(string Stop, float Seconds, float Settl
 /// <summary>What a step leaves its work spots as when it is done: shown, showing what their mask covers, still counting.</summary>
 public readonly record struct SpotState(bool Active, bool Mask, bool Collider);
 
+/// <summary>
+/// The contact that does a step's work: a part of the tool (the tool itself or its tip, by name)
+/// touching something named or tagged so. Spots count as the contact begins, rubbing on every physics step of it.
+/// </summary>
+public readonly record struct StepContact(string Part, string Other, bool OtherByTag = true);
+
 /// <summary>A picture a step fades with its meter: in as the work goes on (the shampoo, the water), or out (the dirt, the drops).</summary>
-public readonly record struct StepFade(Func<level3, SceneObject> Of, bool In, bool Children = false);
+public readonly record struct StepFade(Func<level3, SceneObject>? Of, bool In, bool Children = false)
+{
+    /// <summary>Pictures that fade together instead (the tufts the comb smooths).</summary>
+    public Func<level3, SceneObject[]>? Each { get; init; }
+}
 
 /// <summary>
 /// One step of a level, as data: the tool it offers and where the rays glow, the work spots and how
@@ -26,7 +36,7 @@ public readonly record struct StepFade(Func<level3, SceneObject> Of, bool In, bo
 /// The one path in <c>level3.StepPath.cs</c> offers, counts and finishes every row the same way; the
 /// hooks hold only what is this step's own (a foam layer switched on, a beard taken away).
 /// </summary>
-public sealed record StepRow(string Name)
+internal sealed record StepRow(string Name)
 {
     public const float RubbingRate = 0.009f;
 
@@ -41,6 +51,14 @@ public sealed record StepRow(string Name)
 
     // ---- the meter ----
     public MeterKind Meter { get; init; }
+
+    /// <summary>The step keeps its own progress under this name, whatever other steps do to the one meter (the comb, the shine, the hair layer).</summary>
+    public string? KeptMeter { get; init; }
+
+    public StepContact? Contact { get; init; }
+
+    /// <summary>What a press of a tool only this step uses does; tools several steps share keep theirs in <see cref="ToolRows"/>.</summary>
+    public ToolRow? Press { get; init; }
 
     /// <summary>Rubbing: the share of what is left one physics step covers.</summary>
     public float Rate { get; init; } = RubbingRate;
@@ -77,6 +95,9 @@ public sealed record StepRow(string Name)
     /// <summary>The tool's child whose particles play while it works, if any.</summary>
     public int? Particles { get; init; }
 
+    /// <summary>The tool's own clip plays each time its working sound starts (the scissors' clap), and stops, set back as it starts, with the reward.</summary>
+    public bool Clip { get; init; }
+
     /// <summary>Bubbles rise where a spot is counted, and stop with the reward.</summary>
     public bool Bubbles { get; init; }
 
@@ -100,6 +121,9 @@ public sealed record StepRow(string Name)
 
     /// <summary>The pause after the slide, just before the tool is offered.</summary>
     public float After { get; init; }
+
+    /// <summary>Whether the step is still wanted once the pauses are over; one no longer wanted is not offered (the comb, once new hair smoothed the tufts).</summary>
+    public Func<level3, bool>? Wanted { get; init; }
 
     // ---- what follows ----
 
