@@ -8,7 +8,6 @@ internal static class ContactRows
 {
     internal static readonly ContactRow[] Begin =
     [
-        new("scissorCollider", "Player", true, static (l, _, o) => l.cutHair(o)),
         new("cocumber", "cocumberD", false, static (l, _, _) => l.StartRoutine(l.cocumberPlace())),
         new("brushCollider1", "mask", true, static (l, _, o) => l.brushRubbing1(o)),
         new("brushCollider2", "mask", true, static (l, _, o) => l.brushRubbing2(o)),
@@ -19,7 +18,6 @@ internal static class ContactRows
 
     internal static readonly ContactRow[] Stay =
     [
-        new("comb", "headCollider", false, static (l, _, _) => l.combRubbing()),
         new("shiner", "shine", false, static (l, _, _) => l.shinerRub()),
         new("removerH", "shine", false, static (l, _, _) => l.removerHRub()),
         .. StepContacts(MeterKind.Rubbing),

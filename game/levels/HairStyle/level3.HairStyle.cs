@@ -5,9 +5,10 @@ namespace Salon.Game;
 // colour on.
 public partial class level3
 {
-    private const int LastPage = 7;
-    private static readonly Vector3 PageRight = new(14, 0, 0);
-    private static readonly Vector3 PageLeft = new(-14, 0, 0);
+    internal const int LastPage = StyleTable.Pages - 1;
+    /// <summary>Where a turned page goes, right or left of the one on show; pages not yet turned wait on the right.</summary>
+    internal static readonly Vector3 PageRight = new(14, 0, 0);
+    private static readonly Vector3 PageLeft = -PageRight;
     private const float PageSeconds = 0.4f;
     private const float ArrowRestSeconds = 0.5f;
     private const float GridScrollDelaySeconds = 0.4f;
@@ -19,7 +20,7 @@ public partial class level3
     private static readonly Vector3 PickedColourScale = new(1.1f, 1.1f, 0);
     private static readonly Vector3 ColourRingScale = new(0.08f, 0.08f, 0);
 
-    private static readonly Vector3 StyleBrushAtWork = new(-7.11f, 3.97f, 0);
+    internal static readonly Vector3 StyleBrushAtWork = new(-7.11f, 3.97f, 0);
     private static readonly Vector3 StyleBrushPutAway = new(-17.36f, 3.05f, 0);
     private static readonly Vector3 SprayAtWork = new(-7.17f, 3.97f, 0);
     private static readonly Vector3 SprayPutAway = new(-17.71f, 2.65f, 0);

@@ -6,8 +6,9 @@ public partial class level3
 {
     private const float ShineRate = 0.014f;
     private const float ShineToolHomeSeconds = 0.5f;
-    private static readonly Vector3 ShinerRest = new(1.64f, 0.55f, 0);
-    private static readonly Vector3 RemoverRest = new(-1.37f, 0.39f, 0);
+    /// <summary>Where the shine tools rest under their holders, and where each goes back to once its rub is done.</summary>
+    internal static readonly Vector3 ShinerRest = new(1.64f, 0.55f, 0);
+    internal static readonly Vector3 RemoverRest = new(-1.37f, 0.39f, 0);
 
     public void shinerRub() => RubShine(shiner, removerH, shineOn: true, ShinerRest);
 

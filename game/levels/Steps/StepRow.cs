@@ -24,7 +24,11 @@ public readonly record struct SpotState(bool Active, bool Mask, bool Collider);
 public readonly record struct StepContact(string Part, string Other, bool OtherByTag = true);
 
 /// <summary>A picture a step fades with its meter: in as the work goes on (the shampoo, the water), or out (the dirt, the drops).</summary>
-public readonly record struct StepFade(Func<level3, SceneObject> Of, bool In, bool Children = false);
+public readonly record struct StepFade(Func<level3, SceneObject>? Of, bool In, bool Children = false)
+{
+    /// <summary>Pictures that fade together instead (the tufts the comb smooths).</summary>
+    public Func<level3, SceneObject[]>? Each { get; init; }
+}
 
 /// <summary>
 /// One step of a level, as data: the tool it offers and where the rays glow, the work spots and how
@@ -47,6 +51,9 @@ internal sealed record StepRow(string Name)
 
     // ---- the meter ----
     public MeterKind Meter { get; init; }
+
+    /// <summary>The step keeps its own progress under this name, whatever other steps do to the one meter (the comb, the shine, the hair layer).</summary>
+    public string? KeptMeter { get; init; }
 
     public StepContact? Contact { get; init; }
 
@@ -88,6 +95,9 @@ internal sealed record StepRow(string Name)
     /// <summary>The tool's child whose particles play while it works, if any.</summary>
     public int? Particles { get; init; }
 
+    /// <summary>The tool's own clip plays each time its working sound starts (the scissors' clap), and stops, set back as it starts, with the reward.</summary>
+    public bool Clip { get; init; }
+
     /// <summary>Bubbles rise where a spot is counted, and stop with the reward.</summary>
     public bool Bubbles { get; init; }
 
@@ -111,6 +121,9 @@ internal sealed record StepRow(string Name)
 
     /// <summary>The pause after the slide, just before the tool is offered.</summary>
     public float After { get; init; }
+
+    /// <summary>Whether the step is still wanted once the pauses are over; one no longer wanted is not offered (the comb, once new hair smoothed the tufts).</summary>
+    public Func<level3, bool>? Wanted { get; init; }
 
     // ---- what follows ----
 
