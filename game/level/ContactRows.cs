@@ -18,8 +18,6 @@ internal static class ContactRows
 
     internal static readonly ContactRow[] Stay =
     [
-        new("shiner", "shine", false, static (l, _, _) => l.shinerRub()),
-        new("removerH", "shine", false, static (l, _, _) => l.removerHRub()),
         .. StepContacts(MeterKind.Rubbing),
     ];
 

@@ -1,9 +1,13 @@
 namespace Salon.Game;
 
-/// <summary>The hairstyle salon's steps as rows: the comb that smooths the tufts away.</summary>
+/// <summary>
+/// The hairstyle salon's steps as rows: the comb that smooths the tufts away, and the shine spray
+/// and remover, which rub the gloss on and off and hand the turn to each other.
+/// </summary>
 internal static class HairStyleSteps
 {
-    public const string Comb = "comb";
+    public const string Comb = "comb", Shine = "shiner", ShineOff = "removerH";
+    private const float ShineRate = 0.014f;
 
     public static readonly StepRow CombRow = new(Comb)
     {
@@ -24,5 +28,23 @@ internal static class HairStyleSteps
         Finish = static l => l.CombedOut(),
     };
 
-    public static readonly StepRow[] All = [CombRow];
+    public static readonly StepRow ShineRow = ShineStep(Shine, static l => l.shiner, static l => l.sparaySound, glossOn: true, level3.ShinerRest,
+        static l => l.HandShineTo(l.removerH));
+
+    public static readonly StepRow ShineOffRow = ShineStep(ShineOff, static l => l.removerH, static l => l.shineOffSound, glossOn: false, level3.RemoverRest,
+        static l => l.HandShineTo(l.shiner));
+
+    // The shine goes on with a sparkle and comes off with a soft wipe; each tool goes back to its rest
+    // and the other may be picked up.
+    private static StepRow ShineStep(string name, Func<level3, SceneObject> tool, Func<level3, AudioSource> sound, bool glossOn, Vector3 rest,
+        Action<level3> handOver) => new(name)
+    {
+        Tool = tool, Meter = MeterKind.Rubbing, Rate = ShineRate, Target = static l => l.shine, KeptMeter = level3.ShineStep,
+        Contact = new(name, "shine", OtherByTag: false),
+        Sound = sound, Particles = 0, Fade = new(static l => l.shine, In: glossOn),
+        Home = rest, HomeSeconds = 0.5f, HomeEase = Ease.linear, Quiet = true, Free = true,
+        Finish = handOver,
+    };
+
+    public static readonly StepRow[] All = [CombRow, ShineRow, ShineOffRow];
 }

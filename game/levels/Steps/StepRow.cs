@@ -109,6 +109,16 @@ internal sealed record StepRow(string Name)
     /// <summary>How long a finished tool takes back to its tray.</summary>
     public float HomeSeconds { get; init; } = 0.4f;
 
+    /// <summary>Where a finished tool goes back to under its holder (its tray's middle unless said), and how it moves there.</summary>
+    public Vector3 Home { get; init; }
+    public Ease HomeEase { get; init; } = Ease.easeInCubic;
+
+    /// <summary>The reward is the burst and the completion sound without her voice (the hair's tools, played as often as the child likes).</summary>
+    public bool Quiet { get; init; }
+
+    /// <summary>A step the child chooses freely: nothing follows it and it never ends the level.</summary>
+    public bool Free { get; init; }
+
     // ---- the offer's timeline ----
 
     /// <summary>The pause before the offer (before the row's slide, when there is one).</summary>

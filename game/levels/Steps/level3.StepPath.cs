@@ -84,10 +84,15 @@ public partial class level3
         }
         if (row.Fade is { } fade) SetFade(fade, fade.In ? Opaque : 0);
         row.Finish?.Invoke(this);
-        ReturnHome(tool, row.HomeSeconds);
+        Engine.Tweens.Run(tool, Slide(row.Home, row.HomeSeconds) with { Ease = row.HomeEase });
         if (row.Particles is { } p) ChildParticles(tool, p).Stop();
         ResetMeter();
-        Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
+        if (row.Quiet)
+        {
+            CelebrateQuietly();
+            row.Sound(this).Stop();
+        }
+        else Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
         if (row.Clip) ToolParts.StopClip(tool);
         StartNext(row);
     }
@@ -104,6 +109,7 @@ public partial class level3
 
     private void StartNext(StepRow row)
     {
+        if (row.Free) return;
         var next = row.Follows != null ? row.Follows(this) : isMaskTurn ? row.SecondPassNext ?? row.Next : row.Next;
         if (next == null)
         {
