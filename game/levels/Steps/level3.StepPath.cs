@@ -62,8 +62,9 @@ public partial class level3
         if (row.Particles is { } p) ChildParticles(tool, p).Play();
         if (row.Bubbles) BubblesAt(spot);
         MarkSpot(spot, row.MarkShows);
-        int n = AdvanceSpots(spots);
+        int n = row.FillsMeter ? AdvanceFill(spots) : AdvanceSpots(spots);
         FadeWithMeter(row);
+        row.Counted?.Invoke(this);
         if (MaskCounter >= n - row.Spared) FinishStep(row);
     }
 
@@ -84,7 +85,7 @@ public partial class level3
         }
         if (row.Fade is { } fade) SetFade(fade, fade.In ? Opaque : 0);
         row.Finish?.Invoke(this);
-        Engine.Tweens.Run(tool, Slide(row.Home, row.HomeSeconds) with { Ease = row.HomeEase });
+        Engine.Tweens.Run(tool, Slide(row.Home?.Invoke(this) ?? Vector3.Zero, row.HomeSeconds) with { Ease = row.HomeEase });
         if (row.Particles is { } p) ChildParticles(tool, p).Stop();
         ResetMeter();
         if (row.Quiet)
