@@ -182,10 +182,10 @@ public partial class level3
 
     private static readonly Vector3 RaysParked = new(0, -100, 0);
 
-    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
     /// <summary>The level is done: Next pulses.</summary>
     private void NextReady() => NextBtn.Get<ScaleHelper2>()!.Enabled = true;
 
+    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
     private const float ProudAfterSeconds = 1.2f;
     private const float ProudSeconds = 2.5f;
 
