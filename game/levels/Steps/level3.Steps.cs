@@ -81,23 +81,6 @@ public partial class level3
         spot.Get<CircleCollider>()!.Enabled = false;
     }
 
-    /// <summary>Offers a tool that works spot by spot: every spot ready (mask as given, collider on), the rays beside the tool, the count at 0.</summary>
-    private void OfferForSpots(SceneObject tool, SceneObject holder, SceneObject maskSet, bool mask)
-    {
-        SetSpots(maskSet, active: true, mask, collider: true);
-        Offer(tool);
-        RaysTo(holder);
-        MaskCounter = 0;
-    }
-
-    /// <summary>A touched spot counts once and moves the meter; true when it was the last of its set.</summary>
-    private bool CountSpot(SceneObject spot, SceneObject maskSet, bool mask)
-    {
-        MaskCounter++;
-        MarkSpot(spot, mask);
-        return MaskCounter >= AdvanceSpots(maskSet);
-    }
-
     private void BubblesAt(SceneObject spot)
     {
         bubbles.Play();
@@ -196,10 +179,10 @@ public partial class level3
 
     private static readonly Vector3 RaysParked = new(0, -100, 0);
 
-    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
     /// <summary>The level is done: Next pulses.</summary>
     private void NextReady() => NextBtn.Get<ScaleHelper2>()!.Enabled = true;
 
+    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
     private const float ProudAfterSeconds = 1.2f;
     private const float ProudSeconds = 2.5f;
 
