@@ -75,8 +75,9 @@ public partial class level3
         if (row.Particles is { } p) ChildParticles(tool, p).Play();
         if (row.Bubbles) BubblesAt(spot);
         MarkSpot(spot, row.MarkShows);
-        int n = AdvanceSpots(spots);
+        int n = row.FillsMeter ? AdvanceFill(spots) : AdvanceSpots(spots);
         FadeWithMeter(row);
+        row.Counted?.Invoke(this);
         if (MaskCounter >= n - row.Spared) FinishStep(row);
     }
 
@@ -97,10 +98,15 @@ public partial class level3
         }
         if (row.Fade is { } fade) SetFade(fade, fade.In ? Opaque : 0);
         row.Finish?.Invoke(this);
-        ReturnHome(tool, row.HomeSeconds);
+        Engine.Tweens.Run(tool, Slide(row.Home?.Invoke(this) ?? Vector3.Zero, row.HomeSeconds) with { Ease = row.HomeEase });
         if (row.Particles is { } p) ChildParticles(tool, p).Stop();
         ResetMeter();
-        Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
+        if (row.Quiet)
+        {
+            CelebrateQuietly();
+            row.Sound(this).Stop();
+        }
+        else Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
         if (row.Clip) ToolParts.StopClip(tool);
         StartNext(row);
     }
@@ -117,6 +123,7 @@ public partial class level3
 
     private void StartNext(StepRow row)
     {
+        if (row.Free) return;
         var next = row.Follows != null ? row.Follows(this) : isMaskTurn ? row.SecondPassNext ?? row.Next : row.Next;
         if (next == null)
         {

@@ -101,17 +101,14 @@ public partial class level3
 
     private bool RubbingDone => fillValue >= 0.9f;
 
-    /// <summary>
-    /// One work spot of a brush step counted: the meter moves by one share of the set. The step is done
-    /// one spot before the last, so the child never hunts for a single missed spot.
-    /// </summary>
-    private bool AdvanceBrush(SceneObject maskSet)
+    /// <summary>One work spot of a brush step counted: the meter's value moves by one share of the set; returns the set's size.</summary>
+    private int AdvanceFill(SceneObject maskSet)
     {
         int n = maskSet.ChildCount;
         statusSlider.SceneObject.SetActive(true);
         fillValue += 1f / n;
         statusSlider.Value = fillValue;
-        return MaskCounter >= n - 1;
+        return n;
     }
 
     /// <summary>One work spot counted: the slider moves by one share of the set; returns the set's size.</summary>
