@@ -53,6 +53,8 @@ public sealed partial class Monkey
     private Engine _engine = null!;
     private Vector2 _pointer;
     private bool _held;
+    // The next frame is the first of a newly opened window.
+    private bool _windowOpening;
     private string _lastScene = "";
     private int _lastLoads;
     private int _rotation;
@@ -101,7 +103,7 @@ public sealed partial class Monkey
 
     private void Roam()
     {
-        var levels = Enumerable.Range(1, SceneNames.LevelCount).Select(SceneNames.Level).Where(_engine.Scenes.Contains).ToArray();
+        var levels = LevelScenes.All.Select(l => l.Name).Where(_engine.Scenes.Contains).ToArray();
         var others = _engine.Scenes.Names.Except(levels).ToArray();
         while (_report.Events < _options.Events && !TimeUp)
         {
@@ -147,7 +149,11 @@ public sealed partial class Monkey
             PicturesFolder = _options.Files?.Folder.Pictures,
             DevelopPhotosOnWorker = _options.Files != null,
         };
-        if (_options.Host is { } host) _engine = host.Start(options);
+        if (_options.Host is { } host)
+        {
+            _engine = host.Start(options);
+            _windowOpening = true;
+        }
         else
         {
             _engine = new Engine(options);
@@ -203,7 +209,8 @@ public sealed partial class Monkey
     private void Frame()
     {
         _engine.Input.SetPointer(_pointer, _held);
-        _watchdog.FrameStarted();
+        _watchdog.FrameStarted(opening: _windowOpening);
+        _windowOpening = false;
         try
         {
             if (_options.Host is { } host) host.Frame(FrameSeconds);
@@ -427,15 +434,17 @@ public sealed partial class Monkey
     }
 
     /// <summary>
-    /// Whether a press here would take the child out of the level: its Next and back buttons, and the
-    /// exit panel's Yes. Recognised by what they call, so a moved or renamed button is still known.
+    /// Whether a press here would take the child out of the level: its Next and back buttons, the
+    /// exit panel's Yes, and the new-customer button, which opens the level again for the next
+    /// customer. Recognised by what they call, so a moved or renamed button is still known.
     /// </summary>
     private bool LeadsOut(Vector2 at)
     {
         if (_engine.Ui.TopmostAt(at) is not Button button) return false;
         if (level3.Instance is { } level && button.SceneObject == level.NextBtn) return true;
         foreach (var handler in button.OnClick)
-            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)) return true;
+            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)
+                or nameof(NewCustomerTurn.Press)) return true;
         return false;
     }
 }
