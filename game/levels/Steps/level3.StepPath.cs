@@ -26,6 +26,7 @@ public partial class level3
         row.Prepare?.Invoke(this);
         if (row.Meter == MeterKind.Spots) SetSpots(row.Spots!(this), active: true, mask: row.ShownAtOffer, collider: true);
         Offer(tool);
+        RememberForFreePlay(row, tool);
         RaysTo(row.InSlot ? tool.Parent!.Parent! : tool.Parent!);
         if (row.Meter == MeterKind.Spots) MaskCounter = 0;
     }
