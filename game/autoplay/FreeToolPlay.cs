@@ -138,7 +138,7 @@ public sealed class FreeToolPlay(Finger finger, Random random)
             if (!tool.ActiveInHierarchy || tool.Get<BoxCollider>() is not { Enabled: true } || !drag.freePlay)
                 found.Add($"the {tool.Name} cannot be picked up");
             if (Vector3.Distance(tool.LocalPosition, Vector3.Zero) > 0.01f) found.Add($"the {tool.Name} is not back on its tray ({tool.LocalPosition})");
-            if (tool.LocalEulerAngles.Z != 0) found.Add($"the {tool.Name} is left tilted ({tool.LocalEulerAngles.Z:0.#} degrees)");
+            if (tool.LocalEulerAngles != level.RestAngles(tool)) found.Add($"the {tool.Name} is left tilted ({tool.LocalEulerAngles.Z:0.#} degrees)");
         }
         foreach (var work in level.FreeWorks)
         {

@@ -24,6 +24,10 @@ public partial class level3
     private bool freePlayComing;
     private readonly List<FreeWork> freeWorks = [];
     private readonly List<SceneObject> freeRays = [];
+    private readonly Dictionary<SceneObject, Vector3> freeRest = [];
+
+    /// <summary>The angle a free tool rests at on its tray.</summary>
+    internal Vector3 RestAngles(SceneObject tool) => freeRest.GetValueOrDefault(tool);
 
     /// <summary>What free play lets the tools do, in the order the steps were offered.</summary>
     internal IReadOnlyList<FreeWork> FreeWorks => freeWorks;
@@ -81,6 +85,7 @@ public partial class level3
             tool.LocalEulerAngles = Vector3.Zero;
             tool.SetActive(true);
         }
+        freeRest[tool] = tool.LocalEulerAngles;
         tool.Get<BoxCollider>()!.Enabled = true;
         tool.Get<ScaleHelper2>()!.Enabled = false;
         tool.Get<level3DragTool>()!.freePlay = true;
