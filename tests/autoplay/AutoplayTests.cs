@@ -97,7 +97,6 @@ public class AutoplayTests
 
     private static Engine Shipped(string scene)
     {
-        SalonGame.ResetStatics();
         var engine = new Engine(new EngineOptions { Ads = e => new LocalAdService(e) });
         SalonGame.Install(engine);
         engine.LoadNow(scene);

@@ -17,7 +17,6 @@ public class ToolRowCoverageTests
 
     private static Engine Open(string scene)
     {
-        SalonGame.ResetStatics();
         var engine = new Engine();
         SalonGame.Install(engine);
         engine.LoadNow(scene);

@@ -12,7 +12,6 @@ public class WorkingSoundTests
     [InlineData("dryerBlink", "dryer", "dryerSound")]
     public void Ten_seconds_of_work_play_the_tool_sound_once_without_a_gap(string hint, string toolField, string sound)
     {
-        SalonGame.ResetStatics();
         var audio = new RecordingAudio();
         var engine = new Engine(new EngineOptions { Audio = audio });
         SalonGame.Install(engine);
@@ -56,7 +55,6 @@ public class WorkingSoundTests
         Assert.Contains("level2", levels);
         foreach (var scene in levels)
         {
-            SalonGame.ResetStatics();
             engine.LoadNow(scene);
             var l = level3.Instance!;
             var clips = fields.Select(f => (f.Name, Clip: ((AudioSource?)f.GetValue(l))?.Clip)).ToList();

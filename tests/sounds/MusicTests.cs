@@ -52,7 +52,6 @@ public class MusicPlayerTests
     [Fact]
     public void Each_kind_of_scene_crossfades_into_its_own_piece_which_plays_whole_then_rests_before_it_plays_again()
     {
-        SalonGame.ResetStatics();
         var audio = new RecordingAudio();
         var engine = new Engine(new EngineOptions { Audio = audio });
         SalonGame.Install(engine);
@@ -98,7 +97,6 @@ public class MusicPlayerTests
     [Fact]
     public void The_sound_switch_silences_the_music_at_once_and_brings_its_piece_back_from_the_start()
     {
-        SalonGame.ResetStatics();
         var engine = new Engine(new EngineOptions { Audio = new RecordingAudio() });
         SalonGame.Install(engine);
         engine.LoadNow(SceneNames.MainScene);
