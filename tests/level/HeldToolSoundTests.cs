@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>A tool held at work sounds alive: its plays differ from each other and follow the finger's pace.</summary>
-[Collection(GameCollection.Name)]
 public class HeldToolSoundTests
 {
     private readonly record struct Play(double At, string Take, float Rate, float Pace);

@@ -4,7 +4,6 @@ using Salon.Tests.Sounds;
 namespace Salon.Tests.Level;
 
 /// <summary>A working sound lasts exactly as long as the child works, however long that is.</summary>
-[Collection(GameCollection.Name)]
 public class WorkingSoundTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Salon.Platform.Scenario;
 namespace Salon.Tests;
 
 /// <summary>Every scenario file under tests/scenarios plays through the real game and must pass.</summary>
-[Collection(GameCollection.Name)]
 public class ScenarioFilesTests
 {
     private static string Root => Path.Combine(AppContext.BaseDirectory, "scenarios");

@@ -46,7 +46,6 @@ public class MusicPieceTests
 }
 
 /// <summary>The music player on the exit panel, through scene loads, the sound switch and the rests between plays.</summary>
-[Collection(GameCollection.Name)]
 public class MusicPlayerTests
 {
     [Fact]

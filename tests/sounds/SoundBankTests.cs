@@ -138,7 +138,7 @@ public class SoundBankTests
 }
 
 /// <summary>Holding the bank back while a window opens: it holds the whole bank, so it runs alone.</summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public class SoundBankHoldTests
 {
     [Fact]
