@@ -46,6 +46,8 @@ public class MusicPieceTests
 }
 
 /// <summary>The music player on the exit panel, through scene loads, the sound switch and the rests between plays.</summary>
+// It waits in real time for pieces from the bank's one maker of music, which every game of the process keeps busy.
+[Collection(ProcessWideCollection.Name)]
 public class MusicPlayerTests
 {
     [Fact]
