@@ -18,7 +18,7 @@ public sealed class Demo
     private readonly Random _random;
     private readonly LevelPlay _level;
     private readonly Obstacles _obstacles;
-    private int _nextLevel = 1;
+    private int _nextCard;
     private int _titles;
     private bool _roundDone;
 
@@ -52,39 +52,37 @@ public sealed class Demo
     {
         if (LevelPlay.IsLevel(Engine))
         {
-            if (int.TryParse(Engine.SceneName.AsSpan("level".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
-                _nextLevel = n % SceneNames.LevelCount + 1;
-            _roundDone = _nextLevel == 1;
+            int at = LevelScenes.IndexOf(Engine.SceneName);
+            if (at >= 0) _nextCard = (at + 1) % LevelScenes.Count;
+            _roundDone = _nextCard == 0;
             foreach (var t in _level.Finish()) yield return t;
             yield break;
         }
-        switch (Engine.SceneName)
-        {
-            case SceneNames.MainScene:
-                foreach (var t in Title()) yield return t;
-                break;
-            case SceneNames.LevelSelection when _roundDone:
-                // Every level played: back to the title, and round again.
-                _roundDone = false;
-                foreach (var t in TapAndLeave(Engine.Find("Back"))) yield return t;
-                break;
-            case SceneNames.LevelSelection when levelSelection.Instance is { } levels:
-                foreach (var t in PickCard(levels, _nextLevel - 1)) yield return t;
-                break;
-            case SceneNames.GirlSelection when girlSelection.Instance is { } girls:
-                foreach (var t in PickCard(girls, -1)) yield return t;
-                break;
-            default:
-                // A screen of its own (the grown-ups' pages): its way back.
-                foreach (var t in TapAndLeave(Engine.Find("Back"))) yield return t;
-                break;
-        }
+        // The screen on show says what to do: each menu has its own screen component.
+        IEnumerable<Tick> play =
+            OnShow(MainController.instance) ? Title()
+            // Every level played: back to the title, and round again.
+            : OnShow(levelSelection.Instance) && _roundDone ? RoundDone()
+            : OnShow(levelSelection.Instance) ? PickCard(levelSelection.Instance!, _nextCard)
+            : OnShow(girlSelection.Instance) ? PickCard(girlSelection.Instance!, -1)
+            // A screen of its own (the grown-ups' pages): its way back.
+            : TapAndLeave(Engine.Find("Back"));
+        foreach (var t in play) yield return t;
+    }
+
+    private bool OnShow(Behaviour? screen) =>
+        screen != null && screen.SceneObject.Engine == Engine && !screen.SceneObject.IsDestroyedOrDying;
+
+    private IEnumerable<Tick> RoundDone()
+    {
+        _roundDone = false;
+        return TapAndLeave(Engine.Find("Back"));
     }
 
     // Play once it has slid into place; every second visit shows the characters first.
     private IEnumerable<Tick> Title()
     {
-        if (MainController.instance is not { } title) yield break;
+        var title = MainController.instance!;
         if (_titles++ % 2 == 1 && Engine.Find("Characters") is { } characters)
         {
             foreach (var t in TapAndLeave(characters)) yield return t;

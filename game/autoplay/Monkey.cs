@@ -101,7 +101,7 @@ public sealed partial class Monkey
 
     private void Roam()
     {
-        var levels = Enumerable.Range(1, SceneNames.LevelCount).Select(SceneNames.Level).Where(_engine.Scenes.Contains).ToArray();
+        var levels = LevelScenes.All.Select(l => l.Name).Where(_engine.Scenes.Contains).ToArray();
         var others = _engine.Scenes.Names.Except(levels).ToArray();
         while (_report.Events < _options.Events && !TimeUp)
         {
@@ -427,15 +427,17 @@ public sealed partial class Monkey
     }
 
     /// <summary>
-    /// Whether a press here would take the child out of the level: its Next and back buttons, and the
-    /// exit panel's Yes. Recognised by what they call, so a moved or renamed button is still known.
+    /// Whether a press here would take the child out of the level: its Next and back buttons, the
+    /// exit panel's Yes, and the new-customer button, which opens the level again for the next
+    /// customer. Recognised by what they call, so a moved or renamed button is still known.
     /// </summary>
     private bool LeadsOut(Vector2 at)
     {
         if (_engine.Ui.TopmostAt(at) is not Button button) return false;
         if (_engine.Services.Find<level3>() is { } level && button.SceneObject == level.NextBtn) return true;
         foreach (var handler in button.OnClick)
-            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)) return true;
+            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)
+                or nameof(NewCustomerTurn.Press)) return true;
         return false;
     }
 }

@@ -46,19 +46,6 @@ internal static class ToolRows
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.dryerSound], ChildParticles = [0],
         },
-        new("comb")
-        {
-            Face = Mood.Squint,
-            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
-            HeldTarget = Head, Sounds = [static l => l.combSound], Particles = [static l => l.hairParticle],
-        },
-        new("scissor")
-        {
-            Face = Mood.Surprise,
-            Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -1.92f, 0),
-            ContactChild = 1, Sounds = [static l => l.scissorSound], ChildParticles = [0],
-            OnRelease = static (_, tool) => ToolParts.StopClip(tool),
-        },
         new("shaver")
         {
             Face = Mood.Giggle,
@@ -113,7 +100,9 @@ internal static class ToolRows
         new("decBtn1") { OnPress = static (l, button) => l.decGridCome(button), HasRelease = false },
     ];
 
-    private static readonly Dictionary<string, ToolRow> ByName = All.ToDictionary(r => r.Name);
+    // A tool only one step uses may bring its press row in its step row.
+    private static readonly Dictionary<string, ToolRow> ByName =
+        All.Concat(StepPlans.AllRows.Select(r => r.Press).OfType<ToolRow>()).DistinctBy(r => r.Name).ToDictionary(r => r.Name);
 
     /// <summary>Presses recognised by tag, each checked on its own beside the name rows.</summary>
     internal static readonly TagRow[] Tags =

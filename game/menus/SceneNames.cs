@@ -18,8 +18,9 @@ public static class SceneNames
     /// <summary>The ad operations for trying the ads out; there only when the game is started with its flag.</summary>
     public const string AdLab = "adLab";
 
-    public const int LevelCount = 5;
+    /// <summary>How many salon levels there are (<see cref="LevelScenes"/> lists them).</summary>
+    public static int LevelCount => LevelScenes.Count;
 
-    /// <summary>"level1" to "level5"; the level cards are numbered from 0, so card n opens Level(n + 1).</summary>
-    public static string Level(int number) => "level" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The salon level numbered from 1 in the order of <see cref="LevelScenes"/>; card n opens Level(n + 1).</summary>
+    public static string Level(int number) => LevelScenes.All[number - 1].Name;
 }

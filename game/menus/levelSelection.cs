@@ -13,8 +13,14 @@ public class levelSelection : CardSelectionScreen
     /// <summary>The card binding passes a text that the pick does not need; the card's own name counts.</summary>
     public void levelSelect(string levelSelected) => Pick(StoredKeys.levelSelected);
 
-    // Card n opens level n + 1, so card 0 (or no pick at all) opens "level1".
-    public void GoToNext() => Engine.LoadScene(SceneNames.Level(Engine.Settings.GetInt(StoredKeys.levelSelected) + 1));
+    // Card n opens the level at n in the list, so card 0 (or no pick at all) opens the first.
+    public void GoToNext()
+    {
+        int card = Engine.Settings.GetInt(StoredKeys.levelSelected);
+        if (card >= 0 && card < LevelScenes.Count) Engine.LoadScene(LevelScenes.All[card].Name);
+        // A number stored by a game with more levels than this one: the child picks again.
+        else Engine.Log.Write($"no level for card {card}; staying in \"{SceneNames.LevelSelection}\"");
+    }
 
     public void GoToSelection() => Engine.LoadScene(SceneNames.MainScene);
 }

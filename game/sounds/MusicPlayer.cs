@@ -13,16 +13,6 @@ public class MusicPlayer : Behaviour
     public const float CrossfadeSeconds = 2f;
     public const float ShortestRest = 30f, LongestRest = 60f;
 
-    // Which piece each scene plays; every other scene (the title and the menus) plays the title's.
-    private static readonly Dictionary<string, string> PieceOfScene = new()
-    {
-        [FaceCareScene.Name] = "musicWash",
-        [HairWashScene.Name] = "musicWash",
-        [HairStyleScene.Name] = "musicStyle",
-        [DressUpScene.Name] = "musicStyle",
-        [BarberScene.Name] = "musicBarber",
-    };
-
     // The rests are drawn from a generator of their own, so the music never shifts the game's own draws.
     private readonly Random _rests = new(21);
     private string? _piece, _fadingPiece;
@@ -31,7 +21,8 @@ public class MusicPlayer : Behaviour
     private int _deck, _fading = -1;
     private double _fadeStart, _restUntil = double.NaN;
 
-    public static string PieceFor(string scene) => PieceOfScene.GetValueOrDefault(scene, "music");
+    /// <summary>A level plays its own piece; every other scene (the title and the menus) plays the title's.</summary>
+    public static string PieceFor(string scene) => LevelScenes.Find(scene)?.Music ?? "music";
 
     /// <summary>How loud the music plays, 0 to 1, whichever piece it is (a reminder fades it, for one).</summary>
     public float Volume { get; set; } = 1f;

@@ -55,7 +55,7 @@ public static class SoundBank
         new("deepChirpSurprise", GrownUpChirps.Surprise, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepChirpSquint", GrownUpChirps.Squint, AudioBus.Voice, false, SoundRecipe.Voice),
         new("deepChirpProud", GrownUpChirps.Proud, AudioBus.Voice, false, SoundRecipe.Voice),
-        .. MusicPieces.All.Select(piece => new SoundRecipe(piece.Name, () => PieceRenderer.Render(piece), AudioBus.Music, false, SoundRecipe.Music)),
+        .. MusicPieces.All.Select(piece => SoundRecipe.Long(piece.Name, lufs => PieceRenderer.Render(piece, lufs), AudioBus.Music, SoundRecipe.Music)),
     ];
 
     public static readonly string[] Names = Recipes.Select(r => r.Name).ToArray();
@@ -120,7 +120,7 @@ public static class SoundBank
             if (!Made.TryGetValue(name, out var clip))
             {
                 // Every clip is kept as 16-bit samples, half the memory of floats: the mixer reads them directly.
-                var pcm = _go.Task.ContinueWith(_ => AudioClip.ToPcm16(SamplesOf(name)), CancellationToken.None, TaskContinuationOptions.None, Makers);
+                var pcm = _go.Task.ContinueWith(_ => PcmOf(name), CancellationToken.None, TaskContinuationOptions.None, Makers);
                 if (Music.Contains(name))
                     pcm.ContinueWith(_ => GiveBackScratchOfMusic(), CancellationToken.None, TaskContinuationOptions.None, Makers);
                 clip = new AudioClip(name, pcm, SampleRate);
@@ -167,10 +167,10 @@ public static class SoundBank
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
-    public static AudioClip Synthesize(string name) => new(name, Task.FromResult(AudioClip.ToPcm16(SamplesOf(name))), SampleRate);
+    public static AudioClip Synthesize(string name) => new(name, Task.FromResult(PcmOf(name)), SampleRate);
 
-    private static float[] SamplesOf(string name) =>
-        Recipe(name) is { } recipe ? ClipFinish.Apply(recipe) : new float[(int)(UnknownSeconds * SampleRate)];
+    private static short[] PcmOf(string name) =>
+        Recipe(name) is { } recipe ? ClipFinish.Pcm(recipe) : new short[(int)(UnknownSeconds * SampleRate)];
 
     /// <summary>Whether the named sound is a loop: a working sound or the music.</summary>
     public static bool Loops(string name) => Recipe(name)?.Loops ?? false;

@@ -5,7 +5,7 @@ namespace Salon.Platform.Scenario;
 
 /// <summary>
 /// Evaluates queries, read left to right: a root (@Type, an object name or path, $, setting KEY,
-/// scene, ads, engine, photos, log.count, log.count "TEXT", log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
+/// scene, ads, engine, photos, a named number's word (stop.towel), log.count, log.count "TEXT", log.last, log.has "TEXT", opened.count, opened.last, count Type) and then any
 /// chain of .member, #i and :Type.
 /// </summary>
 internal sealed class QueryEvaluator
@@ -109,8 +109,16 @@ internal sealed class QueryEvaluator
         if (name == "ads") return _engine.Ads ?? throw new ScenarioError("this run has no ad service");
         if (name == "engine") return _engine;
         if (name == "photos") return _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
+        if (NumbersNamed(name) is { } numbers) return numbers;
         var o = name.Contains('/') ? _engine.FindPath(name) : _engine.Find(name);
         return o ?? throw new ScenarioError($"no object named {name}");
+    }
+
+    private NamedNumbers? NumbersNamed(string word)
+    {
+        foreach (var c in _engine.Objects.OfType<NamedNumbers>())
+            if (!c.SceneObject.IsDestroyed && ((NamedNumbers)c).Word == word) return (NamedNumbers)c;
+        return null;
     }
 
     // The web addresses the game opened; a scenario's engine records them instead of opening them.
@@ -135,6 +143,8 @@ internal sealed class QueryEvaluator
                 return name switch { "r" => c.r, "g" => c.g, "b" => c.b, "a" => c.a, _ => throw new ScenarioError($"{q}: a colour has r, g, b, a") };
             case SceneObject o:
                 return ObjectMember(o, name) ?? throw new ScenarioError($"{q}: an object has no member {name}");
+            case NamedNumbers n:
+                return n.TryGet(name, out var number) ? number : throw new ScenarioError($"{q}: no {n.Word} named {name}");
         }
 
         if (TryReflect(v, name, out var found)) return found;

@@ -118,6 +118,22 @@ public static class LevelFixtureScene
             .Child("snips", Particles).Child("scissorCollider", Tip), deep: true);
         level.shaver = Tray("shaver", o => Tool(o).Child("beardBits", Particles).Child("shaverCollider", Tip), deep: true);
         level.razor = Tray("razor", o => Tool(o).Child("razorCollider", Tip), deep: true);
+
+        // The stops the steps slide the row to, each balancing the trays of its step as a shelf does.
+        var stops = group1.Add<ShelfStops>();
+        void Stop(string name, params SceneObject[] tools) =>
+            stops.Add(name, ShelfStops.Balancing(tools.Select(t => TrayOf(t, group1.Object).LocalPosition.X)));
+        Stop("towel", level.towel, level.brushM);
+        Stop("dryer", level.brushM, level.dryer);
+        Stop("mask", level.shower2, level.towel, faceCare ? level.brushM2 : level.brushM);
+        Stop("remover", level.remover, level.cocumberP[0], level.cocumberP[1]);
+    }
+
+    private static SceneObject TrayOf(SceneObject tool, SceneObject row)
+    {
+        var tray = tool;
+        while (tray.Parent != row) tray = tray.Parent!;
+        return tray;
     }
 
     private static AudioClip Clip(string name) => AudioClip.Silent(name, 1f, 100);

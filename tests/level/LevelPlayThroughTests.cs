@@ -27,7 +27,7 @@ public class LevelPlayThroughTests
 
         d.WaitOffered(l.towel);
         Assert.Equal(255, d.Rub(l.towel, l.headCollider));
-        Assert.Equal(-6.4f, l.group1.LocalPosition.X, 4);
+        Assert.Equal(Stop(l, "towel"), l.group1.LocalPosition.X, 4);
         Assert.Equal(0f, Alpha(l.waterDrops));
 
         d.WaitOffered(l.brushM);
@@ -37,14 +37,14 @@ public class LevelPlayThroughTests
 
         // The shelf is still on its way back when the shower is offered.
         d.WaitOffered(l.shower2);
-        Assert.InRange(l.group1.LocalPosition.X, -6.4f, -0.01f);
+        Assert.InRange(l.group1.LocalPosition.X, Stop(l, "towel"), -0.01f);
         d.Seconds(0.3);
         Assert.Equal(0f, l.group1.LocalPosition.X, 4);
         Assert.Equal(2, d.Paint(l.shower2, l.foam.GetChild(1)));
         Assert.False(firstFoam.GetChild(1).GetChild(0).OwnActive);
 
         d.WaitOffered(l.dryer);
-        Assert.Equal(-9.57f, l.group1.LocalPosition.X, 4);
+        Assert.Equal(Stop(l, "dryer"), l.group1.LocalPosition.X, 4);
         Assert.False(l.NextBtn.Get<ScaleHelper2>()!.Enabled);
         Assert.Equal(255, d.Rub(l.dryer, l.headCollider));
         Assert.True(l.NextBtn.Get<ScaleHelper2>()!.Enabled);
@@ -70,7 +70,7 @@ public class LevelPlayThroughTests
         // The second pass works with the second brush, after the shelf slid to it.
         Assert.Same(l.brushM2, l.brushM);
         d.WaitOffered(l.brushM);
-        Assert.Equal(-1.85f, l.group1.LocalPosition.X, 4);
+        Assert.Equal(Stop(l, "mask"), l.group1.LocalPosition.X, 4);
         Assert.True(Locked(firstBrush));
         Assert.Equal(3, d.Paint(l.brushM, l.maskFoam));
         d.WaitOffered(l.shower2);
@@ -87,7 +87,7 @@ public class LevelPlayThroughTests
         Assert.Equal(255, d.Rub(l.remover, l.blackHeads));
         Assert.Equal(0f, Alpha(l.blackHeads2));
         Assert.Equal(2, l.removerCount);
-        Assert.Equal(-8.3f, l.group1.LocalPosition.X, 4);
+        Assert.Equal(Stop(l, "remover"), l.group1.LocalPosition.X, 4);
 
         for (int i = 0; i < 2; i++)
         {
@@ -105,6 +105,7 @@ public class LevelPlayThroughTests
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject o) => Enumerable.Range(0, o.ChildCount).Select(o.GetChild);
+    private static float Stop(level3 l, string name) => l.group1.Get<ShelfStops>()![name];
     private static float Alpha(SceneObject o) => o.Get<SpriteRenderer>()!.Colour.a;
     private static bool Locked(SceneObject tool) => LevelDriver.Locked(tool);
 

@@ -31,7 +31,7 @@ public class LevelScenarioTests
             expect rubSound:audio.playing == false
             wait 1.7
             expect remover:box.enabled == true
-            expect group1.localPosition.x ~= -8.3
+            expect group1.localPosition.x ~= stop.remover
             call @level3.cocumberPlaceFun
             expect eyeBlink.active == true
             expect log.has "exception" == false

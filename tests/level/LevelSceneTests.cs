@@ -31,22 +31,34 @@ public class LevelSceneTests
     }
 
     // Where the row of trays stands for a step, and the tools that step and its neighbours offer there.
-    public static TheoryData<string, float, string[]> Slides() => new()
+    public static TheoryData<string, string, string[]> Slides() => new()
     {
-        { "level1", 0f, ["brushM", "shower2", "towel", "twizzer"] },
-        { "level1", -1.85f, ["brushM2", "shower2", "towel"] },
-        { "level1", -8.3f, ["remover", "cocumberP0", "cocumberP1"] },
-        { "level2", 0f, ["shampoo", "sponge", "shower2"] },
-        { "level2", -6.4f, ["towel", "brushM"] },
-        { "level2", -9.57f, ["dryer"] },
+        { "level1", "lather", ["brushM", "shower2", "towel", "twizzer"] },
+        { "level1", "mask", ["brushM2", "shower2", "towel"] },
+        { "level1", "remover", ["remover", "cocumberP0", "cocumberP1"] },
+        { "level2", "wash", ["shampoo", "sponge", "shower2"] },
+        { "level2", "towel", ["towel", "brushM"] },
+        { "level2", "dryer", ["dryer"] },
     };
 
     [Theory]
+    [InlineData("level1", "lather")]
+    [InlineData("level2", "wash")]
+    public void The_row_slides_in_to_the_stop_of_its_first_trays(string scene, string firstStop)
+    {
+        var engine = Open(scene);
+        var row = engine.FindComponent<level3>()!.group1;
+        for (int i = 0; i < 120; i++) engine.RunFrame(1 / 60f);
+        Assert.Equal(row.Get<ShelfStops>()![firstStop], row.LocalPosition.X, 3);
+    }
+
+    [Theory]
     [MemberData(nameof(Slides))]
-    public void Each_slide_brings_its_tools_fully_into_view(string scene, float rowX, string[] tools)
+    public void Each_slide_brings_its_tools_fully_into_view(string scene, string stop, string[] tools)
     {
         var engine = Open(scene);
         var level = engine.FindComponent<level3>()!;
+        float rowX = level.group1.Get<ShelfStops>()![stop];
         level.group1.LocalPosition = new Vector3(rowX, 0, 0);
         float halfWidth = engine.Camera.HalfWidth, halfHeight = engine.Camera.HalfHeight;
         foreach (var name in tools)

@@ -6,11 +6,11 @@ namespace Salon.Tests.Level;
 public class StepSuccessorTests
 {
     [Theory]
-    [InlineData("level2", false, "towel", -6.4f)]
-    [InlineData("level2", true, "dryer", -9.57f)]
+    [InlineData("level2", false, "towel", "towel")]
+    [InlineData("level2", true, "dryer", "dryer")]
     [InlineData("level1", false, "towel", 4f)]
     [InlineData("level1", true, "towel", 4f)]
-    public void The_shower_hands_over_by_scene_and_pass(string scene, bool secondPass, string next, float shelfX)
+    public void The_shower_hands_over_by_scene_and_pass(string scene, bool secondPass, string next, object shelfAt)
     {
         var d = new LevelDriver(scene, autoStart: false);
         var l = d.Level;
@@ -27,6 +27,8 @@ public class StepSuccessorTests
         var successor = LevelStartTests.Tool(l, next);
         d.WaitOffered(successor, 2);
         d.Seconds(1.5);
+        // A stop's name, or where the row already stood.
+        float shelfX = shelfAt is string stop ? l.group1.Get<ShelfStops>()![stop] : (float)shelfAt;
         Assert.Equal(shelfX, l.group1.LocalPosition.X, 4);
         Assert.False(LevelDriver.Offered(next == "towel" ? l.dryer : l.towel));
     }

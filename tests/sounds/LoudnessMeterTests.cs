@@ -57,4 +57,33 @@ public class LoudnessMeterTests
         Assert.Equal(300, Spectrum.Of(hum, Rate).CentroidHz, tolerance: 15);
         Assert.InRange(Spectrum.Of(hiss, Rate).CentroidHz, 9000, 13000);
     }
+
+    // Part sizes a sound is handed over in: single samples, fewer than the true peak's taps, an odd
+    // size, the music's second, and a crest set just across a part's edge.
+    [Theory]
+    [InlineData(new[] { 1 }, 0)]
+    [InlineData(new[] { 5, 7 }, 12)]
+    [InlineData(new[] { 4409 }, 4409)]
+    [InlineData(new[] { Rate }, Rate - 3)]
+    [InlineData(new[] { 3 * Rate }, 0)]
+    public void A_sound_measured_part_by_part_reads_exactly_as_measured_whole(int[] sizes, int crestAt)
+    {
+        var noise = new NoiseSource(11);
+        var sound = Enumerable.Range(0, Rate * 5 / 2).Select(i => 0.3f * noise.Next() * (i < Rate ? 1f : 0.2f)).ToArray();
+        // Samples at the 45-degree points of a quarter-rate tone: the crest lies between them.
+        for (int i = 0; i < 8; i++) sound[crestAt + i] = 0.9f * MathF.Sin(MathF.PI / 2 * i + MathF.PI / 4);
+
+        var blocks = Loudness.Blocks(sound.Length, Rate);
+        var peak = new TruePeak.Meter(sound.Length);
+        for (int at = 0, k = 0; at < sound.Length; k++)
+        {
+            int size = Math.Min(sizes[k % sizes.Length], sound.Length - at);
+            blocks.Add(sound.AsSpan(at, size));
+            peak.Add(sound.AsSpan(at, size));
+            at += size;
+        }
+        Assert.Equal(Loudness.Gated(sound, Rate), Loudness.Gated(blocks));
+        Assert.Equal(TruePeak.Of(sound), peak.Peak);
+        Assert.True(peak.Peak > 0.85f, $"the crest between the samples was missed: {peak.Peak}");
+    }
 }

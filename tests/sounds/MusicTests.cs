@@ -31,6 +31,27 @@ public class MusicPieceTests
         Assert.True(above > 0.04, $"{name}: only {above:P1} of its energy above 2 kHz");
     }
 
+    [Fact]
+    public void A_piece_made_a_second_at_a_time_comes_out_within_one_step_of_the_piece_mixed_and_levelled_whole()
+    {
+        // The whole piece as floats, every note added where it starts, then finished as any clip is.
+        var score = PieceRenderer.Arrange(MusicPieces.All.Single(p => p.Name == "musicStyle"));
+        var whole = new float[score.Length];
+        foreach (var part in score.Parts)
+            foreach (var note in part.Notes)
+                Mix.Add(whole, part.Instrument(Signal.Hz(note.Key), note.Beats * score.Song.SecondsPerBeat, note.Velocity), score.Song.SamplesFor(note.Beat), part.Gain);
+        Mix.FadeEdges(whole, PieceRenderer.FadeInSeconds, PieceRenderer.FadeOutSeconds);
+        var expected = AudioClip.ToPcm16(ClipFinish.Level(whole, SoundRecipe.Music, loops: false));
+
+        var made = SoundBank.Get("musicStyle").Pcm16!;
+        Assert.Equal(expected.Length, made.Length);
+        int worst = 0, at = 0;
+        for (int i = 0; i < made.Length; i++)
+            if (Math.Abs(made[i] - expected[i]) > worst) (worst, at) = (Math.Abs(made[i] - expected[i]), i);
+        Assert.True(worst <= 1, $"sample {at} ({at / (double)Signal.Rate:F2} s) is {made[at]}, mixed whole {expected[at]}");
+        Assert.True(expected.Max(s => Math.Abs((int)s)) > short.MaxValue / 4, "the piece is too quiet to tell");
+    }
+
     // Root mean square of the difference of two stretches, against their own level; every 8th sample is enough to tell.
     private static double Difference(float[] s, int a, int b, int length)
     {

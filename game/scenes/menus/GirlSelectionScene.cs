@@ -7,34 +7,31 @@ internal static class GirlSelectionScene
     // Small enough that the widest hair (the curly and coily customers) stays inside the card's window.
     private const float PortraitUnitsPerWorld = 66f;
 
-    // Two columns of three between the top buttons and Next.
-    private static readonly Vector2[] CardPlaces =
-    [
-        new(-190, 540), new(190, 540),
-        new(-190, 155), new(190, 155),
-        new(-190, -230), new(190, -230),
-    ];
+    // Two to a row as long as they fit at this size, centred a little above the middle.
+    internal static readonly CardGrid Grid = new(new Vector2(CardW, CardH), new Vector2(35, 25), CentreY: 155);
 
-    public static void Build(SceneBuilder s)
+    public static void Build(SceneBuilder s) => Build(s, CharacterLook.All);
+
+    /// <summary>The screen with a card for each of <paramref name="looks"/>, card n seating the look at n.</summary>
+    internal static void Build(SceneBuilder s, IReadOnlyList<CharacterLook> looks)
     {
         MenuUi.Backdrop(s, raysY: 0.6f, raysScale: 3.2f);
 
         var canvas = MenuUi.Canvas(s, "Canvas");
         var screen = canvas.Add<girlSelection>();
 
-        var looks = CharacterLook.All;
-        for (int n = 0; n < looks.Length && n < CardPlaces.Length; n++)
+        SelectionParts.Cards(canvas, Grid, looks.Count, (n, x, y) =>
         {
-            var at = CardPlaces[n];
-            var card = SelectionParts.Card(canvas, n, at.X, at.Y, CardW, CardH, screen.girlClick);
+            var card = SelectionParts.Card(canvas, n, x, y, CardW, CardH, screen.girlClick);
             var portrait = CharacterFigure.Portrait(card, looks[n], 0, -10, PortraitUnitsPerWorld);
             Smiles(s, portrait, looks[n]);
-        }
+            return card;
+        });
 
         var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
         var next = SelectionParts.Next(canvas, screen.GoToNext);
         SelectionParts.Back(canvas, screen.GoToMain);
-        MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
+        MenuUi.SoundButton(canvas, s, SelectionParts.TopButtonX, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
     }

@@ -1,18 +1,17 @@
 namespace Salon.Game;
 
-/// <summary>"levelSelection": five beating level cards, each with a picture of its level; Next opens the picked one.</summary>
+/// <summary>"levelSelection": a beating card for every salon level, each with a picture of its level; Next opens the picked one.</summary>
 internal static class LevelSelectionScene
 {
     private const float CardW = 300f, CardH = 338f;
 
-    // Three cards on top, two below, centred.
-    private static readonly Vector2[] CardPlaces =
-    [
-        new(-340, 330), new(0, 330), new(340, 330),
-        new(-170, -80), new(170, -80),
-    ];
+    // Three to a row as long as they fit at this size, centred a little above the middle.
+    internal static readonly CardGrid Grid = new(new Vector2(CardW, CardH), new Vector2(40, 72), CentreY: 125);
 
-    public static void Build(SceneBuilder s)
+    public static void Build(SceneBuilder s) => Build(s, LevelScenes.All);
+
+    /// <summary>The screen with a card for each of <paramref name="levels"/>, card n opening the level at n.</summary>
+    internal static void Build(SceneBuilder s, IReadOnlyList<LevelScene> levels)
     {
         MenuUi.Backdrop(s, raysY: 0.6f, raysScale: 3.2f);
 
@@ -21,20 +20,20 @@ internal static class LevelSelectionScene
 
         // The cards of the levels that seat her show her in her own colours; the barber's shows him.
         var look = CharacterLook.Chosen(s.Engine.Settings);
-        for (int n = 0; n < SceneNames.LevelCount; n++)
+        SelectionParts.Cards(canvas, Grid, levels.Count, (n, x, y) =>
         {
-            var at = CardPlaces[n];
+            var level = levels[n];
             string text = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var card = SelectionParts.Card(canvas, n, at.X, at.Y, CardW, CardH, () => screen.levelSelect(text));
-            string key = $"ui/level{text}";
-            var picture = "level" + text == BarberScene.Name ? Art.Get(key) : look.InHerColours(key);
+            var card = SelectionParts.Card(canvas, n, x, y, CardW, CardH, () => screen.levelSelect(text));
+            var picture = level.SeatsChosenCustomer ? look.InHerColours(level.CardPicture) : Art.Get(level.CardPicture);
             MenuUi.Picture(card, "picture", picture, 0, 8, 240, 240);
-        }
+            return card;
+        });
 
         var ring = SelectionParts.Ring(canvas, CardW, CardH, screen);
         var next = SelectionParts.Next(canvas, screen.GoToNext);
         SelectionParts.Back(canvas, screen.GoToSelection);
-        MenuUi.SoundButton(canvas, s, 420, MenuUi.TopRowY, screen.SoundSwitch);
+        MenuUi.SoundButton(canvas, s, SelectionParts.TopButtonX, MenuUi.TopRowY, screen.SoundSwitch);
 
         SelectionParts.Wire(screen, s, canvas, ring, next);
 

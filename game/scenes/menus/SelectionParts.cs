@@ -3,7 +3,24 @@ namespace Salon.Game;
 /// <summary>What both selection screens put on their canvas: cards, the ring, Next, Back, sound.</summary>
 internal static class SelectionParts
 {
-    public const float NextY = -600f;
+    public const float NextY = -600f, NextSize = 280f, NextPulse = 1.12f;
+    /// <summary>Back stands this far left of the middle, the sound button as far right.</summary>
+    public const float TopButtonX = 420f;
+
+    /// <summary>
+    /// A card for each of <paramref name="count"/>, laid out by <paramref name="grid"/>, each made by
+    /// <paramref name="card"/> at its place and drawn at the grid's scale (the ring, a child of the
+    /// picked card, follows that scale).
+    /// </summary>
+    public static void Cards(ObjectBuilder canvas, CardGrid grid, int count, Func<int, float, float, ObjectBuilder> card)
+    {
+        var places = grid.Place(count);
+        for (int n = 0; n < count; n++)
+        {
+            var c = card(n, places.Centres[n].X, places.Centres[n].Y);
+            if (places.Scale != 1f) c.Scaled(places.Scale);
+        }
+    }
 
     /// <summary>A card named by its number, beating until it is picked.</summary>
     public static ObjectBuilder Card(ObjectBuilder parent, int number, float x, float y, float w, float h, Action onClick)
@@ -29,13 +46,13 @@ internal static class SelectionParts
 
     /// <summary>Next, hidden until a pick, pulsing once shown.</summary>
     public static SceneObject Next(ObjectBuilder canvas, Action onClick) =>
-        MenuUi.Button(canvas, "Next", "ui/btn_next", 0, NextY, 280, onClick)
-            .WithReadyPulse(1.12f, 0.6f)
+        MenuUi.Button(canvas, "Next", "ui/btn_next", 0, NextY, NextSize, onClick)
+            .WithReadyPulse(NextPulse, 0.6f)
             .Inactive();
 
     public static ObjectBuilder Back(ObjectBuilder canvas, Action onClick) =>
-        MenuUi.Bob(MenuUi.Button(canvas, "Back", "ui/btn_back", -420, MenuUi.TopRowY, MenuUi.TopButtonSize, onClick),
-            -420, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.4f);
+        MenuUi.Bob(MenuUi.Button(canvas, "Back", "ui/btn_back", -TopButtonX, MenuUi.TopRowY, MenuUi.TopButtonSize, onClick),
+            -TopButtonX, MenuUi.TopRowY, MenuUi.TopButtonBob, 1.4f);
 
     public static AudioSource Completion(SceneBuilder s) =>
         s.Object("completionSound").Add<AudioSource>(a => SoundBank.Configure(a, "completion"));

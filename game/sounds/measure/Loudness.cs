@@ -16,7 +16,19 @@ public static class Loudness
     /// <summary>Gated loudness of the whole sound.</summary>
     public static double Gated(ReadOnlySpan<float> samples, int rate)
     {
-        var blocks = Windows(samples, (int)(MomentarySeconds * rate), rate);
+        var windows = Blocks(samples.Length, rate);
+        windows.Add(samples);
+        return Gated(windows);
+    }
+
+    /// <summary>The 400 ms blocks the gated loudness is read from, for a sound of <paramref name="length"/> samples handed over in parts.</summary>
+    public static PowerWindows Blocks(int length, int rate) => new(length, (int)(MomentarySeconds * rate), rate);
+
+    /// <summary>Gated loudness from its blocks, once every sample was added.</summary>
+    public static double Gated(PowerWindows blocks) => Gate(blocks.Means());
+
+    private static double Gate(double[] blocks)
+    {
         double loud = 0;
         int count = 0;
         foreach (double b in blocks)
@@ -39,56 +51,16 @@ public static class Loudness
 
     private static double Loudest(ReadOnlySpan<float> samples, int rate, double seconds)
     {
-        var blocks = Windows(samples, (int)(seconds * rate), rate);
+        var windows = new PowerWindows(samples.Length, (int)(seconds * rate), rate);
+        windows.Add(samples);
+        var blocks = windows.Means();
         return blocks.Length == 0 ? double.NegativeInfinity : Lufs(blocks.Max());
-    }
-
-    // Mean squares of windows of the weighted power, stepped every 100 ms (and one at the very end);
-    // a sound shorter than a window is one window padded with silence. The power is summed as it is
-    // weighted, keeping the running sum only where a window starts or ends: a minute of music is
-    // measured without a scratch copy of it.
-    private static double[] Windows(ReadOnlySpan<float> samples, int window, int rate)
-    {
-        int n = samples.Length;
-        if (n == 0 || window <= 0) return [];
-        if (n <= window) return [SumOfPower(samples, rate, [n])[0] / window];
-        int hop = Math.Max(1, rate / 10);
-        var edges = new SortedSet<int>();
-        int start = 0;
-        for (; start + window <= n; start += hop) { edges.Add(start); edges.Add(start + window); }
-        bool tail = start - hop + window < n;
-        if (tail) { edges.Add(n - window); edges.Add(n); }
-        int[] at = [.. edges];
-        var sums = SumOfPower(samples, rate, at);
-        double SumTo(int i) => sums[Array.BinarySearch(at, i)];
-        var means = new List<double>();
-        for (start = 0; start + window <= n; start += hop) means.Add((SumTo(start + window) - SumTo(start)) / window);
-        if (tail) means.Add((SumTo(n) - SumTo(n - window)) / window);
-        return [.. means];
-    }
-
-    // The running sum of the squared K-weighted samples before each of the rising indices in `at`.
-    private static double[] SumOfPower(ReadOnlySpan<float> samples, int rate, int[] at)
-    {
-        var shelf = Shelf(rate);
-        var rumble = Rumble(rate);
-        var sums = new double[at.Length];
-        double sum = 0;
-        int next = 0;
-        while (next < at.Length && at[next] == 0) sums[next++] = 0;
-        for (int i = 0; i < samples.Length && next < at.Length; i++)
-        {
-            double y = rumble.Next(shelf.Next(samples[i]));
-            sum += y * y;
-            while (next < at.Length && at[next] == i + 1) sums[next++] = sum;
-        }
-        return sums;
     }
 
     public static double Lufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanSquare);
 
     // About +4 dB above 1.7 kHz, where the head lifts what reaches the ear.
-    private static Biquad Shelf(int rate)
+    internal static Biquad Shelf(int rate)
     {
         const double f0 = 1681.974450955533, gainDb = 3.999843853973347, q = 0.7071752369554196;
         double k = Math.Tan(Math.PI * f0 / rate);
@@ -99,7 +71,7 @@ public static class Loudness
     }
 
     // A gentle high-pass near 38 Hz.
-    private static Biquad Rumble(int rate)
+    internal static Biquad Rumble(int rate)
     {
         const double f0 = 38.13547087602444, q = 0.5003270373238773;
         double k = Math.Tan(Math.PI * f0 / rate);

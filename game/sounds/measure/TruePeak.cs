@@ -13,13 +13,18 @@ public static class TruePeak
     private static readonly float[][] Phases = MakePhases();
 
     /// <summary>The true peak as an amplitude (1 = full scale).</summary>
-    public static float Of(ReadOnlySpan<float> samples, bool loops = false)
+    public static float Of(ReadOnlySpan<float> samples, bool loops = false) =>
+        Scan(samples, 0, 0, samples.Length, samples.Length, loops, 0f);
+
+    // The peak so far raised by samples first..end-1 of a sound of n samples and the wave after
+    // each, read from `known`, which holds the sound's samples from knownStart on. Taps before the
+    // start or past the end are silence, or for a loop the sound's other end.
+    private static float Scan(ReadOnlySpan<float> known, int knownStart, int first, int end, int n, bool loops, float peak)
     {
-        float peak = 0;
-        int n = samples.Length, half = TapsPerPhase / 2;
-        for (int i = 0; i < n; i++)
+        int half = TapsPerPhase / 2;
+        for (int i = first; i < end; i++)
         {
-            peak = MathF.Max(peak, MathF.Abs(samples[i]));
+            peak = MathF.Max(peak, MathF.Abs(known[i - knownStart]));
             for (int p = 1; p < Factor; p++)
             {
                 var taps = Phases[p];
@@ -32,12 +37,42 @@ public static class TruePeak
                         if (!loops) continue;
                         j = ((j % n) + n) % n;
                     }
-                    y += taps[k] * samples[j];
+                    y += taps[k] * known[j - knownStart];
                 }
                 peak = MathF.Max(peak, MathF.Abs(y));
             }
         }
         return peak;
+    }
+
+    /// <summary>
+    /// The true peak of a sound (not a loop) of <paramref name="length"/> samples handed over in
+    /// parts, in order: each sample is read once the few after it have come, and only those few
+    /// samples are kept from one part to the next.
+    /// </summary>
+    public sealed class Meter(int length)
+    {
+        private float[] _held = new float[TapsPerPhase];
+        private int _heldStart, _heldCount, _measured;
+
+        /// <summary>The highest level read so far; the sound's true peak once all of it was added.</summary>
+        public float Peak { get; private set; }
+
+        public void Add(ReadOnlySpan<float> part)
+        {
+            if (_heldCount + part.Length > _held.Length) Array.Resize(ref _held, Math.Max(_heldCount + part.Length, 2 * _held.Length));
+            part.CopyTo(_held.AsSpan(_heldCount));
+            _heldCount += part.Length;
+            int received = _heldStart + _heldCount, half = TapsPerPhase / 2;
+            // A sample's last tap lies `half` samples after it.
+            int ready = received >= length ? length : Math.Max(_measured, received - half);
+            Peak = Scan(_held.AsSpan(0, _heldCount), _heldStart, _measured, ready, length, false, Peak);
+            _measured = ready;
+            // The next sample's first tap lies half - 1 samples before it.
+            int drop = Math.Clamp(_measured - half + 1 - _heldStart, 0, _heldCount);
+            _held.AsSpan(drop, _heldCount - drop).CopyTo(_held);
+            (_heldStart, _heldCount) = (_heldStart + drop, _heldCount - drop);
+        }
     }
 
     public static double Dbtp(ReadOnlySpan<float> samples, bool loops = false) => ClipFigures.Db(Of(samples, loops));

@@ -11,7 +11,27 @@ internal static class PieceRenderer
     private const int BarsPerSection = 8, BeatsPerBar = 4, SectionBeats = BarsPerSection * BeatsPerBar;
     private const float RingSeconds = 2.5f;
 
-    public static float[] Render(MusicPiece piece)
+    public const float FadeInSeconds = 0.002f, FadeOutSeconds = 0.5f;
+
+    // The piece is mixed a second at a time: only that second and the notes still ringing out of it
+    // are held as floats, beside the 16-bit piece.
+    private const int ChunkSamples = Signal.Rate;
+
+    /// <summary>The piece as 16-bit samples, levelled to <paramref name="lufs"/> as every clip is.</summary>
+    public static short[] Render(MusicPiece piece, float lufs)
+    {
+        var score = Arrange(piece);
+        var pcm = new LevelledPcm(score.Length, lufs);
+        ScoreMixer.Mix(score, ChunkSamples, (part, offset) =>
+        {
+            Mix.FadeEdges(part, offset, score.Length, FadeInSeconds, FadeOutSeconds);
+            pcm.Add(part);
+        });
+        return pcm.Finish();
+    }
+
+    /// <summary>The notes each instrument plays, and the piece's length with the last chord's ring.</summary>
+    public static Score Arrange(MusicPiece piece)
     {
         var song = new Sequencer(piece.Tempo);
         (string[] Chords, List<Note> Melody)[] sections =
@@ -20,7 +40,6 @@ internal static class PieceRenderer
             (piece.ChordsB, Section(piece.MelodyB, piece.Name)),
         ];
         int endBeat = 4 * SectionBeats;
-        var music = new float[song.SamplesFor(endBeat) + Signal.Samples(RingSeconds)];
         var lead = new List<Note>();
         var sparkle = new List<Note>();
         var chords = new List<Note>();
@@ -59,13 +78,15 @@ internal static class PieceRenderer
                 }
             }
 
-        song.Play(music, lead, piece.Lead, 0.5f, wrap: false);
-        song.Play(music, sparkle, Instruments.Glockenspiel, 0.5f, wrap: false);
-        song.Play(music, chords, Instruments.Pluck, 0.2f, wrap: false);
-        song.Play(music, pads, Instruments.Pad, 0.07f, wrap: false);
-        song.Play(music, bass, Instruments.Bass, 0.42f, wrap: false);
-        song.Play(music, shaker, Instruments.Shaker, 0.18f, wrap: false);
-        return Mix.FadeEdges(music, 0.002f, 0.5f);
+        return new Score(song, song.SamplesFor(endBeat) + Signal.Samples(RingSeconds),
+        [
+            new(piece.Lead, 0.5f, lead),
+            new(Instruments.Glockenspiel, 0.5f, sparkle),
+            new(Instruments.Pluck, 0.2f, chords),
+            new(Instruments.Pad, 0.07f, pads),
+            new(Instruments.Bass, 0.42f, bass),
+            new(Instruments.Shaker, 0.18f, shaker),
+        ]);
     }
 
     private static List<Note> Section(string melody, string piece)

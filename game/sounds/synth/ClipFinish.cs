@@ -11,9 +11,13 @@ internal static class ClipFinish
     // A hair under the ceiling, so the 16-bit rounding of a written file cannot push it over.
     public static readonly float Ceiling = MathF.Pow(10f, (CeilingDbtp - 0.05f) / 20f);
 
+    /// <summary>The finished clip as the mixer keeps it: 16-bit samples.</summary>
+    public static short[] Pcm(SoundRecipe recipe) =>
+        recipe.MakeLevelled is { } levelled ? levelled(recipe.Lufs) : AudioClip.ToPcm16(Apply(recipe));
+
     public static float[] Apply(SoundRecipe recipe)
     {
-        var sound = recipe.Make();
+        var sound = (recipe.Make ?? throw new InvalidOperationException($"{recipe.Name} is made levelled"))();
         if (recipe.Loops && recipe.Bus != AudioBus.Music) sound = Mix.StartAtQuietCrossing(sound);
         return Level(sound, recipe.Lufs, recipe.Loops);
     }
@@ -21,12 +25,19 @@ internal static class ClipFinish
     /// <summary>Scales a sound to a gated loudness, or lower where its true peak would pass the ceiling.</summary>
     public static float[] Level(float[] sound, float lufs, bool loops)
     {
-        double now = Loudness.Gated(sound, Signal.Rate);
-        if (double.IsInfinity(now)) return sound;
-        float k = (float)Math.Pow(10, (lufs - now) / 20);
-        float peak = TruePeak.Of(sound, loops) * k;
-        if (peak > Ceiling) k *= Ceiling / peak;
+        float k = Gain(Loudness.Gated(sound, Signal.Rate), TruePeak.Of(sound, loops), lufs);
+        if (k == 1f) return sound;
         for (int i = 0; i < sound.Length; i++) sound[i] *= k;
         return sound;
+    }
+
+    /// <summary>The gain that brings a sound of this loudness and true peak to <paramref name="lufs"/>, held under the ceiling; 1 for silence.</summary>
+    public static float Gain(double loudness, float truePeak, float lufs)
+    {
+        if (double.IsInfinity(loudness)) return 1f;
+        float k = (float)Math.Pow(10, (lufs - loudness) / 20);
+        float peak = truePeak * k;
+        if (peak > Ceiling) k *= Ceiling / peak;
+        return k;
     }
 }

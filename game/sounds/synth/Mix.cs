@@ -44,11 +44,22 @@ internal static class Mix
     /// <summary>Short smooth fades at both ends of a span of samples.</summary>
     public static Span<float> FadeEdges(Span<float> buffer, float inSeconds = 0.004f, float outSeconds = 0.02f)
     {
-        int fadeIn = Math.Min(Signal.Samples(inSeconds), buffer.Length / 2);
-        int fadeOut = Math.Min(Signal.Samples(outSeconds), buffer.Length / 2);
-        for (int i = 0; i < fadeIn; i++) buffer[i] *= Envelope.Smooth((float)i / fadeIn);
-        for (int i = 0; i < fadeOut; i++) buffer[buffer.Length - 1 - i] *= Envelope.Smooth((float)i / fadeOut);
+        FadeEdges(buffer, 0, buffer.Length, inSeconds, outSeconds);
         return buffer;
+    }
+
+    /// <summary>
+    /// The fades at both ends of a sound of <paramref name="length"/> samples, put on the part of it
+    /// that starts at sample <paramref name="offset"/>: a long sound made a part at a time fades as if made whole.
+    /// </summary>
+    public static void FadeEdges(Span<float> part, int offset, int length, float inSeconds, float outSeconds)
+    {
+        int fadeIn = Math.Min(Signal.Samples(inSeconds), length / 2);
+        int fadeOut = Math.Min(Signal.Samples(outSeconds), length / 2);
+        for (int i = Math.Max(0, offset); i < Math.Min(fadeIn, offset + part.Length); i++) part[i - offset] *= Envelope.Smooth((float)i / fadeIn);
+        // Sample length - 1 - i of the sound, counted from its end.
+        for (int i = Math.Max(0, length - offset - part.Length); i < Math.Min(fadeOut, length - offset); i++)
+            part[length - 1 - i - offset] *= Envelope.Smooth((float)i / fadeOut);
     }
 
     /// <summary>

@@ -10,16 +10,6 @@ internal sealed class Sequencer(float beatsPerMinute)
 
     public int SamplesFor(float beats) => Signal.Samples(beats * SecondsPerBeat);
 
-    /// <summary>Renders each note with <paramref name="instrument"/> into <paramref name="into"/>.</summary>
-    public void Play(float[] into, IEnumerable<Note> notes, Instrument instrument, float gain, bool wrap)
-    {
-        foreach (var note in notes)
-        {
-            var sound = instrument(Signal.Hz(note.Key), note.Beats * SecondsPerBeat, note.Velocity);
-            Mix.Add(into, sound, SamplesFor(note.Beat), gain, wrap);
-        }
-    }
-
     /// <summary>Reads a melody line; notes follow each other from <paramref name="startBeat"/>.</summary>
     public static List<Note> Line(string text, float startBeat = 0f, float velocity = 1f)
     {
