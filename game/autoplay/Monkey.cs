@@ -53,6 +53,8 @@ public sealed partial class Monkey
     private Engine _engine = null!;
     private Vector2 _pointer;
     private bool _held;
+    // The next frame is the first of a newly opened window.
+    private bool _windowOpening;
     private string _lastScene = "";
     private int _lastLoads;
     private int _rotation;
@@ -147,7 +149,11 @@ public sealed partial class Monkey
             PicturesFolder = _options.Files?.Folder.Pictures,
             DevelopPhotosOnWorker = _options.Files != null,
         };
-        if (_options.Host is { } host) _engine = host.Start(options);
+        if (_options.Host is { } host)
+        {
+            _engine = host.Start(options);
+            _windowOpening = true;
+        }
         else
         {
             _engine = new Engine(options);
@@ -203,7 +209,8 @@ public sealed partial class Monkey
     private void Frame()
     {
         _engine.Input.SetPointer(_pointer, _held);
-        _watchdog.FrameStarted();
+        _watchdog.FrameStarted(opening: _windowOpening);
+        _windowOpening = false;
         try
         {
             if (_options.Host is { } host) host.Frame(FrameSeconds);

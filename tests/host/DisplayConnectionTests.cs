@@ -23,9 +23,13 @@ public sealed class DisplayConnectionTests
     public void The_window_connects_while_the_check_still_holds_its_connection()
     {
         if (!File.Exists("/usr/bin/Xvfb")) return;
-        int number = Enumerable.Range(150 + Environment.ProcessId % 100, 100).First(Free);
-        var display = $":{number}";
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 640x1000x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true })!;
+        // The server picks a free display itself and names it: locks left by servers that were
+        // killed fill any fixed range of numbers on a busy machine.
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 640x1000x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true })!;
+        server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLine();
+        Assert.False(string.IsNullOrWhiteSpace(number), "the display server named no display");
+        var display = $":{number.Trim()}";
         var dir = Directory.CreateTempSubdirectory("salon-display-").FullName;
         Process? game = null;
         IntPtr watcher = IntPtr.Zero;
@@ -61,24 +65,7 @@ public sealed class DisplayConnectionTests
             if (watcher != IntPtr.Zero) XCloseDisplay(watcher);
             server.Kill();
             server.WaitForExit();
-            // Killed, the server leaves its lock and socket behind: taken away, the number is free again.
-            if (LockHolder(number) == server.Id)
-            {
-                File.Delete($"/tmp/.X{number}-lock");
-                File.Delete($"/tmp/.X11-unix/X{number}");
-            }
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    // A display number is free when no server holds its lock: none was taken, or the one that took it
-    // has gone (a server starting on it then takes the lock over, as it does after a crash).
-    private static bool Free(int number) =>
-        LockHolder(number) is not { } pid ? !File.Exists($"/tmp/.X11-unix/X{number}") : !Directory.Exists($"/proc/{pid}");
-
-    private static int? LockHolder(int number)
-    {
-        try { return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) ? pid : null; }
-        catch (IOException) { return null; }
     }
 }
