@@ -81,6 +81,9 @@ internal sealed record StepRow(string Name)
     /// <summary>Spots: only spots of the step's own set count (a layer under it, such as the barber's shaving cream, stays).</summary>
     public bool OwnSpotsOnly { get; init; }
 
+    /// <summary>Spots: each spot moves the meter's value, not only the bar, so the hair's brushes and curlers carry their progress in it.</summary>
+    public bool FillsMeter { get; init; }
+
     /// <summary>Spots: what the spots are left as when the step is done.</summary>
     public SpotState SpotsWhenDone { get; init; }
 
@@ -108,6 +111,16 @@ internal sealed record StepRow(string Name)
 
     /// <summary>How long a finished tool takes back to its tray.</summary>
     public float HomeSeconds { get; init; } = 0.4f;
+
+    /// <summary>Where a finished tool goes back to under its holder (its tray's middle unless said), and how it moves there.</summary>
+    public Func<level3, Vector3>? Home { get; init; }
+    public Ease HomeEase { get; init; } = Ease.easeInCubic;
+
+    /// <summary>The reward is the burst and the completion sound without her voice (the hair's tools, played as often as the child likes).</summary>
+    public bool Quiet { get; init; }
+
+    /// <summary>A step the child chooses freely: nothing follows it and it never ends the level.</summary>
+    public bool Free { get; init; }
 
     // ---- the offer's timeline ----
 
@@ -140,6 +153,9 @@ internal sealed record StepRow(string Name)
 
     /// <summary>At once when the step's offer begins, before any pause.</summary>
     public Action<level3>? Begin { get; init; }
+
+    /// <summary>After each spot counted, before the test for the end (the worn style fading under the new one).</summary>
+    public Action<level3>? Counted { get; init; }
 
     /// <summary>Just before the tool is offered.</summary>
     public Action<level3>? Prepare { get; init; }

@@ -9,6 +9,19 @@ public partial class level3
 
     internal StepRow Step(string name) => plan.Row(name);
 
+    private readonly Dictionary<string, SceneObject> partsByName = new();
+
+    /// <summary>
+    /// An object of the level's scene by name, looked up once: a tool only a planned step uses needs
+    /// no field of its own (<c>Tool = static l => l.Part("puff")</c>).
+    /// </summary>
+    internal SceneObject Part(string name)
+    {
+        if (!partsByName.TryGetValue(name, out var part))
+            partsByName[name] = part = Engine.Find(name) ?? throw new KeyNotFoundException($"the level has no object named \"{name}\"");
+        return part;
+    }
+
     /// <summary>Offers a step: its own first touch, the pauses and the row's slide of its timeline, then the tool and the rays.</summary>
     internal Routine OfferStep(StepRow row)
     {
@@ -62,8 +75,9 @@ public partial class level3
         if (row.Particles is { } p) ChildParticles(tool, p).Play();
         if (row.Bubbles) BubblesAt(spot);
         MarkSpot(spot, row.MarkShows);
-        int n = AdvanceSpots(spots);
+        int n = row.FillsMeter ? AdvanceFill(spots) : AdvanceSpots(spots);
         FadeWithMeter(row);
+        row.Counted?.Invoke(this);
         if (MaskCounter >= n - row.Spared) FinishStep(row);
     }
 
@@ -84,10 +98,15 @@ public partial class level3
         }
         if (row.Fade is { } fade) SetFade(fade, fade.In ? Opaque : 0);
         row.Finish?.Invoke(this);
-        ReturnHome(tool, row.HomeSeconds);
+        Engine.Tweens.Run(tool, Slide(row.Home?.Invoke(this) ?? Vector3.Zero, row.HomeSeconds) with { Ease = row.HomeEase });
         if (row.Particles is { } p) ChildParticles(tool, p).Stop();
         ResetMeter();
-        Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
+        if (row.Quiet)
+        {
+            CelebrateQuietly();
+            row.Sound(this).Stop();
+        }
+        else Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
         if (row.Clip) ToolParts.StopClip(tool);
         StartNext(row);
     }
@@ -104,6 +123,7 @@ public partial class level3
 
     private void StartNext(StepRow row)
     {
+        if (row.Free) return;
         var next = row.Follows != null ? row.Follows(this) : isMaskTurn ? row.SecondPassNext ?? row.Next : row.Next;
         if (next == null)
         {
