@@ -9,7 +9,7 @@ namespace Salon.Tests.Host;
 /// scene come from the pictures kept at its first visit, or from its drawings once those pictures
 /// are gone, and either way the scene looks as it did.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class RevisitWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("salon-revisit-").FullName;
