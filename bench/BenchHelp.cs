@@ -17,6 +17,7 @@ public static class BenchHelp
               album [PHOTOS]                    open the album over that many photos ({AlbumBenchmark.Photos} by default), turn every page
               startup [LAUNCHES]                time launches to the first frame, cold and warm ({StartupBenchmark.Launches} of each by default)
               revisit [ROUNDS]                  time every scene from its load to its first frame, first and later visits ({RevisitBenchmark.Rounds} rounds)
+              new-customer [PRESSES]            time the new-customer button's load in every level to the next customer's first frame ({NewCustomerBenchmark.Presses} presses a level)
               memory [LOADS]                    resident memory over every scene and over many loads ({MemoryBenchmark.Loads} by default)
               idle [SECONDS] [ROUNDS]           processor time of the game left alone, minimised and unfocused, beside a plain program ({IdleBenchmark.Seconds} s, {IdleBenchmark.Rounds} rounds)
               micro [BenchmarkDotNet options]   the small benchmarks (frame, physics, tweens, mixer, log), e.g. micro --filter '*Mixer*'

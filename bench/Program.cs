@@ -17,6 +17,7 @@ public static class Program
             case "startup": return StartupBenchmark.Run(args[1..]);
             case "startup-plain": return StartupBenchmark.Plain();
             case "revisit": return RevisitBenchmark.Run(args[1..]);
+            case "new-customer": return NewCustomerBenchmark.Run(args[1..]);
             case "memory": return MemoryBenchmark.Run(args[1..]);
             case "memory-game": return MemoryBenchmark.Game(args[1..]);
             case "memory-plain": return MemoryBenchmark.Plain(args[1..]);

@@ -427,15 +427,17 @@ public sealed partial class Monkey
     }
 
     /// <summary>
-    /// Whether a press here would take the child out of the level: its Next and back buttons, and the
-    /// exit panel's Yes. Recognised by what they call, so a moved or renamed button is still known.
+    /// Whether a press here would take the child out of the level: its Next and back buttons, the
+    /// exit panel's Yes, and the new-customer button, which opens the level again for the next
+    /// customer. Recognised by what they call, so a moved or renamed button is still known.
     /// </summary>
     private bool LeadsOut(Vector2 at)
     {
         if (_engine.Ui.TopmostAt(at) is not Button button) return false;
         if (level3.Instance is { } level && button.SceneObject == level.NextBtn) return true;
         foreach (var handler in button.OnClick)
-            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)) return true;
+            if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)
+                or nameof(NewCustomerTurn.Press)) return true;
         return false;
     }
 }

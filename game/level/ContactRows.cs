@@ -8,29 +8,31 @@ internal static class ContactRows
 {
     internal static readonly ContactRow[] Begin =
     [
-        new("spongeCollider", "mask", true, static (l, _, o) => l.spongeRub(o)),
-        new("showerCollider2", "mask", true, static (l, _, o) => l.showerApply2(o)),
         new("scissorCollider", "Player", true, static (l, _, o) => l.cutHair(o)),
-        new("shaverCollider", "Finish", true, static (l, _, o) => l.shaveHair(o)),
-        new("brushMCollider", "mask", true, static (l, _, o) => l.foamApply(o)),
-        new("brushMCollider2", "mask", true, static (l, _, o) => l.foamApply1(o)),
-        new("twizerCollider", "mask", true, static (l, _, o) => l.twizzerApply(o)),
-        new("razorCollider", "mask", true, static (l, _, o) => l.razorApply(o)),
         new("cocumber", "cocumberD", false, static (l, _, _) => l.StartRoutine(l.cocumberPlace())),
         new("brushCollider1", "mask", true, static (l, _, o) => l.brushRubbing1(o)),
         new("brushCollider2", "mask", true, static (l, _, o) => l.brushRubbing2(o)),
         // The curler's tip hands over the curler itself.
         new("curlerCollider", "mask", true, static (l, tip, o) => l.curlerRubbing(tip.Parent!, o)),
+        .. StepContacts(MeterKind.Spots),
     ];
 
     internal static readonly ContactRow[] Stay =
     [
-        new("shampoo", "headCollider", false, static (l, _, _) => l.shampooApply()),
-        new("towel", "headCollider", false, static (l, _, _) => l.towelRub()),
-        new("dryer", "headCollider", false, static (l, _, _) => l.dryerRub()),
-        new("dotCollider", "blackHeads", false, static (l, _, _) => l.removerRub()),
         new("comb", "headCollider", false, static (l, _, _) => l.combRubbing()),
         new("shiner", "shine", false, static (l, _, _) => l.shinerRub()),
         new("removerH", "shine", false, static (l, _, _) => l.removerHRub()),
+        .. StepContacts(MeterKind.Rubbing),
     ];
+
+    /// <summary>The contacts the step rows name: each plays its step, as the loaded level's plan has it.</summary>
+    private static IEnumerable<ContactRow> StepContacts(MeterKind meter) => StepPlans.AllRows
+        .Where(r => r.Meter == meter && r.Contact != null)
+        .DistinctBy(r => (r.Name, r.Contact))
+        .Select(r =>
+        {
+            var (part, other, byTag) = r.Contact!.Value;
+            var step = r.Name;
+            return new ContactRow(part, other, byTag, (l, _, o) => l.WorkStep(step, o));
+        });
 }

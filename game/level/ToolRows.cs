@@ -113,7 +113,9 @@ internal static class ToolRows
         new("decBtn1") { OnPress = static (l, button) => l.decGridCome(button), HasRelease = false },
     ];
 
-    private static readonly Dictionary<string, ToolRow> ByName = All.ToDictionary(r => r.Name);
+    // A tool only one step uses may bring its press row in its step row.
+    private static readonly Dictionary<string, ToolRow> ByName =
+        All.Concat(StepPlans.AllRows.Select(r => r.Press).OfType<ToolRow>()).DistinctBy(r => r.Name).ToDictionary(r => r.Name);
 
     /// <summary>Presses recognised by tag, each checked on its own beside the name rows.</summary>
     internal static readonly TagRow[] Tags =

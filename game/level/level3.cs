@@ -1,8 +1,9 @@
 namespace Salon.Game;
 
 /// <summary>
-/// The controller of a salon level. One class serves every level scene; the scene's name picks what
-/// runs. The step operations live in the other level3.*.cs files, one file per step family.
+/// The controller of a salon level. One class serves every level scene; the scene's step plan
+/// (<see cref="StepPlans"/>) says how it opens and which step follows which. The step operations
+/// live in the other level3.*.cs files, one file per step family.
 /// </summary>
 public partial class level3 : Behaviour
 {
@@ -135,11 +136,13 @@ public partial class level3 : Behaviour
     public override void WhenStarted()
     {
         Instance = this;
+        plan = StepPlans.For(Engine.SceneName);
         statusSlider.SceneObject.SetActive(false);
         statusSlider.Value = 0;
         fillValue = 0;
-        // The ad controller is optional; only the hair-wash and second dress-up levels open with an interstitial.
-        if (AdsController.Instance != null && Engine.SceneName is "level2" or "level5")
+        // The ad controller is optional; a level's plan says whether it opens with an interstitial,
+        // and none comes when a new customer sits down (a child would press again and again).
+        if (AdsController.Instance != null && plan.Interstitial && !CustomerArrival.Arriving(Engine))
             AdsController.Instance.ShowInterstitialAd();
         StartRoutine(adLoad());
     }

@@ -7,6 +7,8 @@ public static class StoredKeys
     public const string bgsound = "bgsound";
     /// <summary>Number of the character card picked last.</summary>
     public const string girlSelected = "girlSelected";
+    /// <summary>Which grown-up sits in the barber's chair (the new-customer button takes turns between them).</summary>
+    public const string grownUpSelected = "grownUpSelected";
     /// <summary>Number of the level card picked last; Next opens its level.</summary>
     public const string levelSelected = "levelSelected";
     /// <summary>Written by the ad controller.</summary>

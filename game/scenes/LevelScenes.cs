@@ -1,13 +1,14 @@
 namespace Salon.Game;
 
 /// <summary>
-/// One salon level: its scene, the piece of music it plays, and whether the customer picked on the
-/// character screen sits in its chair (her card on the level selection is then drawn in her colours).
+/// One salon level: its scene, the piece of music it plays, whether the customer picked on the
+/// character screen sits in its chair (its card on the level selection is then drawn in her
+/// colours), its card's picture (by default the drawing named after the scene, "ui/level1") and
+/// its step plan, where the list gives it.
 /// </summary>
-public sealed record LevelScene(string Name, Action<SceneBuilder> Build, string Music, bool SeatsChosenCustomer = true)
+public sealed record LevelScene(string Name, Action<SceneBuilder> Build, string Music, bool SeatsChosenCustomer = true, string? Card = null, StepPlan? Plan = null)
 {
-    /// <summary>The picture on the level's card.</summary>
-    public string CardPicture => "ui/" + Name;
+    public string CardPicture => Card ?? "ui/" + Name;
 }
 
 /// <summary>
@@ -20,8 +21,8 @@ public static class LevelScenes
 {
     public static readonly IReadOnlyList<LevelScene> All =
     [
-        new(FaceCareScene.Name, FaceCareScene.Build, "musicWash"),
-        new(HairWashScene.Name, HairWashScene.Build, "musicWash"),
+        new(FaceCareScene.Name, FaceCareScene.Build, "musicWash", Plan: FaceCarePlan.Plan),
+        new(HairWashScene.Name, HairWashScene.Build, "musicWash", Plan: HairWashPlan.Plan),
         new(HairStyleScene.Name, HairStyleScene.Build, "musicStyle"),
         new(DressUpScene.Name, DressUpScene.Build, "musicStyle"),
         new(BarberScene.Name, BarberScene.Build, "musicBarber", SeatsChosenCustomer: false),

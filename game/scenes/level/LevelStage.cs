@@ -18,6 +18,12 @@ internal static class LevelStage
     /// </summary>
     public const float TopBarY = MenuUi.ViewTop - MenuUi.SafeTopMargin - NextSize * NextPulse / 2;
 
+    /// <summary>
+    /// The meter stands between the new-customer button and Next, clear of both (of Next at the
+    /// height of its pulse too).
+    /// </summary>
+    private const float MeterWidth = 324f, MeterX = 105f;
+
     /// <summary>The rays turn slowly: a quarter turn in about six seconds.</summary>
     public const float RaysDegreesPerStep = 0.3f;
 
@@ -26,15 +32,17 @@ internal static class LevelStage
     /// customer raised by <paramref name="seatLift"/> and drawn at <paramref name="seatScale"/> gets
     /// her chair and her reward bursts moved with her.
     /// </summary>
-    public static level3 Open(SceneBuilder s, string nextScene, float seatLift = 0f, float seatScale = 1f, string[]? voices = null)
+    public static level3 Open(SceneBuilder s, string nextScene, float seatLift = 0f, float seatScale = 1f, string[]? voices = null,
+        Action<StoredSettings>? seatNext = null)
     {
         var level = s.Object("level").Add<level3>();
 
         s.Object("salon", o => o.With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/salon"); r.SortingOrder = Layer.Wall; }));
-        s.Object("chair", o => o.At(0, seatLift + seatScale * (Face.Head.Y - 2.3f)).Scaled(seatScale)
+        var chair = s.Object("chair", o => o.At(0, seatLift + seatScale * (Face.Head.Y - 2.3f)).Scaled(seatScale)
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get("bg/chair"); r.SortingOrder = Layer.Chair; }));
 
         TopBar(s, level, nextScene);
+        NewCustomerButton.Build(s, chair, seatNext ?? CharacterLook.SeatNext);
         Pointers(s, level);
         var camera = PhotoBooth.Build(s, level, new Vector2(0, seatLift + seatScale * (Face.Head.Y - PhotoBooth.BelowHead)), seatScale);
         level.cameraButton = camera.button;
@@ -50,9 +58,9 @@ internal static class LevelStage
             ui.With<Canvas>(c => c.SortOrder = 1);
             ui.Child("statusSlider", o =>
             {
-                o.At(0, TopBarY).With<UiRect>(r => r.Size = new Vector2(540, 56));
+                o.At(MeterX, TopBarY).With<UiRect>(r => r.Size = new Vector2(MeterWidth, 56));
                 level.statusSlider = o.Add<Slider>(sl => { sl.Fill = Colour.Hex("#ff6fae"); sl.Background = new Colour(1, 1, 1, 0.9f); });
-                o.Child("meterFrame", f => f.With<UiRect>(r => r.Size = new Vector2(600, 75))
+                o.Child("meterFrame", f => f.With<UiRect>(r => r.Size = new Vector2(MeterWidth * 10 / 9, 75))
                     .With<UiImage>(i => { i.Sprite = Art.Get("ui/meter_frame"); i.PreserveAspect = false; }));
             });
             ui.Child("backBtn", o => o.At(-420, TopBarY)

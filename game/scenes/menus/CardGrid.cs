@@ -39,8 +39,9 @@ internal sealed record CardGrid(Vector2 Card, Vector2 Gap, float CentreY)
 
     public CardPlaces Place(int count)
     {
+        if (count <= 0) return new CardPlaces([], 1f, 0);
         CardPlaces? best = null;
-        for (int columns = 1; columns <= Math.Max(count, 1); columns++)
+        for (int columns = 1; columns <= count; columns++)
         {
             var places = Fitted(count, columns);
             // More columns win a tie: fewer rows.

@@ -51,6 +51,10 @@ internal sealed record CharacterLook(string Name, HairType HairType, IReadOnlyDi
         return n >= 0 && n < All.Length ? All[n] : All[0];
     }
 
+    /// <summary>Stores the customer after the one seated now (after the last, the first), who sits down in every level that seats a girl.</summary>
+    public static void SeatNext(StoredSettings settings) =>
+        settings.SetInt(StoredKeys.girlSelected, (Array.IndexOf(All, Chosen(settings)) + 1) % All.Length);
+
     /// <summary>The drawing of a part in this look: hair parts take her hair type and colours, skin and eye parts their swaps.</summary>
     public Sprite Part(string key, PartColours colours)
     {

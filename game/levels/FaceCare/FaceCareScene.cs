@@ -9,38 +9,38 @@ internal static class FaceCareScene
     public const string Name = "level1";
     public static string Next => LevelScenes.NextAfter(Name);
 
+    /// <summary>The row's stops: its first trays, the mask brush's, and its end with the remover and the slices.</summary>
+    public const string LatherStop = "lather", MaskStop = "mask", RemoverStop = "remover";
+
     public static void Build(SceneBuilder s)
     {
         var level = LevelStage.Open(s, Next);
         var girl = Character.Seat(s, level);
-        FaceWork(girl, level);
-        Brows(girl, level);
-        Slices(girl, level);
-        Shelf(s, level);
+        new FaceCareParts(FaceWork(girl), Brows(girl), Slices(girl), Shelf(s, level)).WireTo(level);
     }
 
-    private static void FaceWork(ObjectBuilder girl, level3 level)
+    private static FaceMarks FaceWork(ObjectBuilder girl)
     {
-        level.foam = FaceFoams.Lather(girl, "foam", group: 1, laterPass: false).Inactive();
+        var lather = FaceFoams.Lather(girl, "foam", group: 1, laterPass: false).Inactive();
         var mask = FaceFoams.MintMask(girl, "foam2", group: 2);
-        level.foam2 = mask.Inactive();
-        level.maskFoam = mask.Object.GetChild(1);
-
-        level.waterDrops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
+        var drops = girl.Picture("waterDrops", "fx/water_drops", Face.At(0, -0.2f), Layer.Water, 0.8f).Alpha(0);
 
         var blackheads = CharacterLook.Chosen(girl.Object.Engine.Settings).Blackheads();
-        level.blackHeads = girl.Picture("blackHeads", blackheads, Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f);
-        level.blackHeads2 = girl.Picture("blackHeads", blackheads, Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f);
+        return new FaceMarks(lather, new FoamParts(mask.Inactive(), mask.Object.GetChild(1)), drops,
+        [
+            girl.Picture("blackHeads", blackheads, Face.Nose + new Vector2(0, 0.04f), Layer.Blackheads, 0.8f).Box(0.8f, 0.55f),
+            girl.Picture("blackHeads", blackheads, Face.RightCheek + new Vector2(-0.05f, 0.2f), Layer.Blackheads, 0.75f).Box(0.8f, 0.55f),
+        ]);
     }
 
     // Stray hairs over the brows: the tweezers' spots hide them as they are plucked.
-    private static void Brows(ObjectBuilder girl, level3 level)
+    private static BrowParts Brows(ObjectBuilder girl)
     {
         var strays = CharacterLook.Chosen(girl.Object.Engine.Settings).Part("character/stray_hairs", PartColours.Hair);
         var left = Face.Brows + new Vector2(-0.55f, 0.12f);
         var right = Face.Brows + new Vector2(0.6f, 0.1f);
         // Hidden with the tweezers: only the tweezers step brings them in.
-        level.eyeBrow = girl.AddChild("eyeBrow", b =>
+        var strayHairs = girl.AddChild("eyeBrow", b =>
         {
             b.Inactive();
             foreach (var (name, at) in new[] { ("strayHair1", left), ("strayHair2", right) })
@@ -53,14 +53,13 @@ internal static class FaceCareScene
                 }));
         });
         var y = Face.Brows.Y + 0.11f;
-        level.maskTwizzer = MaskSets.Spots(girl, "maskTwizzer", group: 3, spotSize: 0.5f, reach: 0.2f,
+        var spots = MaskSets.Spots(girl, "maskTwizzer", group: 3, spotSize: 0.5f, reach: 0.2f,
             new(left.X - 0.2f, y), new(left.X + 0.25f, y), new(right.X - 0.25f, y), new(right.X + 0.2f, y)).Inactive();
+        return new BrowParts(strayHairs, spots);
     }
 
-    private static void Slices(ObjectBuilder girl, level3 level)
-    {
-        level.cocumberD = [Place(girl, Face.LeftEye), Place(girl, Face.RightEye)];
-    }
+    /// <summary>Where the slices lie: on her left eye, then her right.</summary>
+    private static SceneObject[] Slices(ObjectBuilder girl) => [Place(girl, Face.LeftEye), Place(girl, Face.RightEye)];
 
     private static SceneObject Place(ObjectBuilder girl, Vector2 eye)
     {
@@ -73,7 +72,7 @@ internal static class FaceCareScene
     // towel and the mask brush; "remover" shows the remover and the two slices. No step of the level offers
     // the tweezers, so their tray stays hidden (at the left end of the first view) until their
     // step is started on purpose.
-    private static void Shelf(SceneBuilder s, level3 level)
+    private static FaceCareTools Shelf(SceneBuilder s, level3 level)
     {
         var shelf = new ToolShelf(s, level);
 
@@ -81,26 +80,25 @@ internal static class FaceCareScene
         var tweezers = ToolShelf.Tool(tweezersTray.AddChild("twizerSlot"), "twizer", "tools/tweezers");
         ToolShelf.Tip(tweezers, "twizerCollider", new Vector2(0, -0.6f), new Vector2(0.25f, 0.25f));
         ToolShelf.Effect(tweezers, "twizerGlint", new Vector2(0, -0.6f), ParticleLooks.Glint);
-        level.twizzer = tweezers;
 
-        level.brushM = FaceBrush(shelf.Tray("brushTray", -1.4f), "brushMCollider2", Colour.White);
-        level.shower2 = HairWashScene.Shower(shelf.Tray("showerTray", 0f));
-        level.towel = HairWashScene.Towel(shelf.Tray("towelTray", 1.4f));
-        level.brushM2 = FaceBrush(shelf.Tray("maskBrushTray", 3.7f), "brushMCollider", FaceFoams.Mint);
+        var brush = FaceBrush(shelf.Tray("brushTray", -1.4f), "brushMCollider2", Colour.White);
+        var shower = HairWashScene.Shower(shelf.Tray("showerTray", 0f));
+        var towel = HairWashScene.Towel(shelf.Tray("towelTray", 1.4f));
+        var maskBrush = FaceBrush(shelf.Tray("maskBrushTray", 3.7f), "brushMCollider", FaceFoams.Mint);
 
         var remover = ToolShelf.Tool(shelf.Tray("removerTray", 6.9f), "remover", "tools/remover");
         ToolShelf.Tip(remover, "dotCollider", new Vector2(0, 0.62f), new Vector2(0.22f, 0.22f));
-        level.remover = remover;
 
-        level.cocumberP =
+        SceneObject[] slices =
         [
             ToolShelf.Tool(shelf.Tray("sliceTray1", 8.3f), "cocumber", "tools/cucumber"),
             ToolShelf.Tool(shelf.Tray("sliceTray2", 9.7f), "cocumber", "tools/cucumber"),
         ];
 
-        shelf.Stop("lather", "brushTray", "showerTray", "towelTray");
-        shelf.Stop("mask", "showerTray", "towelTray", "maskBrushTray");
-        shelf.Stop("remover", "removerTray", "sliceTray1", "sliceTray2");
+        shelf.Stop(LatherStop, "brushTray", "showerTray", "towelTray");
+        shelf.Stop(MaskStop, "showerTray", "towelTray", "maskBrushTray");
+        shelf.Stop(RemoverStop, "removerTray", "sliceTray1", "sliceTray2");
+        return new FaceCareTools(tweezers, brush, shower, towel, maskBrush, remover, slices, shelf.Stops);
     }
 
     /// <summary>A face brush; its holder is the tray, one level above the slot it rests in.</summary>

@@ -7,7 +7,10 @@ namespace Salon.Game;
 /// </summary>
 public sealed class ShelfStops : NamedNumbers
 {
-    private readonly Dictionary<string, float> _stops = new();
+    /// <summary>Where the row stands as built; every shelf lays out the trays of its first step about it.</summary>
+    public const string Home = "home";
+
+    private readonly Dictionary<string, float> _stops = new() { [Home] = 0f };
 
     public override string Word => "stop";
 

@@ -4,6 +4,10 @@ namespace Salon.Game;
 // tidy-up and reward that end a step.
 public partial class level3
 {
+    private const float RubbingRate = StepRow.RubbingRate;
+    private const float ToolHomeSeconds = 0.4f;
+    private const float Opaque = 255f;
+
     // The slides and returns of every step share one curve.
     private static TweenRequest Slide(Vector3 to, float seconds) =>
         TweenRequest.MoveTo(to) with { Time = seconds, Ease = Ease.easeInCubic, IsLocal = true };
@@ -43,7 +47,7 @@ public partial class level3
     // ---- sprites ----
 
     /// <summary>Rewrites only the alpha of a sprite's colour, through the scratch colour.</summary>
-    private void SetAlpha(SceneObject o, float alpha)
+    internal void SetAlpha(SceneObject o, float alpha)
     {
         var r = o.Get<SpriteRenderer>()!;
         cl = r.Colour;
@@ -51,7 +55,7 @@ public partial class level3
         r.Colour = cl;
     }
 
-    private void SetChildrenAlpha(SceneObject parent, float alpha)
+    internal void SetChildrenAlpha(SceneObject parent, float alpha)
     {
         for (int i = 0; i < parent.ChildCount; i++) SetAlpha(parent.GetChild(i), alpha);
     }
