@@ -26,7 +26,9 @@ public static class RevisitBenchmark
             var scenes = host.Engine.Scenes.Names.ToArray();
             var first = new Dictionary<string, double>();
             var later = scenes.ToDictionary(s => s, _ => new List<double>());
-            var parts = scenes.ToDictionary(s => s, _ => new List<(double Load, double Step, double Draw, double Textures)>());
+            // A frame of the scene once it is made, to tell what the first frame costs over any other.
+            var steady = scenes.ToDictionary(s => s, _ => new List<double>());
+            var parts = scenes.ToDictionary(s => s, _ => new List<(double Load, double Step, double Draw, double Made, double Uploaded)>());
             for (int round = 0; round <= rounds; round++)
                 foreach (var scene in scenes)
                 {
@@ -38,15 +40,21 @@ public static class RevisitBenchmark
                         parts[scene].Add(p);
                     }
                     // A few seconds in the scene, as a player stays, so its animations ask for what they draw.
-                    for (int i = 0; i < 120; i++) { host.Step(DesktopHost.FrameStepSeconds); host.Render(null); }
+                    for (int i = 0; i < 120; i++)
+                    {
+                        host.Step(DesktopHost.FrameStepSeconds);
+                        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+                        host.Render(null);
+                        if (round > 0 && i >= 60) steady[scene].Add(System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
+                    }
                 }
             Console.WriteLine($"revisit benchmark: load to first frame on screen, {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {rounds} rounds of every scene");
             Console.WriteLine($"  {"scene",-16} {"first visit",12}   revisits (ms)");
             foreach (var scene in scenes)
             {
                 var p = parts[scene];
-                string median(Func<(double Load, double Step, double Draw, double Textures), double> f) => Figures.Median(p.Select(f).ToList()).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
-                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures {median(x => x.Textures)})");
+                string median(Func<(double Load, double Step, double Draw, double Made, double Uploaded), double> f) => Figures.Median(p.Select(f).ToList()).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures made {median(x => x.Made)} and uploaded {median(x => x.Uploaded)}; a later frame's drawing {Figures.Median(steady[scene]):F1})");
             }
             Console.WriteLine($"  textures held at the end: {host.Renderer.Textures.Count} ({host.Renderer.Textures.Bytes / 1048576.0:F1} MB)");
         }
@@ -59,11 +67,11 @@ public static class RevisitBenchmark
 
     public static double LoadToFirstFrame(DesktopHost host, string scene) => LoadToFirstFrame(host, scene, out _);
 
-    /// <summary>The load to the first frame on screen, and its parts: the scene's build, the first step, the drawing, and the textures made in it.</summary>
-    public static double LoadToFirstFrame(DesktopHost host, string scene, out (double Load, double Step, double Draw, double Textures) parts)
+    /// <summary>The load to the first frame on screen, and its parts: the scene's build, the first step, the drawing, and the textures made (read or drawn) and uploaded in it.</summary>
+    public static double LoadToFirstFrame(DesktopHost host, string scene, out (double Load, double Step, double Draw, double Made, double Uploaded) parts)
     {
         var textures = host.Renderer.Textures;
-        double made = textures.MakeMs + textures.UploadMs;
+        double made = textures.MakeMs, uploaded = textures.UploadMs;
         var clock = Stopwatch.StartNew();
         host.Load(scene);
         double load = clock.Elapsed.TotalMilliseconds;
@@ -71,7 +79,7 @@ public static class RevisitBenchmark
         double step = clock.Elapsed.TotalMilliseconds;
         host.Render(null);
         double total = clock.Elapsed.TotalMilliseconds;
-        parts = (load, step - load, total - step, textures.MakeMs + textures.UploadMs - made);
+        parts = (load, step - load, total - step, textures.MakeMs - made, textures.UploadMs - uploaded);
         return total;
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Salon.Desktop.Art;
 
@@ -102,18 +103,11 @@ public sealed class PictureFiles
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Format
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return null;
-            pixels = new PixelBuffer(width, height);
-            var span = pixels.Span;
-            int read = 0;
-            while (read < span.Length)
+            // Mapped where it can be: a fresh buffer's pages cost more to clear than the file costs to read.
+            pixels = PixelBuffer.MapFile(file, HeaderSize, width, height) ?? ReadPixels(file, width, height);
+            if (pixels == null || Checksum(pixels.Span) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
             {
-                int n = RandomAccess.Read(file, span[read..], HeaderSize + read);
-                if (n <= 0) break;
-                read += n;
-            }
-            if (read != span.Length || Checksum(span) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
-            {
-                pixels.Dispose();
+                pixels?.Dispose();
                 return null;
             }
             return pixels;
@@ -123,6 +117,22 @@ public sealed class PictureFiles
             pixels?.Dispose();
             return null;
         }
+    }
+
+    private static PixelBuffer? ReadPixels(SafeFileHandle file, int width, int height)
+    {
+        var pixels = new PixelBuffer(width, height);
+        var span = pixels.Span;
+        int read = 0;
+        while (read < span.Length)
+        {
+            int n = RandomAccess.Read(file, span[read..], HeaderSize + read);
+            if (n <= 0) break;
+            read += n;
+        }
+        if (read == span.Length) return pixels;
+        pixels.Dispose();
+        return null;
     }
 
     /// <summary>Keeps the pixels under the key (true when kept); any failure leaves the folder as it was.</summary>

@@ -8,10 +8,7 @@ internal static class ContactRows
 {
     internal static readonly ContactRow[] Begin =
     [
-        new("scissorCollider", "Player", true, static (l, _, o) => l.cutHair(o)),
         new("cocumber", "cocumberD", false, static (l, _, _) => l.StartRoutine(l.cocumberPlace())),
-        new("brushCollider1", "mask", true, static (l, _, o) => l.brushRubbing1(o)),
-        new("brushCollider2", "mask", true, static (l, _, o) => l.brushRubbing2(o)),
         // The curler's tip hands over the curler itself.
         new("curlerCollider", "mask", true, static (l, tip, o) => l.curlerRubbing(tip.Parent!, o)),
         .. StepContacts(MeterKind.Spots),
@@ -19,9 +16,6 @@ internal static class ContactRows
 
     internal static readonly ContactRow[] Stay =
     [
-        new("comb", "headCollider", false, static (l, _, _) => l.combRubbing()),
-        new("shiner", "shine", false, static (l, _, _) => l.shinerRub()),
-        new("removerH", "shine", false, static (l, _, _) => l.removerHRub()),
         .. StepContacts(MeterKind.Rubbing),
     ];
 

@@ -18,7 +18,6 @@ public class NewCustomerTurn : Behaviour
     /// <summary>A clear sheet over the whole view, on while the chair turns.</summary>
     public SceneObject shield = null!;
     public SceneObject chair = null!;
-    public AudioSource turnSound = null!;
     /// <summary>Stores who sits down next (the next girl, or the barber's other grown-up).</summary>
     public Action<StoredSettings> seatNext = CharacterLook.SeatNext;
 
@@ -48,13 +47,12 @@ public class NewCustomerTurn : Behaviour
     private Routine TurnAway()
     {
         Begin();
-        turnSound.Play();
+        CustomerArrival.Expect(Engine);
         Engine.Tweens.Run(picture, TweenRequest.RotateTo(new Vector3(0, 0, ArrowTurnDegrees)) with { Time = HalfTurnSeconds, Ease = Ease.easeInQuad, IsLocal = true });
         Squash(0f, Ease.easeInQuad);
         yield return Wait.For(HalfTurnSeconds);
         seated++;
         seatNext(Engine.Settings);
-        CustomerArrival.Expect(Engine);
         Engine.LoadScene(Engine.SceneName);
     }
 

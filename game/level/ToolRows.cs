@@ -46,19 +46,6 @@ internal static class ToolRows
             Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
             HeldTarget = Head, Sounds = [static l => l.dryerSound], ChildParticles = [0],
         },
-        new("comb")
-        {
-            Face = Mood.Squint,
-            Hand = HandPlace.AtTarget, HandTarget = Head, HandOffset = AboveHead,
-            HeldTarget = Head, Sounds = [static l => l.combSound], Particles = [static l => l.hairParticle],
-        },
-        new("scissor")
-        {
-            Face = Mood.Surprise,
-            Hand = HandPlace.AtLocal, HandOffset = new(-7.66f, -1.92f, 0),
-            ContactChild = 1, Sounds = [static l => l.scissorSound], ChildParticles = [0],
-            OnRelease = static (_, tool) => ToolParts.StopClip(tool),
-        },
         new("shaver")
         {
             Face = Mood.Giggle,

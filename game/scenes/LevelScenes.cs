@@ -23,9 +23,9 @@ public static class LevelScenes
     [
         new(FaceCareScene.Name, FaceCareScene.Build, "musicWash", Plan: FaceCarePlan.Plan),
         new(HairWashScene.Name, HairWashScene.Build, "musicWash", Plan: HairWashPlan.Plan),
-        new(HairStyleScene.Name, HairStyleScene.Build, "musicStyle"),
-        new(DressUpScene.Name, DressUpScene.Build, "musicStyle"),
-        new(BarberScene.Name, BarberScene.Build, "musicBarber", SeatsChosenCustomer: false),
+        new(HairStyleScene.Name, HairStyleScene.Build, "musicStyle", Plan: HairStylePlan.Plan),
+        new(DressUpScene.Name, DressUpScene.Build, "musicStyle", Plan: DressUpPlan.Plan),
+        new(BarberScene.Name, BarberScene.Build, "musicBarber", SeatsChosenCustomer: false, Plan: BarberPlan.Plan),
     ];
 
     public static int Count => All.Count;

@@ -43,6 +43,27 @@ public sealed class PictureFilesTests : IDisposable
     }
 
     [Fact]
+    public void Pixels_read_back_can_be_changed_as_the_window_icon_changes_them_and_the_kept_file_stays_as_it_was()
+    {
+        // Several pages of pixels after the file's header, so each page of the file is read.
+        var files = new PictureFiles(Path.Combine(_dir, "pictures"));
+        using var px = Pattern(300, 41, 5);
+        files.Write("k", px);
+        using (var back = files.TryRead("k", 300, 41))
+        {
+            Assert.True(back!.Span.SequenceEqual(px.Span));
+            back.Span.Fill(0x7F);
+        }
+        using var again = files.TryRead("k", 300, 41);
+        Assert.True(again!.Span.SequenceEqual(px.Span));
+        // The icon is read from the pictures and un-premultiplied in place.
+        using var icon = AppIconPicture.WindowIcon(48, files);
+        using var iconAgain = AppIconPicture.WindowIcon(48, files, out bool drawn);
+        Assert.False(drawn);
+        Assert.True(icon.Span.SequenceEqual(iconAgain.Span));
+    }
+
+    [Fact]
     public void The_builds_pictures_stand_in_for_missing_entries_and_are_never_written()
     {
         var built = new PictureFiles(Path.Combine(_dir, "built"));

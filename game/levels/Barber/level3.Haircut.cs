@@ -1,37 +1,9 @@
 namespace Salon.Game;
 
-// The haircut: the scissors cut the long hair away spot by spot, then the shaver is offered.
+// The haircut: each operation is the step's face; it hands its row of the level's plan to the one step path.
 public partial class level3
 {
-    /// <summary>The scissors' tip is their child 1; child 0 holds the falling snips.</summary>
-    private const int ScissorTip = 1;
+    public Routine scissorBlink() => OfferStep(Step(HaircutSteps.Scissor));
 
-    public Routine scissorBlink()
-    {
-        yield return Wait.For(0.1f);
-        OfferForSpots(scissor, scissor.Parent!.Parent!, maskScissor, mask: false);
-    }
-
-    public void cutHair(SceneObject collision)
-    {
-        // The snip and the blades' clap start together, again at a later spot once the sound has run out.
-        if (!scissorSound.IsPlaying)
-        {
-            scissorSound.Play();
-            scissor.Get<Animation>()!.Play();
-        }
-        ChildParticles(scissor, 0).Play();
-        if (!CountSpot(collision, maskScissor, mask: true)) return;
-
-        // The pickup already stopped the pulse, so it is left alone here.
-        LockSpotTool(scissor, ScissorTip);
-        // The cut stays: every spot keeps hiding its hair.
-        SetSpots(maskScissor, active: true, mask: true, collider: false);
-        ReturnHome(scissor, ToolHomeSeconds);
-        ChildParticles(scissor, 0).Stop();
-        ResetMeter();
-        Celebrate(scissorSound);
-        ToolParts.StopClip(scissor);
-        StartRoutine(shaverBlink());
-    }
+    public void cutHair(SceneObject collision) => SpotStep(Step(HaircutSteps.Scissor), collision);
 }

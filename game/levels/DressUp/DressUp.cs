@@ -35,7 +35,7 @@ internal static class DressUp
     /// <summary>The row waits beside the view until the level brings it in.</summary>
     private const float RowEntranceX = 6.5f;
     /// <summary>Item grids wait where a dismissed grid goes.</summary>
-    private const float GridAsideX = 20f;
+    private static readonly float GridAsideX = level3.DismissedGrid.X;
 
     private static readonly Vector2 WorldUnits = Canvas.DefaultReference / MenuUi.CanvasUnitsPerWorldUnit;
 

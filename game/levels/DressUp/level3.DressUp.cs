@@ -11,7 +11,7 @@ public partial class level3
     private const float SlotPunchSeconds = 1f;
 
     /// <summary>Where dismissed item grids wait, from the grid anchor.</summary>
-    private static readonly Vector3 DismissedGrid = new(20, 0, 0);
+    internal static readonly Vector3 DismissedGrid = new(20, 0, 0);
     private static readonly Vector3 ButtonRingScale = new(0.06f, 0.06f, 0);
     private static readonly Vector3 ButtonGrowth = new(0.1f, 0.1f, 0.1f);
     private static readonly Vector3 SlotPunch = new(0.1f, 0.4f, 0.1f);

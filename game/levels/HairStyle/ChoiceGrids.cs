@@ -9,7 +9,7 @@ internal static class ChoiceGrids
 {
     /// <summary>Where a grid on show stands: over the cape, above the style board, left of the camera.</summary>
     public static readonly Vector2 Anchor = new(-0.55f, -2.3f);
-    private static readonly Vector2 Away = Anchor + new Vector2(10, 0);
+    private static readonly Vector2 Away = Anchor + new Vector2(level3.GridAway.X, level3.GridAway.Y);
 
     private const int Columns = 4;
     /// <summary>A sixth of the view's width and a little more, so a small finger finds every button.</summary>

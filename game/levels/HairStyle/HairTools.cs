@@ -15,8 +15,8 @@ internal static class HairTools
     /// <summary>Where the brush in use waits, on the left beside the hair, below the comb.</summary>
     private static readonly Vector2 BrushAtWork = new(HairStyleScene.LeftColumn + 0.01f, 0.53f);
     /// <summary>Local place of the style brush at work (the spray's is a touch further left); the holder is placed from it.</summary>
-    private static readonly Vector2 StyleBrushLocal = new(-7.11f, 3.97f);
-    private static readonly Vector2 BrushWaiting = new(-14f, 3f);
+    private static readonly Vector3 StyleBrushLocal = level3.StyleBrushAtWork;
+    private static readonly Vector3 BrushWaiting = level3.BrushWaiting;
 
     private static readonly string[] CurlerColours = ["pink", "blue", "yellow", "purple"];
     private static readonly Dictionary<string, string>[] CurlerSwaps =
@@ -31,9 +31,9 @@ internal static class HairTools
 
     // Rest places of the shine tools: the level sends each back to these local places under its holder.
     private static readonly Vector2 ShinerHome = new(HairStyleScene.RightColumn, -0.72f);
-    private static readonly Vector2 ShinerLocal = new(1.64f, 0.55f);
+    private static readonly Vector3 ShinerLocal = level3.ShinerRest;
     private static readonly Vector2 RemoverHome = new(HairStyleScene.LeftColumn, -0.65f);
-    private static readonly Vector2 RemoverLocal = new(-1.37f, 0.39f);
+    private static readonly Vector3 RemoverLocal = level3.RemoverRest;
 
     public static HairToolSet Build(SceneBuilder s, HairParts hair, HairLooks.HairColour[] colours)
     {

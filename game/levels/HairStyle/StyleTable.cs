@@ -9,7 +9,7 @@ internal static class StyleTable
     public const int Pages = 8;
     public const float BoardY = -4.2f;
     /// <summary>Where a page waits before its first turn: as far right as a turned page goes.</summary>
-    private const float PageAwayX = 14f;
+    private static readonly float PageAwayX = level3.PageRight.X;
     private const float CardX = 0.92f;
     /// <summary>Cards rest a little small, so the picked one can stand out.</summary>
     private const float CardRestScale = 0.8f;
@@ -67,5 +67,5 @@ internal static class StyleTable
             .With<SpriteRenderer>(r => { r.Sprite = Art.Get(art); r.SortingOrder = Layer.Tool; })
             .With<BoxCollider>(b => b.Size = new Vector2(2.4f, 2.4f))
             .With<level3DragTool>(t => t.isStop = true)
-            .With<PageArrowLook>(l => { l.isNext = name == "arrowNext"; l.lastPage = Pages - 1; }));
+            .With<PageArrowLook>(l => { l.isNext = name == "arrowNext"; l.lastPage = level3.LastPage; }));
 }

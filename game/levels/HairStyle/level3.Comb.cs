@@ -5,29 +5,11 @@ namespace Salon.Game;
 public partial class level3
 {
     /// <summary>The tufts are smoothed and the comb put away, by the comb or by new hair.</summary>
-    private bool combingDone;
+    internal bool combingDone;
 
-    public Routine combBlink()
-    {
-        yield return Wait.For(0.5f);
-        if (combingDone) yield break;
-        Offer(comb);
-        RaysTo(comb.Parent!);
-    }
+    public Routine combBlink() => OfferStep(Step(HairStyleSteps.Comb));
 
-    public void combRubbing()
-    {
-        MeterFor(CombStep);
-        PlayUnlessPlaying(combSound);
-        hairParticle.Play();
-        AdvanceRubbing(RubbingRate);
-        foreach (var piece in hairComb) SetAlpha(piece, 1f - statusSlider.Value);
-        if (!RubbingDone) return;
-
-        ResetMeter();
-        Celebrate(combSound);
-        CombingDone();
-    }
+    public void combRubbing() => RubStep(Step(HairStyleSteps.Comb));
 
     /// <summary>New hair brushed or rolled over the tufts smooths them down to what is left of its own work.</summary>
     private void SmoothTufts(float share)
@@ -41,18 +23,19 @@ public partial class level3
     {
         if (combingDone || hairComb.Length == 0) return;
         keptMeters[CombStep] = 0;
-        CombingDone();
-    }
-
-    private void CombingDone()
-    {
-        combingDone = true;
         LockHeadTool(comb);
         ReturnHome(comb, ToolHomeSeconds);
         foreach (var piece in hairComb) SetAlpha(piece, 0);
         hairParticle.Stop();
+        CombedOut();
+        LevelComplete();
+    }
+
+    /// <summary>The combing is over for good; the rays rest out of view under the place kept for them.</summary>
+    internal void CombedOut()
+    {
+        combingDone = true;
         rays.SetParent(shampoo.Parent);
         ParkRays();
-        LevelComplete();
     }
 }

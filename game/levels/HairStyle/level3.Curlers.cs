@@ -6,7 +6,6 @@ namespace Salon.Game;
 public partial class level3
 {
     private const float CurlersBackSeconds = 1f;
-    private const float CurlerHomeSeconds = 0.5f;
     /// <summary>The size a curl is shown at, for a scene whose hair is drawn smaller or larger than the curls; unset, the layer keeps its size.</summary>
     public Vector3? curlScale;
     /// <summary>Keeps the fading worn style just under a full fade, so it never reads as opaque.</summary>
@@ -38,31 +37,35 @@ public partial class level3
         DismissGrids();
     }
 
+    /// <summary>The curler rolling the curl in, while its step is at work.</summary>
+    internal SceneObject? curlerAtWork;
+
     public void curlerRubbing(SceneObject curentCurler, SceneObject collision)
     {
-        MeterFor(HairStep);
-        MaskCounter++;
-        PlayUnlessPlaying(curlerSound);
-        MarkSpot(collision, mask: true);
-        bool done = AdvanceBrush(hairMask);
+        curlerAtWork = curentCurler;
+        SpotStep(Step(HairStyleSteps.Curl), collision);
+    }
+
+    /// <summary>The worn style fades as the curl rolls in.</summary>
+    internal void CurlRolled()
+    {
         SetAlpha(lowerStyle, 1f - fillValue - CurlFadeMargin);
         SmoothTufts(fillValue);
-        if (!done) return;
+    }
 
-        LockSpotTool(curentCurler);
-        ClearSpots();
+    /// <summary>The curl is hers; the curler springs back to its rest.</summary>
+    internal void CurlTaken()
+    {
         upperStyle.SetActive(false);
         AdoptStyle(worldPosition: true);
         TuftsGoneUnderNewHair();
-        var rest = curlerToolPos[ButtonIndex(curentCurler.GetChild(1))];
-        Engine.Tweens.Run(curentCurler, Slide(rest, CurlerHomeSeconds));
         MakeWornOpaque();
-        ResetMeter();
-        CelebrateQuietly();
-        curlerSound.Stop();
         boingSound.Play();
         StartRoutine(enableCurlers());
     }
+
+    /// <summary>Where a curler rests on its rack: each carries its curl's index as the name of its child 1.</summary>
+    internal Vector3 CurlerRest(SceneObject curler) => curlerToolPos[ButtonIndex(curler.GetChild(1))];
 
     /// <summary>A second later every curler can be picked up again, and the next press loads its curl.</summary>
     private Routine enableCurlers()

@@ -6,9 +6,9 @@ namespace Salon.Game;
 public partial class level3
 {
     /// <summary>Where a brush waits out of sight while the other one is in use.</summary>
-    private static readonly Vector3 BrushWaiting = new(-14, 3, 0);
+    internal static readonly Vector3 BrushWaiting = new(-14, 3, 0);
     /// <summary>How far right of the grid anchor a dismissed grid waits.</summary>
-    private static readonly Vector3 GridAway = new(10, 0, 0);
+    internal static readonly Vector3 GridAway = new(10, 0, 0);
     private const float HairGridSlideSeconds = 0.4f;
     private const float BrushSlideSeconds = 0.5f;
 

@@ -5,9 +5,10 @@ namespace Salon.Game;
 // colour on.
 public partial class level3
 {
-    private const int LastPage = 7;
-    private static readonly Vector3 PageRight = new(14, 0, 0);
-    private static readonly Vector3 PageLeft = new(-14, 0, 0);
+    internal const int LastPage = StyleTable.Pages - 1;
+    /// <summary>Where a turned page goes, right or left of the one on show; pages not yet turned wait on the right.</summary>
+    internal static readonly Vector3 PageRight = new(14, 0, 0);
+    private static readonly Vector3 PageLeft = -PageRight;
     private const float PageSeconds = 0.4f;
     private const float ArrowRestSeconds = 0.5f;
     private const float GridScrollDelaySeconds = 0.4f;
@@ -19,10 +20,10 @@ public partial class level3
     private static readonly Vector3 PickedColourScale = new(1.1f, 1.1f, 0);
     private static readonly Vector3 ColourRingScale = new(0.08f, 0.08f, 0);
 
-    private static readonly Vector3 StyleBrushAtWork = new(-7.11f, 3.97f, 0);
-    private static readonly Vector3 StyleBrushPutAway = new(-17.36f, 3.05f, 0);
+    internal static readonly Vector3 StyleBrushAtWork = new(-7.11f, 3.97f, 0);
+    internal static readonly Vector3 StyleBrushPutAway = new(-17.36f, 3.05f, 0);
     private static readonly Vector3 SprayAtWork = new(-7.17f, 3.97f, 0);
-    private static readonly Vector3 SprayPutAway = new(-17.71f, 2.65f, 0);
+    internal static readonly Vector3 SprayPutAway = new(-17.71f, 2.65f, 0);
 
     // ---- paging ----
 
@@ -102,34 +103,25 @@ public partial class level3
         BlockCurlers();
     }
 
-    public void brushRubbing1(SceneObject collision)
+    public void brushRubbing1(SceneObject collision) => SpotStep(Step(HairStyleSteps.Style), collision);
+
+    /// <summary>The worn style stays fully drawn until more than half of the new one is brushed in.</summary>
+    internal void StyleBrushed()
     {
-        MeterFor(HairStep);
-        MaskCounter++;
-        PlayUnlessPlaying(combSound);
-        ChildParticles(brush1, 1).Play();
-        MarkSpot(collision, mask: true);
         handIndi.SetActive(false);
-        bool done = AdvanceBrush(hairMask);
-        // The worn style stays fully drawn until more than half of the new one is brushed in.
         SetAlpha(lowerStyle, 1f - fillValue + 0.5f);
         SmoothTufts(fillValue);
-        if (!done) return;
+    }
 
-        LockSpotTool(brush1);
-        ClearSpots();
+    /// <summary>The new style is hers; its colours slide in beside her.</summary>
+    internal void StyleTaken()
+    {
         AdoptStyle(worldPosition: true);
         TuftsGoneUnderNewHair();
-        SlideBrush(brush1, StyleBrushPutAway);
         MakeWornOpaque();
-        ResetMeter();
-        CelebrateQuietly();
-        combSound.Stop();
-
         styleCount = current;
         var grid = colorGrids[styleCount];
         grid.SetActive(true);
-        ChildParticles(brush1, 1).Stop();
         GridTo(grid, gridPos2.Position, Ease.easeInCubic);
         StartRoutine(gridScroll());
         StartRoutine(enableCurlers());
@@ -172,25 +164,13 @@ public partial class level3
         BlockCurlers();
     }
 
-    public void brushRubbing2(SceneObject collision)
-    {
-        MeterFor(HairStep);
-        MaskCounter++;
-        PlayUnlessPlaying(spraySound);
-        MarkSpot(collision, mask: true);
-        handIndi.SetActive(false);
-        ChildParticles(brush2, 1).Play();
-        if (!AdvanceBrush(hairMask)) return;
+    public void brushRubbing2(SceneObject collision) => SpotStep(Step(HairStyleSteps.Colour), collision);
 
-        LockSpotTool(brush2);
-        ClearSpots();
+    /// <summary>The colour is hers, where the last style or curl put the layer.</summary>
+    internal void ColourTaken()
+    {
         AdoptStyle(worldPosition: false);
-        SlideBrush(brush2, SprayPutAway);
-        ChildParticles(brush2, 1).Stop();
         MakeWornOpaque();
-        ResetMeter();
-        CelebrateQuietly();
-        spraySound.Stop();
         StartRoutine(enableCurlers());
     }
 }

@@ -6,7 +6,7 @@ namespace Salon.Game;
 /// </summary>
 internal static class StepFamilies
 {
-    public static readonly StepRow[] All = [.. HairWashSteps.All, .. FaceCareSteps.All, .. ShaveSteps.All];
+    public static readonly StepRow[] All = [.. HairWashSteps.All, .. FaceCareSteps.All, .. ShaveSteps.All, .. HaircutSteps.All, .. HairStyleSteps.All];
 
     private static readonly Dictionary<string, StepRow> ByName = All.ToDictionary(r => r.Name);
 

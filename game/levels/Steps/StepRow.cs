@@ -24,7 +24,11 @@ public readonly record struct SpotState(bool Active, bool Mask, bool Collider);
 public readonly record struct StepContact(string Part, string Other, bool OtherByTag = true);
 
 /// <summary>A picture a step fades with its meter: in as the work goes on (the shampoo, the water), or out (the dirt, the drops).</summary>
-public readonly record struct StepFade(Func<level3, SceneObject> Of, bool In, bool Children = false);
+public readonly record struct StepFade(Func<level3, SceneObject>? Of, bool In, bool Children = false)
+{
+    /// <summary>Pictures that fade together instead (the tufts the comb smooths).</summary>
+    public Func<level3, SceneObject[]>? Each { get; init; }
+}
 
 /// <summary>
 /// One step of a level, as data: the tool it offers and where the rays glow, the work spots and how
@@ -47,6 +51,9 @@ internal sealed record StepRow(string Name)
 
     // ---- the meter ----
     public MeterKind Meter { get; init; }
+
+    /// <summary>The step keeps its own progress under this name, whatever other steps do to the one meter (the comb, the shine, the hair layer).</summary>
+    public string? KeptMeter { get; init; }
 
     public StepContact? Contact { get; init; }
 
@@ -74,6 +81,9 @@ internal sealed record StepRow(string Name)
     /// <summary>Spots: only spots of the step's own set count (a layer under it, such as the barber's shaving cream, stays).</summary>
     public bool OwnSpotsOnly { get; init; }
 
+    /// <summary>Spots: each spot moves the meter's value, not only the bar, so the hair's brushes and curlers carry their progress in it.</summary>
+    public bool FillsMeter { get; init; }
+
     /// <summary>Spots: what the spots are left as when the step is done.</summary>
     public SpotState SpotsWhenDone { get; init; }
 
@@ -88,6 +98,9 @@ internal sealed record StepRow(string Name)
     /// <summary>The tool's child whose particles play while it works, if any.</summary>
     public int? Particles { get; init; }
 
+    /// <summary>The tool's own clip plays each time its working sound starts (the scissors' clap), and stops, set back as it starts, with the reward.</summary>
+    public bool Clip { get; init; }
+
     /// <summary>Bubbles rise where a spot is counted, and stop with the reward.</summary>
     public bool Bubbles { get; init; }
 
@@ -98,6 +111,16 @@ internal sealed record StepRow(string Name)
 
     /// <summary>How long a finished tool takes back to its tray.</summary>
     public float HomeSeconds { get; init; } = 0.4f;
+
+    /// <summary>Where a finished tool goes back to under its holder (its tray's middle unless said), and how it moves there.</summary>
+    public Func<level3, Vector3>? Home { get; init; }
+    public Ease HomeEase { get; init; } = Ease.easeInCubic;
+
+    /// <summary>The reward is the burst and the completion sound without her voice (the hair's tools, played as often as the child likes).</summary>
+    public bool Quiet { get; init; }
+
+    /// <summary>A step the child chooses freely: nothing follows it and it never ends the level.</summary>
+    public bool Free { get; init; }
 
     // ---- the offer's timeline ----
 
@@ -111,6 +134,9 @@ internal sealed record StepRow(string Name)
 
     /// <summary>The pause after the slide, just before the tool is offered.</summary>
     public float After { get; init; }
+
+    /// <summary>Whether the step is still wanted once the pauses are over; one no longer wanted is not offered (the comb, once new hair smoothed the tufts).</summary>
+    public Func<level3, bool>? Wanted { get; init; }
 
     // ---- what follows ----
 
@@ -127,6 +153,9 @@ internal sealed record StepRow(string Name)
 
     /// <summary>At once when the step's offer begins, before any pause.</summary>
     public Action<level3>? Begin { get; init; }
+
+    /// <summary>After each spot counted, before the test for the end (the worn style fading under the new one).</summary>
+    public Action<level3>? Counted { get; init; }
 
     /// <summary>Just before the tool is offered.</summary>
     public Action<level3>? Prepare { get; init; }

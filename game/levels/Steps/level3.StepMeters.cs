@@ -4,7 +4,7 @@ namespace Salon.Game;
 // curl) each keep their own progress, and the meter shows the step whose tool is at work.
 public partial class level3
 {
-    private const string CombStep = "comb", ShineStep = "shine", HairStep = "hair";
+    internal const string CombStep = "comb", ShineStep = "shine", HairStep = "hair";
 
     private readonly Dictionary<string, float> keptMeters = new();
     private string meterStep = "";

@@ -20,6 +20,7 @@ public partial class level3
             if (slide.Settle > 0) yield return Wait.For(slide.Settle);
         }
         if (row.After > 0) yield return Wait.For(row.After);
+        if (row.Wanted is { } wanted && !wanted(this)) yield break;
 
         var tool = row.Tool(this);
         row.Prepare?.Invoke(this);
@@ -40,8 +41,9 @@ public partial class level3
     /// <summary>One physics step of the tool rubbing over its target.</summary>
     internal void RubStep(StepRow row)
     {
+        if (row.KeptMeter is { } kept) MeterFor(kept);
         var tool = row.Tool(this);
-        if (!row.Silent) PlayUnlessPlaying(row.Sound(this));
+        SoundAtWork(row, tool);
         if (row.Particles is { } p) ChildParticles(tool, p).Play();
         AdvanceRubbing(row.Rate);
         FadeWithMeter(row);
@@ -53,14 +55,16 @@ public partial class level3
     {
         var spots = row.Spots!(this);
         if (row.OwnSpotsOnly && spot.Parent != spots) return;
+        if (row.KeptMeter is { } kept) MeterFor(kept);
         var tool = row.Tool(this);
         MaskCounter++;
-        if (!row.Silent) PlayUnlessPlaying(row.Sound(this));
+        SoundAtWork(row, tool);
         if (row.Particles is { } p) ChildParticles(tool, p).Play();
         if (row.Bubbles) BubblesAt(spot);
         MarkSpot(spot, row.MarkShows);
-        int n = AdvanceSpots(spots);
+        int n = row.FillsMeter ? AdvanceFill(spots) : AdvanceSpots(spots);
         FadeWithMeter(row);
+        row.Counted?.Invoke(this);
         if (MaskCounter >= n - row.Spared) FinishStep(row);
     }
 
@@ -81,15 +85,32 @@ public partial class level3
         }
         if (row.Fade is { } fade) SetFade(fade, fade.In ? Opaque : 0);
         row.Finish?.Invoke(this);
-        ReturnHome(tool, row.HomeSeconds);
+        Engine.Tweens.Run(tool, Slide(row.Home?.Invoke(this) ?? Vector3.Zero, row.HomeSeconds) with { Ease = row.HomeEase });
         if (row.Particles is { } p) ChildParticles(tool, p).Stop();
         ResetMeter();
-        Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
+        if (row.Quiet)
+        {
+            CelebrateQuietly();
+            row.Sound(this).Stop();
+        }
+        else Celebrate(row.Sound(this), stopBubbles: row.Bubbles);
+        if (row.Clip) ToolParts.StopClip(tool);
         StartNext(row);
+    }
+
+    /// <summary>The working sound starts unless it plays already, and the tool's clip with it.</summary>
+    private void SoundAtWork(StepRow row, SceneObject tool)
+    {
+        if (row.Silent) return;
+        var sound = row.Sound(this);
+        if (sound.IsPlaying) return;
+        sound.Play();
+        if (row.Clip) tool.Get<Animation>()!.Play();
     }
 
     private void StartNext(StepRow row)
     {
+        if (row.Free) return;
         var next = row.Follows != null ? row.Follows(this) : isMaskTurn ? row.SecondPassNext ?? row.Next : row.Next;
         if (next == null)
         {
@@ -113,7 +134,12 @@ public partial class level3
 
     private void SetFade(StepFade fade, float alpha)
     {
-        var o = fade.Of(this);
+        if (fade.Each is { } each)
+        {
+            foreach (var picture in each(this)) SetAlpha(picture, alpha);
+            return;
+        }
+        var o = fade.Of!(this);
         if (fade.Children) SetChildrenAlpha(o, alpha);
         else SetAlpha(o, alpha);
     }

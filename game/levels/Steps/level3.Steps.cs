@@ -81,23 +81,6 @@ public partial class level3
         spot.Get<CircleCollider>()!.Enabled = false;
     }
 
-    /// <summary>Offers a tool that works spot by spot: every spot ready (mask as given, collider on), the rays beside the tool, the count at 0.</summary>
-    private void OfferForSpots(SceneObject tool, SceneObject holder, SceneObject maskSet, bool mask)
-    {
-        SetSpots(maskSet, active: true, mask, collider: true);
-        Offer(tool);
-        RaysTo(holder);
-        MaskCounter = 0;
-    }
-
-    /// <summary>A touched spot counts once and moves the meter; true when it was the last of its set.</summary>
-    private bool CountSpot(SceneObject spot, SceneObject maskSet, bool mask)
-    {
-        MaskCounter++;
-        MarkSpot(spot, mask);
-        return MaskCounter >= AdvanceSpots(maskSet);
-    }
-
     private void BubblesAt(SceneObject spot)
     {
         bubbles.Play();
@@ -118,17 +101,14 @@ public partial class level3
 
     private bool RubbingDone => fillValue >= 0.9f;
 
-    /// <summary>
-    /// One work spot of a brush step counted: the meter moves by one share of the set. The step is done
-    /// one spot before the last, so the child never hunts for a single missed spot.
-    /// </summary>
-    private bool AdvanceBrush(SceneObject maskSet)
+    /// <summary>One work spot of a brush step counted: the meter's value moves by one share of the set; returns the set's size.</summary>
+    private int AdvanceFill(SceneObject maskSet)
     {
         int n = maskSet.ChildCount;
         statusSlider.SceneObject.SetActive(true);
         fillValue += 1f / n;
         statusSlider.Value = fillValue;
-        return MaskCounter >= n - 1;
+        return n;
     }
 
     /// <summary>One work spot counted: the slider moves by one share of the set; returns the set's size.</summary>
@@ -199,10 +179,10 @@ public partial class level3
 
     private static readonly Vector3 RaysParked = new(0, -100, 0);
 
-    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
     /// <summary>The level is done: Next pulses.</summary>
     private void NextReady() => NextBtn.Get<ScaleHelper2>()!.Enabled = true;
 
+    /// <summary>After the last step's cheer she looks at herself in the mirror, proud.</summary>
     private const float ProudAfterSeconds = 1.2f;
     private const float ProudSeconds = 2.5f;
 

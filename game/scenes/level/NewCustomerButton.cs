@@ -28,7 +28,6 @@ internal static class NewCustomerButton
             .With<UiImage>(i => { i.Colour = Colour.Clear; i.PreserveAspect = false; i.BlocksPointer = true; }));
         turn.shield = shield;
         turn.chair = chair;
-        turn.turnSound = s.Object("newCustomerSound").Sound("whoosh");
         turn.seatNext = seatNext;
         return turn;
     }
