@@ -61,7 +61,7 @@ internal static class BarberScene
         ToolShelf.Tip(shaver, "shaverCollider", new Vector2(0, 0.5f), new Vector2(0.35f, 0.3f));
 
         var razor = ToolShelf.Tool(shelf.Tray("razorTray", -ColumnX, ColumnY[2]).AddChild("razorSlot"), "razor", "tools/razor");
-        TonicPlaces.Barber(s, level, shelf.Tray("tonicTray", -ColumnX, TonicPlaces.BarberTrayY));
+        TonicPlaces.Barber(s, level, shelf.Tray("tonicTray", TonicPlaces.BarberTray.X, TonicPlaces.BarberTray.Y));
         ToolShelf.Tip(razor, "razorCollider", new Vector2(0, 0.5f), new Vector2(0.35f, 0.25f));
 
         var brush = FaceCareScene.FaceBrush(shelf.Tray("brushTray", ColumnX, ColumnY[0]), "brushMCollider", Colour.White);

@@ -33,8 +33,8 @@ public class HairRegrowth : Behaviour
         _satDown = new SatDownLook(row.SatDown(level));
     }
 
-    /// <summary>Whether there is hair for the tonic to grow back.</summary>
-    public bool Wanted => row.Wanted(Level);
+    /// <summary>Whether there is hair for the tonic to grow back, or a growth it has begun is still to finish.</summary>
+    public bool Wanted => _loaded && row.StillGrowing(Level) || row.Wanted(Level);
 
     /// <summary>The tonic is picked up: a growth under way goes on where it was, else a fresh one starts from the cut.</summary>
     public void Picked()

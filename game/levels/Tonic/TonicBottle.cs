@@ -1,6 +1,6 @@
 namespace Salon.Game;
 
-/// <summary>The growth tonic on its rest: the bottle, its drops, its twinkle, its sounds and the growth it brings.</summary>
+/// <summary>The growth tonic on its rest: the bottle, its drops, its twinkle and the growth it brings.</summary>
 internal static class TonicBottle
 {
     /// <summary>
@@ -14,9 +14,6 @@ internal static class TonicBottle
         var twinkle = ToolShelf.Effect(bottle, "tonicTwinkle", new Vector2(0.24f, 0.25f), TonicLooks.Ready);
         bottle.Add<TonicReady>(r => { r.twinkle = twinkle; r.rest = holder; });
 
-        var sounds = s.Object("tonicSounds");
-        level.tonicSound = sounds.Sound("tonic");
-        level.grownSound = sounds.Sound("grown");
         var sparkle = s.Object("tonicGrew", o => o.At(0, -20)).Add<ParticleSystem>(TonicLooks.Grew);
         level.regrowth = s.Object("regrowth").Add<HairRegrowth>(g => { g.row = grows; g.sparkle = sparkle; });
         level.tonic = bottle;

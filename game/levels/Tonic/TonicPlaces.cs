@@ -19,8 +19,11 @@ internal static class TonicPlaces
         level.satDownHair = new(level.wornShape, level.lowerStyle.LocalPosition, level.lowerStyle.LocalScale);
     }
 
-    /// <summary>Height of the barber's tonic tray: under the razor's, in the left column, across from the camera.</summary>
-    public const float BarberTrayY = -2.3f;
+    /// <summary>
+    /// The barber's tonic tray: beside his left shoulder, between the scissors' column and his face,
+    /// above where the dress-up's item grids come in.
+    /// </summary>
+    public static readonly Vector2 BarberTray = new(-1.05f, -0.55f);
 
     /// <summary>The barber's chair: the bottle on a tray of the shelf.</summary>
     public static void Barber(SceneBuilder s, level3 level, ObjectBuilder tray) => TonicBottle.Build(s, level, tray, Regrowths.Barber);

@@ -23,7 +23,7 @@ internal static class TonicSteps
         OnPress = static (l, _) => l.TonicPicked(),
     };
 
-    /// <summary>The hairstyle salon's tonic: it keeps its own progress beside the hair layer's.</summary>
+    /// <summary>The hairstyle salon's tonic: a free choice, with its own progress beside the hair layer's.</summary>
     public static readonly StepRow Row = new(Tonic)
     {
         Tool = static l => l.tonic!,
@@ -32,8 +32,9 @@ internal static class TonicSteps
         Meter = MeterKind.Rubbing, Rate = Rate, KeptMeter = Tonic,
         Sound = static l => l.tonicSound, Particles = 0,
         Finish = static l => l.TonicGrown(),
+        Free = true,
     };
 
     /// <summary>The barber's chair's tonic: the haircut starts again from the scissors once the hair and beard are back.</summary>
-    public static readonly StepRow Barber = Row with { KeptMeter = null, Next = HaircutSteps.Scissor };
+    public static readonly StepRow Barber = Row with { KeptMeter = null, Free = false, Next = HaircutSteps.Scissor };
 }
