@@ -2,6 +2,8 @@ using Salon.Game;
 
 namespace Salon.Tests.Sounds;
 
+// What the bank has made is the whole process's, and every game that leaves a scene lets its music go.
+[Collection(ProcessWideCollection.Name)]
 public class SoundBankTests
 {
     // Expected length range in seconds, and whether the game loops the sound while a tool works.
@@ -140,7 +142,7 @@ public class SoundBankTests
 }
 
 /// <summary>Holding the bank back while a window opens: it holds the whole bank, so it runs alone.</summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public class SoundBankHoldTests
 {
     [Fact]
