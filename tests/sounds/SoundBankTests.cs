@@ -40,6 +40,8 @@ public class SoundBankTests
         ["boing"] = (0.3f, 0.5f, false),
         ["boing2"] = (0.3f, 0.5f, false),
         ["boing3"] = (0.3f, 0.5f, false),
+        ["tonic"] = (1.2f, 2.0f, true),
+        ["grown"] = (0.7f, 1.1f, false),
         ["pop"] = (0.08f, 0.4f, false),
         ["whoosh"] = (0.2f, 0.8f, false),
         ["cheer"] = (0.8f, 1.5f, false),
