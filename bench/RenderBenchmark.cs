@@ -83,7 +83,7 @@ public static class RenderBenchmark
         Console.WriteLine($"render benchmark: {scene}, {frames} frames at {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, {quads / (double)frames:F0} textured quads and {shapeCount / (double)frames:F0} shapes a frame");
         Console.WriteLine($"  host frame (engine + drawing + present), median: {engine:F3} ms   (engine frame alone {step:F3} ms)");
         Console.WriteLine($"  raw library drawing of the same quads and shapes, median:  {raw:F3} ms");
-        Console.WriteLine($"  ratio host / raw: {engine / raw:F2}   (target 1.30 or less)");
+        Console.WriteLine($"  ratio host / raw: {engine / raw:F2}   (goal 1.10 or less)");
         Console.WriteLine($"  texture uploads while measuring: {uploads}; allocated a frame: engine {engineBytes / (double)frames:F0} bytes, drawing {drawBytes / (double)frames:F0} bytes; gen-0 collections {collections}");
         return 0;
     }

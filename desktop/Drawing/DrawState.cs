@@ -42,10 +42,10 @@ public sealed unsafe class DrawState
     }
 
     /// <summary>Premultiplied textures weighted by one channel of a mask layer (or its inverse).</summary>
-    public void Masked(RenderTexture2D layer, Vector4 channel, bool outside)
+    public void Masked(Texture2D layer, Vector4 channel, bool outside)
     {
         float o = outside ? 1f : 0f;
-        if (_mode == Mode.Masked && _maskTexture == layer.Texture.Id && _channel == channel && _outside == o)
+        if (_mode == Mode.Masked && _maskTexture == layer.Id && _channel == channel && _outside == o)
         {
             // The sprite's quad joins the batch: every draw of one batch reads the layer named when
             // it began. The batcher forgets that layer when it flushes on its own (its buffer or its
@@ -53,21 +53,21 @@ public sealed unsafe class DrawState
             // layer named again.
             if (++_quadsInBatch < QuadsPerBatch && !Rlgl.CheckRenderBatchLimit(4)) return;
             Rlgl.DrawRenderBatchActive();
-            Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer.Texture);
+            Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer);
             _quadsInBatch = 0;
             return;
         }
         Leave();
         Raylib.BeginShaderMode(_shaders.Masked);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var step = new Vector2(MaskLayers.Scale / layer.Texture.Width, MaskLayers.Scale / layer.Texture.Height);
+        var step = new Vector2(MaskLayers.Scale / layer.Width, MaskLayers.Scale / layer.Height);
         Raylib.SetShaderValue(_shaders.Masked, _shaders.LayerStepLoc, &step, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shaders.Masked, _shaders.ChannelLoc, &channel, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shaders.Masked, _shaders.OutsideLoc, &o, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer.Texture);
+        Raylib.SetShaderValueTexture(_shaders.Masked, _shaders.MaskLayerLoc, layer);
         _mode = Mode.Masked;
         _quadsInBatch = 0;
-        _maskTexture = layer.Texture.Id;
+        _maskTexture = layer.Id;
         _channel = channel;
         _outside = o;
     }

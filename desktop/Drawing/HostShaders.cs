@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Salon.Desktop.Drawing;
 
 /// <summary>
-/// The two small shaders masks need: one writes a shape's coverage into a mask layer, the other
-/// draws a sprite weighted by the layer's coverage at the same window pixel (or its inverse).
+/// The small shader masks need: it draws a sprite weighted by a mask layer's coverage at the same
+/// window pixel (or its inverse).
 /// </summary>
 public sealed class HostShaders : IDisposable
 {
@@ -21,20 +21,6 @@ public sealed class HostShaders : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Coverage goes into the group's channel, given as the vertex colour; additive blending makes
-    // overlapping spots a union.
-    private const string WriteCoverage = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor * texture(texture0, fragTexCoord).a;
         }
         """;
 
@@ -59,30 +45,27 @@ public sealed class HostShaders : IDisposable
         """;
 
     private readonly Action<string> _log;
-    private Shader _coverage, _masked;
+    private Shader _masked;
     private int _maskLayerLoc, _layerStepLoc, _channelLoc, _outsideLoc;
     private bool _built;
 
-    /// <summary>Made without compiling: the first frame of a scene without masks needs neither shader.</summary>
+    /// <summary>Made without compiling: the first frame of a scene without masks does not need it.</summary>
     public HostShaders(Action<string> log) => _log = log;
 
-    /// <summary>Compiles both shaders unless done already; needs the window. Done after the first frame, or when a mask first needs them.</summary>
+    /// <summary>Compiles the shader unless done already; needs the window. Done after the first frame, or when a mask first needs it.</summary>
     public void Build()
     {
         if (_built) return;
         _built = true;
-        _coverage = Raylib.LoadShaderFromMemory(Vertex, WriteCoverage);
         _masked = Raylib.LoadShaderFromMemory(Vertex, DrawMasked);
-        // The library hands back its own shader when ours do not compile; masks would then show everything.
-        uint fallback = Rlgl.GetShaderIdDefault();
-        if (_coverage.Id == fallback || _masked.Id == fallback) _log("the mask shaders did not compile on this graphics driver; masked sprites draw unmasked");
+        // The library hands back its own shader when ours does not compile; masks would then show everything.
+        if (_masked.Id == Rlgl.GetShaderIdDefault()) _log("the mask shader did not compile on this graphics driver; masked sprites draw unmasked");
         _maskLayerLoc = Raylib.GetShaderLocation(_masked, "maskLayer");
         _layerStepLoc = Raylib.GetShaderLocation(_masked, "layerStep");
         _channelLoc = Raylib.GetShaderLocation(_masked, "channel");
         _outsideLoc = Raylib.GetShaderLocation(_masked, "outside");
     }
 
-    public Shader Coverage { get { Build(); return _coverage; } }
     public Shader Masked { get { Build(); return _masked; } }
     public int MaskLayerLoc { get { Build(); return _maskLayerLoc; } }
     public int LayerStepLoc { get { Build(); return _layerStepLoc; } }
@@ -92,7 +75,6 @@ public sealed class HostShaders : IDisposable
     public void Dispose()
     {
         if (!_built) return;
-        Raylib.UnloadShader(_coverage);
         Raylib.UnloadShader(_masked);
     }
 }

@@ -5,24 +5,24 @@ namespace Salon.Desktop.Drawing;
 
 /// <summary>
 /// How much the enabled masks of each group cover every pixel (0 to 1, soft where the mask drawings
-/// are soft). Each render texture holds four groups, one per colour channel, at half the window's
+/// are soft). Each layer holds four groups, one per colour channel, at half the window's
 /// resolution: mask edges are soft anyway, and a software renderer pays for every pixel.
 /// </summary>
-public sealed unsafe class MaskLayers : IDisposable
+public sealed class MaskLayers : IDisposable
 {
     public const float Scale = 0.5f;
     public const int GroupsPerLayer = 4;
 
-    private readonly HostShaders _shaders;
-    private readonly List<RenderTexture2D> _layers = new();
+    private const int MaxShapes = 16;
+
+    private readonly List<MaskLayer> _layers = new();
+    private readonly Dictionary<(string Name, int Level), MaskShape> _shapes = new();
     private readonly List<int> _groups = new();
     // What the layers show now; a frame whose masks are the same leaves them as they are.
     private readonly List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> _drawn = new(), _wanted = new(), _added = new();
     private ScreenMapping _drawnMap;
     private bool _layersFresh;
     private int _width, _height;
-
-    public MaskLayers(HostShaders shaders) => _shaders = shaders;
 
     /// <summary>Layers follow the window size; a resize drops them and they are remade on demand.</summary>
     public void Resize(int windowWidth, int windowHeight)
@@ -36,10 +36,10 @@ public sealed unsafe class MaskLayers : IDisposable
     }
 
     /// <summary>The layer and colour channel that hold <paramref name="group"/> this frame.</summary>
-    public (RenderTexture2D Layer, Vector4 Channel) Slot(int group)
+    public (Texture2D Layer, Vector4 Channel) Slot(int group)
     {
         int slot = _groups.IndexOf(group);
-        return (_layers[slot / GroupsPerLayer], Channel(slot % GroupsPerLayer));
+        return (_layers[slot / GroupsPerLayer].Texture, Channel(slot % GroupsPerLayer));
     }
 
     /// <summary>True when an enabled mask of <paramref name="group"/> was collected this frame.</summary>
@@ -60,53 +60,35 @@ public sealed unsafe class MaskLayers : IDisposable
         foreach (var (_, shape, _, level) in _wanted) textures.Request(shape, ResolutionLevel.PixelsPerUnit(level));
     }
 
-    /// <summary>Draws the collected masks into the layers and channels of their groups, unless they are as drawn last.</summary>
+    /// <summary>Puts the collected masks into the layers and channels of their groups, unless they are as put there last.</summary>
     public void Render(IReadOnlyList<int> groups, TextureCache textures, in ScreenMapping map)
     {
         bool sameGroups = _groups.Count == groups.Count;
         for (int i = 0; sameGroups && i < groups.Count; i++) sameGroups = _groups[i] == groups[i];
         bool sameFrame = sameGroups && !_layersFresh && map == _drawnMap;
         if (sameFrame && Same(_wanted, _drawn)) return;
-        // A brush uncovering spot after spot only adds masks: those are drawn over what the layers hold.
-        if (sameFrame && OnlyAdded())
-        {
-            AddToLayers(groups, textures, map);
-            return;
-        }
+        // A brush uncovering spot after spot only adds masks: those go over what the layers hold.
+        bool onlyAdded = sameFrame && OnlyAdded();
         _layersFresh = false;
         _drawnMap = map;
         _drawn.Clear();
         _drawn.AddRange(_wanted);
-
-        _groups.Clear();
-        for (int i = 0; i < groups.Count; i++) _groups.Add(groups[i]);
-        int layers = (groups.Count + GroupsPerLayer - 1) / GroupsPerLayer;
-        while (_layers.Count < layers)
+        if (!onlyAdded)
         {
-            var layer = ColourTarget.Load(_width, _height);
-            Raylib.SetTextureFilter(layer.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(layer.Texture, TextureWrap.Clamp);
-            _layers.Add(layer);
+            _groups.Clear();
+            for (int i = 0; i < groups.Count; i++) _groups.Add(groups[i]);
         }
-        // Mask shapes are not part of the picture, so a frame recording leaves them out.
-        var recorder = Paint.Recorder;
-        Paint.Recorder = null;
+
+        int layers = (groups.Count + GroupsPerLayer - 1) / GroupsPerLayer;
+        while (_layers.Count < layers) _layers.Add(new MaskLayer(_width, _height));
         for (int l = 0; l < layers; l++)
         {
-            Raylib.BeginTextureMode(_layers[l]);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
-            Rlgl.PushMatrix();
-            Rlgl.Scalef(Scale, Scale, 1f);
-            Raylib.BeginShaderMode(_shaders.Coverage);
-            Raylib.BeginBlendMode(BlendMode.AddColors);
+            var layer = _layers[l];
+            if (!onlyAdded) layer.Clear();
             for (int slot = l * GroupsPerLayer; slot < Math.Min(groups.Count, (l + 1) * GroupsPerLayer); slot++)
-                DrawGroup(groups[slot], ChannelColour(slot % GroupsPerLayer), textures, map);
-            Raylib.EndBlendMode();
-            Raylib.EndShaderMode();
-            Rlgl.PopMatrix();
-            Raylib.EndTextureMode();
+                AddMasks(layer, onlyAdded ? _added : _drawn, groups[slot], slot % GroupsPerLayer, textures, map);
+            layer.Upload();
         }
-        Paint.Recorder = recorder;
     }
 
     private void Collect(int group, IReadOnlyList<Component> masks, in ScreenMapping map)
@@ -137,30 +119,6 @@ public sealed unsafe class MaskLayers : IDisposable
         return j == _drawn.Count;
     }
 
-    private void AddToLayers(IReadOnlyList<int> groups, TextureCache textures, in ScreenMapping map)
-    {
-        _drawn.Clear();
-        _drawn.AddRange(_wanted);
-        var recorder = Paint.Recorder;
-        Paint.Recorder = null;
-        int layers = (groups.Count + GroupsPerLayer - 1) / GroupsPerLayer;
-        for (int l = 0; l < layers; l++)
-        {
-            Raylib.BeginTextureMode(_layers[l]);
-            Rlgl.PushMatrix();
-            Rlgl.Scalef(Scale, Scale, 1f);
-            Raylib.BeginShaderMode(_shaders.Coverage);
-            Raylib.BeginBlendMode(BlendMode.AddColors);
-            for (int slot = l * GroupsPerLayer; slot < Math.Min(groups.Count, (l + 1) * GroupsPerLayer); slot++)
-                DrawMasks(_added, groups[slot], ChannelColour(slot % GroupsPerLayer), textures, map);
-            Raylib.EndBlendMode();
-            Raylib.EndShaderMode();
-            Rlgl.PopMatrix();
-            Raylib.EndTextureMode();
-        }
-        Paint.Recorder = recorder;
-    }
-
     private static bool Same(List<(int, Sprite, Matrix3x2, int)> a, List<(int, Sprite, Matrix3x2, int)> b)
     {
         if (a.Count != b.Count) return false;
@@ -173,33 +131,31 @@ public sealed unsafe class MaskLayers : IDisposable
         return true;
     }
 
-    // The channel travels as the vertex colour, so every group of a layer goes in one batch.
-    private static Color ChannelColour(int i) => i switch
-    {
-        0 => new Color(255, 0, 0, 0),
-        1 => new Color(0, 255, 0, 0),
-        2 => new Color(0, 0, 255, 0),
-        _ => new Color(0, 0, 0, 255),
-    };
-
-    private void DrawGroup(int group, Color channel, TextureCache textures, in ScreenMapping map) =>
-        DrawMasks(_drawn, group, channel, textures, map);
-
-    private static void DrawMasks(List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> masks, int group, Color channel,
+    private void AddMasks(MaskLayer layer, List<(int Group, Sprite Shape, Matrix3x2 World, int Level)> masks, int group, int channel,
         TextureCache textures, in ScreenMapping map)
     {
         foreach (var (g, shape, world, level) in masks)
         {
             if (g != group) continue;
-            var tex = textures.Get(shape, ResolutionLevel.PixelsPerUnit(level));
             map.Corners(world, shape.Size, shape.Pivot, out var tl, out var tr, out var bl);
-            Paint.Quad(tex, tl, tr, bl, channel);
+            layer.Add(Shape(shape, level, textures), tl * Scale, tr * Scale, bl * Scale, channel);
         }
+    }
+
+    // The alpha of a shape's texture, read back from the graphics card the first time it is used.
+    private MaskShape Shape(Sprite shape, int level, TextureCache textures)
+    {
+        if (_shapes.TryGetValue((shape.Name, level), out var alpha)) return alpha;
+        // Spots of one drawing at a few sizes are all a scene uses; a long run of resizes would gather more.
+        if (_shapes.Count >= MaxShapes) _shapes.Clear();
+        alpha = MaskShape.Read(textures.Get(shape, ResolutionLevel.PixelsPerUnit(level)));
+        _shapes[(shape.Name, level)] = alpha;
+        return alpha;
     }
 
     public void Dispose()
     {
-        foreach (var l in _layers) Raylib.UnloadRenderTexture(l);
+        foreach (var l in _layers) l.Dispose();
         _layers.Clear();
     }
 }

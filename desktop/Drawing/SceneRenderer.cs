@@ -36,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
         Textures = textures ?? new TextureCache(log);
         Text = new TextPainter(log, glyphs);
         _labels = new TextImages(Text);
-        _masks = new MaskLayers(_shaders);
+        _masks = new MaskLayers();
         _state = new DrawState(_shaders);
         _world = new WorldPainter(Textures, _masks, _state);
         Photos = new PhotoTextures(log);

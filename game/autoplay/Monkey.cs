@@ -53,6 +53,8 @@ public sealed partial class Monkey
     private Engine _engine = null!;
     private Vector2 _pointer;
     private bool _held;
+    // The next frame is the first of a newly opened window.
+    private bool _windowOpening;
     private string _lastScene = "";
     private int _lastLoads;
     private int _rotation;
@@ -147,7 +149,11 @@ public sealed partial class Monkey
             PicturesFolder = _options.Files?.Folder.Pictures,
             DevelopPhotosOnWorker = _options.Files != null,
         };
-        if (_options.Host is { } host) _engine = host.Start(options);
+        if (_options.Host is { } host)
+        {
+            _engine = host.Start(options);
+            _windowOpening = true;
+        }
         else
         {
             _engine = new Engine(options);
@@ -182,10 +188,10 @@ public sealed partial class Monkey
     private void Tally()
     {
         // A grown-up's answers (files mode) are meant to pass; only the child's count against the run.
-        _report.GatePasses += (ParentalGate.Instance?.Passes ?? 0) - _grownUpPasses;
+        _report.GatePasses += (_engine.Services.Find<ParentalGate>()?.Passes ?? 0) - _grownUpPasses;
         _report.GrownUpPasses += _grownUpPasses;
         _grownUpPasses = 0;
-        _report.GateAnswers += ParentalGate.Instance?.Answers ?? 0;
+        _report.GateAnswers += _engine.Services.Find<ParentalGate>()?.Answers ?? 0;
         if (_engine.Shell is RecordingShell shell) _report.AddressesOpened += shell.Opened.Count;
         _report.GameSeconds += _engine.Time.RunSeconds;
     }
@@ -203,7 +209,8 @@ public sealed partial class Monkey
     private void Frame()
     {
         _engine.Input.SetPointer(_pointer, _held);
-        _watchdog.FrameStarted();
+        _watchdog.FrameStarted(opening: _windowOpening);
+        _windowOpening = false;
         try
         {
             if (_options.Host is { } host) host.Frame(FrameSeconds);
@@ -306,7 +313,7 @@ public sealed partial class Monkey
         if (!asking && GateOpen) _report.AdTaps++;
     }
 
-    private static bool GateOpen => ParentalGate.Instance is { IsOpen: true };
+    private bool GateOpen => _engine.Services.Find<ParentalGate>() is { IsOpen: true };
 
     // Somewhere on the banner's strip above the view.
     private void TapBanner()
@@ -434,7 +441,7 @@ public sealed partial class Monkey
     private bool LeadsOut(Vector2 at)
     {
         if (_engine.Ui.TopmostAt(at) is not Button button) return false;
-        if (level3.Instance is { } level && button.SceneObject == level.NextBtn) return true;
+        if (_engine.Services.Find<level3>() is { } level && button.SceneObject == level.NextBtn) return true;
         foreach (var handler in button.OnClick)
             if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)
                 or nameof(NewCustomerTurn.Press)) return true;

@@ -6,7 +6,9 @@ namespace Salon.Game.Autoplay;
 /// Watches a run from a thread of its own: a frame that takes over <see cref="BlockedSeconds"/> (the
 /// main thread blocked on a file, a lock, a pipe) is a fault, said while it is still blocked, and so
 /// is resident memory over a limit. A frame blocked for <see cref="HungSeconds"/> is a hang: the
-/// run cannot go on, and <see cref="Hung"/> is told.
+/// run cannot go on, and <see cref="Hung"/> is told. The frame that opens a window is held to the
+/// hang limit only: it makes the window, its shaders and the first scene's pictures, which on a busy
+/// machine with software drawing takes seconds without anything being stuck.
 /// </summary>
 public sealed class Watchdog : IDisposable
 {
@@ -19,6 +21,8 @@ public sealed class Watchdog : IDisposable
     private readonly CancellationTokenSource _stop = new();
     // Stopwatch ticks when the frame under way began; 0 between frames.
     private long _frameStart;
+    // Whether the frame under way opens a window (held to the hang limit only).
+    private volatile bool _opening;
     private bool _blockedSaid;
     private int _frames;
 
@@ -38,7 +42,12 @@ public sealed class Watchdog : IDisposable
     /// <summary>The most resident memory seen, in bytes.</summary>
     public long PeakResident { get; private set; }
 
-    public void FrameStarted() => Volatile.Write(ref _frameStart, Stopwatch.GetTimestamp());
+    /// <param name="opening">The frame opens a window: only a hang counts against it.</param>
+    public void FrameStarted(bool opening = false)
+    {
+        _opening = opening;
+        Volatile.Write(ref _frameStart, Stopwatch.GetTimestamp());
+    }
 
     public void FrameEnded()
     {
@@ -47,7 +56,7 @@ public sealed class Watchdog : IDisposable
         double took = Stopwatch.GetElapsedTime(start).TotalSeconds;
         lock (_stop)
         {
-            if (took > BlockedSeconds && !_blockedSaid) _fault($"watchdog: a frame took {took:0.0} s");
+            if (took > BlockedSeconds && !_blockedSaid && !_opening) _fault($"watchdog: a frame took {took:0.0} s");
             _blockedSaid = false;
         }
         if (++_frames % FramesPerMemoryLook != 0) return;
@@ -66,7 +75,7 @@ public sealed class Watchdog : IDisposable
             double blocked = Stopwatch.GetElapsedTime(start).TotalSeconds;
             lock (_stop)
             {
-                if (blocked > BlockedSeconds && !_blockedSaid)
+                if (blocked > BlockedSeconds && !_blockedSaid && !_opening)
                 {
                     _blockedSaid = true;
                     _fault($"watchdog: the main thread has been blocked in one frame for over {BlockedSeconds:0} s");

@@ -22,8 +22,7 @@ public class NewCustomerTurn : Behaviour
     public Action<StoredSettings> seatNext = CharacterLook.SeatNext;
 
     public bool turning;
-    /// <summary>Customers seated by this button since the level opened, and whether this one arrived by it.</summary>
-    public int seated;
+    /// <summary>Whether the customer of this level sat down by the button.</summary>
     public bool arrived;
 
     private SceneObject? _customer;
@@ -40,18 +39,18 @@ public class NewCustomerTurn : Behaviour
 
     public void Press()
     {
+        // Taken at once, so a second press in the same frame finds the chair already turning.
         if (turning) return;
+        Begin();
         StartRoutine(TurnAway());
     }
 
     private Routine TurnAway()
     {
-        Begin();
         CustomerArrival.Expect(Engine);
         Engine.Tweens.Run(picture, TweenRequest.RotateTo(new Vector3(0, 0, ArrowTurnDegrees)) with { Time = HalfTurnSeconds, Ease = Ease.easeInQuad, IsLocal = true });
         Squash(0f, Ease.easeInQuad);
         yield return Wait.For(HalfTurnSeconds);
-        seated++;
         seatNext(Engine.Settings);
         Engine.LoadScene(Engine.SceneName);
     }

@@ -6,10 +6,6 @@ internal static class ToolRows
     private static readonly Vector3 AboveHead = new(0, 0.6f, 0);
     private static readonly Func<level3, SceneObject> Head = static l => l.headCollider;
 
-    // Working sounds and particles a hair brush or curler may have started.
-    private static readonly Func<level3, AudioSource>[] StyleSounds =
-        [static l => l.combSound, static l => l.rubSound, static l => l.spraySound, static l => l.curlerSound];
-
     private static readonly ToolRow[] All =
     [
         new("shampoo")
@@ -83,19 +79,6 @@ internal static class ToolRows
             // Pulse on again; the drag that follows in this same frame turns it off while the slice is carried.
             OnPress = static (_, tool) => ToolParts.Pulse(tool, true),
         },
-        StyleTool("brush1", Mood.Delight),
-        StyleTool("brush2", Mood.Squint),
-        StyleTool("curler", Mood.Giggle) with
-        {
-            OnPress = static (l, tool) =>
-            {
-                l.curlerTouch(tool);
-                ToolParts.ChildParticles(tool, 2).Play();
-            },
-            OnRelease = static (l, tool) => { ToolParts.Pulse(tool, false); StopStyleParticles(l); },
-        },
-        ShineTool("shiner", Mood.Squint),
-        ShineTool("removerH", Mood.Delight),
         // A button in the world: the press opens the decoration grid, a release has nothing to undo.
         new("decBtn1") { OnPress = static (l, button) => l.decGridCome(button), HasRelease = false },
     ];
@@ -114,32 +97,4 @@ internal static class ToolRows
     public static ToolRow? Find(string name) => ByName.GetValueOrDefault(name);
 
     private static SceneObject CurrentCucumberPlace(level3 l) => l.cocumberD[l.cocumberCount];
-
-    private static ToolRow StyleTool(string name, Mood face) => new(name)
-    {
-        Face = face,
-        Hand = HandPlace.AboveStyle, ContactChild = 0, Sounds = StyleSounds,
-        OnRelease = static (l, _) => StopStyleParticles(l),
-    };
-
-    private static ToolRow ShineTool(string name, Mood face) => new(name)
-    {
-        Face = face,
-        Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
-        Sounds = [static l => l.sparaySound, static l => l.shineOffSound], ChildParticles = [0],
-        OnPress = static (l, tool) =>
-        {
-            var spark = l.sparkParticle.SceneObject;
-            spark.Position = tool.Position;
-            spark.SetParent(tool.Parent);
-            l.sparkParticle.Play();
-        },
-    };
-
-    private static void StopStyleParticles(level3 l)
-    {
-        ToolParts.ChildParticles(l.brush1, 1).Stop();
-        ToolParts.ChildParticles(l.brush2, 1).Stop();
-        foreach (var curler in l.curlers) ToolParts.ChildParticles(curler, 2).Stop();
-    }
 }

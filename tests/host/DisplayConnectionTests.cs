@@ -23,9 +23,13 @@ public sealed class DisplayConnectionTests
     public void The_window_connects_while_the_check_still_holds_its_connection()
     {
         if (!File.Exists("/usr/bin/Xvfb")) return;
-        int number = Enumerable.Range(150 + Environment.ProcessId % 100, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        var display = $":{number}";
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 640x1000x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true })!;
+        // The server picks a free display itself and names it: locks left by servers that were
+        // killed fill any fixed range of numbers on a busy machine.
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 640x1000x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true })!;
+        server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLine();
+        Assert.False(string.IsNullOrWhiteSpace(number), "the display server named no display");
+        var display = $":{number.Trim()}";
         var dir = Directory.CreateTempSubdirectory("salon-display-").FullName;
         Process? game = null;
         IntPtr watcher = IntPtr.Zero;

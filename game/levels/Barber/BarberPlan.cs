@@ -11,5 +11,6 @@ internal static class BarberPlan
     {
         Entrance = static l => l.decGridCome(),
         Interstitial = true,
+        Steps = [TonicSteps.Barber],
     };
 }

@@ -6,5 +6,5 @@ namespace Salon.Game;
 /// </summary>
 internal static class HairStylePlan
 {
-    public static readonly StepPlan Plan = new(HairStyleScene.Name);
+    public static readonly StepPlan Plan = new(HairStyleScene.Name) { Steps = [TonicSteps.Row] };
 }

@@ -31,6 +31,7 @@ internal static class HairStyleScene
         var grids = ChoiceGrids.Build(s, level, colours);
         var parts = new HairStyleParts(hair, board, grids, HairTools.Build(s, hair, colours));
         parts.WireTo(level);
+        TonicPlaces.HairStyle(s, level);
         hair.Decoration.Get<WornDecoration>()!.offSound = s.Object("decorationOff").Sound("pop");
         // A tap outside the open decoration grid closes it.
         parts.Grids.Decorations.Add<DecorationGridCloser>().button = parts.Tools.DecorationButton;

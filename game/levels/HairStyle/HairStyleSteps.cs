@@ -1,13 +1,18 @@
 namespace Salon.Game;
 
 /// <summary>
-/// The hairstyle salon's steps as rows: the comb that smooths the tufts away, and the shine spray
-/// and remover, which rub the gloss on and off and hand the turn to each other.
+/// The hairstyle salon's steps as rows: the comb that smooths the tufts away; the shine spray and
+/// remover, which rub the gloss on and off and hand the turn to each other; and the style brush,
+/// the colour spray and the curlers, which put the layer a choice set up into her hair.
 /// </summary>
 internal static class HairStyleSteps
 {
     public const string Comb = "comb", Shine = "shiner", ShineOff = "removerH", Style = "brush1", Colour = "brush2", Curl = "curler";
     private const float ShineRate = 0.014f;
+
+    // Working sounds a hair brush or curler may have started; letting go of any of them stops them all.
+    private static readonly Func<level3, AudioSource>[] StyleSounds =
+        [static l => l.combSound, static l => l.rubSound, static l => l.spraySound, static l => l.curlerSound];
 
     public static readonly StepRow CombRow = new(Comb)
     {
@@ -29,10 +34,10 @@ internal static class HairStyleSteps
     };
 
     public static readonly StepRow ShineRow = ShineStep(Shine, static l => l.shiner, static l => l.sparaySound, glossOn: true, static _ => level3.ShinerRest,
-        static l => l.HandShineTo(l.removerH));
+        static l => l.HandShineTo(l.removerH)) with { Press = ShinePress(Shine, Mood.Squint) };
 
     public static readonly StepRow ShineOffRow = ShineStep(ShineOff, static l => l.removerH, static l => l.shineOffSound, glossOn: false, static _ => level3.RemoverRest,
-        static l => l.HandShineTo(l.shiner));
+        static l => l.HandShineTo(l.shiner)) with { Press = ShinePress(ShineOff, Mood.Delight) };
 
     // The shine goes on with a sparkle and comes off with a soft wipe; each tool goes back to its rest
     // and the other may be picked up.
@@ -57,12 +62,14 @@ internal static class HairStyleSteps
 
     public static readonly StepRow StyleRow = HairLayerStep(Style, static l => l.brush1, static l => l.combSound) with
     {
+        Press = StylePress(Style, Mood.Delight),
         Contact = new("brushCollider1", "mask"), Particles = 1, Home = static _ => level3.StyleBrushPutAway,
         Counted = static l => l.StyleBrushed(), Finish = static l => l.StyleTaken(),
     };
 
     public static readonly StepRow ColourRow = HairLayerStep(Colour, static l => l.brush2, static l => l.spraySound) with
     {
+        Press = StylePress(Colour, Mood.Squint),
         Contact = new("brushCollider2", "mask"), Particles = 1, Home = static _ => level3.SprayPutAway,
         Counted = static l => l.handIndi.SetActive(false), Finish = static l => l.ColourTaken(),
     };
@@ -70,9 +77,48 @@ internal static class HairStyleSteps
     // The curler's contact hands over the curler itself (see the contact rows), which the step reads.
     public static readonly StepRow CurlRow = HairLayerStep(Curl, static l => l.curlerAtWork!, static l => l.curlerSound) with
     {
+        // Picking a curler up loads its curl; it twirls while in hand.
+        Press = StylePress(Curl, Mood.Giggle) with
+        {
+            OnPress = static (l, tool) =>
+            {
+                l.curlerTouch(tool);
+                ToolParts.ChildParticles(tool, 2).Play();
+            },
+            OnRelease = static (l, tool) => { ToolParts.Pulse(tool, false); StopStyleParticles(l); },
+        },
         Home = static l => l.CurlerRest(l.curlerAtWork!),
         Counted = static l => l.CurlRolled(), Finish = static l => l.CurlTaken(),
     };
 
     public static readonly StepRow[] All = [CombRow, ShineRow, ShineOffRow, StyleRow, ColourRow, CurlRow];
+
+    private static ToolRow StylePress(string name, Mood face) => new(name)
+    {
+        Face = face,
+        Hand = HandPlace.AboveStyle, ContactChild = 0, Sounds = StyleSounds,
+        OnRelease = static (l, _) => StopStyleParticles(l),
+    };
+
+    // The shine tools sparkle as they are picked up and wait without pulsing once let go.
+    private static ToolRow ShinePress(string name, Mood face) => new(name)
+    {
+        Face = face,
+        Hand = HandPlace.AboveStyle, HeldTarget = static l => l.shine, PulseAfterRelease = false,
+        Sounds = [static l => l.sparaySound, static l => l.shineOffSound], ChildParticles = [0],
+        OnPress = static (l, tool) =>
+        {
+            var spark = l.sparkParticle.SceneObject;
+            spark.Position = tool.Position;
+            spark.SetParent(tool.Parent);
+            l.sparkParticle.Play();
+        },
+    };
+
+    private static void StopStyleParticles(level3 l)
+    {
+        ToolParts.ChildParticles(l.brush1, 1).Stop();
+        ToolParts.ChildParticles(l.brush2, 1).Stop();
+        foreach (var curler in l.curlers) ToolParts.ChildParticles(curler, 2).Stop();
+    }
 }

@@ -22,6 +22,7 @@ public partial class level3
     public FreePlayShelf? freeShelf;
 
     private bool freePlayComing;
+    private int freePlayOpenings;
     private readonly List<FreeWork> freeWorks = [];
     private readonly List<SceneObject> freeRays = [];
     private readonly Dictionary<SceneObject, Vector3> freeRest = [];
@@ -66,12 +67,34 @@ public partial class level3
 
     private Routine OpenFreePlay()
     {
+        int opening = ++freePlayOpenings;
         yield return Wait.For(FreePlayAfterSeconds);
+        // A guided step offered meanwhile keeps the tools under the steps.
+        if (!freePlayComing || opening != freePlayOpenings || freePlay) yield break;
         freePlay = true;
         ParkRays();
         foreach (var work in freeWorks) OpenWork(work);
         foreach (var holder in freeWorks.Select(w => w.Holder).Distinct()) freeRays.Add(DimRaysAt(holder));
         FreePlayShelf.Open(this);
+    }
+
+    /// <summary>
+    /// A guided step is offered again (the barber's chair after the tonic): the tools go back under the
+    /// steps, locked until offered, and free play opens again once the level is done once more.
+    /// </summary>
+    private void EndFreePlay()
+    {
+        freePlayComing = false;
+        if (!freePlay) return;
+        freePlay = false;
+        foreach (var tool in FreeTools)
+        {
+            tool.Get<level3DragTool>()!.freePlay = false;
+            tool.Get<BoxCollider>()!.Enabled = false;
+        }
+        foreach (var dim in freeRays) Engine.Destroy(dim);
+        freeRays.Clear();
+        freeShelf?.SceneObject.SetActive(false);
     }
 
     // The tool is pickable again without pulsing, and what it works on takes contacts again.

@@ -9,9 +9,23 @@ public partial class level3
 
     internal StepRow Step(string name) => plan.Row(name);
 
+    private readonly Dictionary<string, SceneObject> partsByName = new();
+
+    /// <summary>
+    /// An object of the level's scene by name, looked up once: a tool only a planned step uses needs
+    /// no field of its own (<c>Tool = static l => l.Part("puff")</c>).
+    /// </summary>
+    internal SceneObject Part(string name)
+    {
+        if (!partsByName.TryGetValue(name, out var part))
+            partsByName[name] = part = Engine.Find(name) ?? throw new KeyNotFoundException($"the level has no object named \"{name}\"");
+        return part;
+    }
+
     /// <summary>Offers a step: its own first touch, the pauses and the row's slide of its timeline, then the tool and the rays.</summary>
     internal Routine OfferStep(StepRow row)
     {
+        if (!row.Free) EndFreePlay();
         row.Begin?.Invoke(this);
         if (row.Before > 0) yield return Wait.For(row.Before);
         if ((isMaskTurn ? row.SecondPassSlide ?? row.Slide : row.Slide) is { } slide)
