@@ -136,7 +136,7 @@ public partial class level3
     }
 
     /// <summary>Starts a step's offer under its public name where it has one.</summary>
-    private void StartStep(string name)
+    internal void StartStep(string name)
     {
         var row = Step(name);
         StartRoutine(row.Hint != null ? row.Hint(this) : OfferStep(row));
