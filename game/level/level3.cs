@@ -148,8 +148,10 @@ public partial class level3 : Behaviour
     // Touch feedback wherever a finger lands, whatever the steps are doing.
     public override void EveryFrame()
     {
+        if (freePlay) FreePlayFrame();
         if (!FingerTouch.Follow(Engine, FingerEffect, out var touch)) return;
         point = touch;
         AnswerWaitingTool(touch);
+        if (freePlay) AnswerIdleFreeTool();
     }
 }

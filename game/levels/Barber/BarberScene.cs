@@ -44,7 +44,7 @@ internal static class BarberScene
         var frame = ScissorHand - ToolRows.Find("scissor")!.HandOffset;
         var handFrame = s.Object("handFrame", o => o.At(frame.X, frame.Y));
         level.handIndi.SetParent(handFrame);
-        s.Object("haircutStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 1f; c.firstStep = l => l.scissorBlink(); });
+        s.Object("haircutStarter").Add<FirstStepStarter>();
     }
 
     private static BarberTools Tools(SceneBuilder s, level3 level)
