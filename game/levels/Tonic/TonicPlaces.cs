@@ -15,7 +15,7 @@ internal static class TonicPlaces
     public static void HairStyle(SceneBuilder s, level3 level)
     {
         var rest = s.Object("tonicRest", o => o.At(HairStyleRest.X, HairStyleRest.Y));
-        TonicBottle.Build(s, level, rest, Regrowths.HairStyle);
+        TonicBottle.Build(s, level, rest, Regrowths.HairStyle, asideForGrids: true);
         level.satDownHair = new(level.wornShape, level.lowerStyle.LocalPosition, level.lowerStyle.LocalScale);
     }
 

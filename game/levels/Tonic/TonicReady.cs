@@ -3,14 +3,17 @@ namespace Salon.Game;
 /// <summary>
 /// Keeps the tonic locked while there is no hair to grow back, and ready, with a twinkle on its
 /// shoulder, once there is. It never pulses and gets no rays: the guided steps stay as they are.
-/// While a grid of choices stands over its corner, its rest waits beside the view, as pages and
-/// grids not on show do, so the bottle never lies under or over a grid.
+/// Where a grid of choices comes in over its corner (the hairstyle salon's colours and decorations),
+/// its rest waits beside the view while the grid is on show, as pages and grids not on show do, so
+/// the bottle never lies under or over a grid.
 /// </summary>
 public class TonicReady : Behaviour
 {
     public ParticleSystem twinkle = null!;
     /// <summary>What carries the bottle aside: its tray or rest.</summary>
     public SceneObject rest = null!;
+    /// <summary>Whether the hair grids come in over the bottle's corner.</summary>
+    public bool asideForGrids;
 
     private const float AsideSeconds = 0.3f;
     /// <summary>How far past the view's left edge the rest waits.</summary>
@@ -30,7 +33,7 @@ public class TonicReady : Behaviour
     {
         if (level3.Instance is not { } level || Engine.Pointer.Pressed == SceneObject) return;
         Lock(level.tonicWanted);
-        StepAside(AnyGridInView(level));
+        if (asideForGrids) StepAside(AnyGridInView(level));
     }
 
     private void Lock(bool wanted)
@@ -58,8 +61,7 @@ public class TonicReady : Behaviour
     private bool AnyGridInView(level3 level)
     {
         foreach (var grid in level.colorGrids) if (InView(grid)) return true;
-        foreach (var grid in level.decGrids) if (InView(grid)) return true;
-        return level.decGrid1 != null && InView(level.decGrid1);
+        return InView(level.decGrid1);
     }
 
     private bool InView(SceneObject grid) =>

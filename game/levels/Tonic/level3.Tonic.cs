@@ -27,6 +27,8 @@ public partial class level3
     {
         regrowth?.Grown();
         grownSound.Play();
+        // Locked now, the bottle takes no release that would set it upright again.
+        tonic!.EulerAngles = Vector3.Zero;
     }
 
     // ---- the hairstyle salon ----
