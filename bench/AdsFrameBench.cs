@@ -21,7 +21,6 @@ public class AdsFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        SalonGame.ResetStatics();
         _engine = new Engine(new EngineOptions { Ads = WithAds ? e => new LocalAdService(e) : null });
         SalonGame.Install(_engine);
         _engine.LoadNow(SalonGame.FirstScene);

@@ -26,7 +26,6 @@ public class AlbumOpenBench
         var png = PngFile.Encode(new byte[900 * 1160 * 4], 900, 1160);
         var at = new DateTime(2026, 5, 17, 12, 0, 0);
         for (int i = 0; i < Photos; i++) album.Save(png, at.AddSeconds(i));
-        SalonGame.ResetStatics();
         _engine = new Engine(new EngineOptions { PicturesFolder = _dir });
         SalonGame.Install(_engine);
         _engine.LoadNow(SceneNames.MainScene);

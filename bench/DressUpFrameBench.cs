@@ -24,7 +24,6 @@ public class DressUpFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        SalonGame.ResetStatics();
         _engine = new Engine();
         SalonGame.Install(_engine);
         _engine.LoadNow(Scene);

@@ -35,7 +35,6 @@ public class LevelSceneFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        SalonGame.ResetStatics();
         _engine = new Engine();
         SalonGame.Install(_engine);
         _engine.LoadNow(Scene);

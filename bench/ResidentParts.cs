@@ -5,13 +5,13 @@ namespace Salon.Bench;
 
 /// <summary>
 /// Where a process's resident memory lies, from the kernel's map of it: the managed heap (as the
-/// collector has it committed), the C heap in use (as the C library counts it, textures of the
+/// collector has it committed, and of it what the last collection found alive), the C heap in use (as the C library counts it, textures of the
 /// software renderer included), code generated at run time, libraries and assemblies mapped from
 /// files, and all of it together (the parts overlap a little: committed heap is not all resident).
 /// </summary>
 internal static class ResidentParts
 {
-    public static readonly string[] Names = ["managed", "c-heap", "generated", "files", "resident"];
+    public static readonly string[] Names = ["managed", "of it live", "c-heap", "generated", "files", "resident"];
 
     /// <summary>The parts in MB, in the order of <see cref="Names"/>.</summary>
     public static double[] Measure()
@@ -37,9 +37,10 @@ internal static class ResidentParts
                 else if (fromFile) files += mb;
             }
         }
-        double managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        var gc = GC.GetGCMemoryInfo();
+        double managed = gc.TotalCommittedBytes / 1048576.0, live = (gc.HeapSizeBytes - gc.FragmentedBytes) / 1048576.0;
         double cHeap = CHeapInUse() / 1048576.0;
-        return [managed, cHeap, generated, files, all];
+        return [managed, live, cHeap, generated, files, all];
     }
 
     public static string Format(double[] parts) =>

@@ -6,14 +6,21 @@ public static class SalonGame
     public const string Title = "Salon";
 
     /// <summary>The scene a player sees first.</summary>
-    public static string FirstScene = SceneNames.MainScene;
+    public const string FirstScene = SceneNames.MainScene;
+
+    // The command line sets the flag on its own flow of work before it builds the engine, so the
+    // engines of that run see it; a test that sets it keeps it to its own flow, apart from the others.
+    private static readonly AsyncLocal<bool> AdLabOfFlow = new();
 
     /// <summary>Whether the ad lab is there, reached from the grown-ups' page (set by the command line's flag before the game is installed).</summary>
-    public static bool AdLab;
+    public static bool AdLab
+    {
+        get => AdLabOfFlow.Value;
+        set => AdLabOfFlow.Value = value;
+    }
 
     public static void Install(Engine engine)
     {
-        ResetStatics();
         RegisterScenes(engine.Scenes);
         engine.Scenes.AddRunObjects(PersistentObjects.Build);
         HouseAds.Install(engine);
@@ -27,20 +34,5 @@ public static class SalonGame
         ShowcaseScene.Register(scenes);
         LevelScenes.Register(scenes);
         MenuScenes.Register(scenes);
-    }
-
-    /// <summary>Forgets the published instances of a previous engine (tests build many).</summary>
-    public static void ResetStatics()
-    {
-        AdsController.Instance = null;
-        SoundsManagerr.instance = null;
-        CustomerFace.ForgetInstance();
-        level3.ForgetInstance();
-        ExitPanel.Instance = null;
-        ParentalGate.Instance = null;
-        PlayTimeReminder.Instance = null;
-        MainController.instance = null;
-        levelSelection.ForgetInstance();
-        girlSelection.ForgetInstance();
     }
 }

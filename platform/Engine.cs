@@ -4,11 +4,12 @@ namespace Salon.Platform;
 /// The engine object: owns the scene graph, the clock and every service a component reaches.
 /// A test builds one, steps it with <see cref="RunFrame"/> and throws it away.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        BecomeCurrent();
         Log = new GameLog();
         if (options.LogToConsole) Log.AddSink(Console.WriteLine);
         if (options.LogSink != null) Log.AddSink(options.LogSink);
@@ -63,6 +64,29 @@ public sealed class Engine
     public IAdService? Ads { get; }
     /// <summary>Takes photos and keeps them in the album.</summary>
     public Photographer Photos { get; }
+    /// <summary>The objects others reach by their type (the level of the scene, the objects of the run).</summary>
+    public ServiceLookup Services { get; } = new();
+
+    // Each flow of work (a thread, and the tasks it starts or awaits) has its own engine: tests run
+    // engines side by side, each on its own flow, and never see each other's.
+    private static readonly AsyncLocal<Engine?> CurrentOfFlow = new();
+
+    /// <summary>
+    /// The engine the calling code runs in: the one that last was built, ran a frame, loaded a scene
+    /// or was taken over on this flow of work; none on a flow that never touched one. For the game's
+    /// static names that stand for an engine's object; a component asks its own <see cref="Component.Engine"/>.
+    /// </summary>
+    public static Engine? Current => CurrentOfFlow.Value;
+
+    // Setting the value it already holds changes nothing and allocates nothing, so every frame may.
+    private void BecomeCurrent() => CurrentOfFlow.Value = this;
+
+    /// <summary>Lets go of what the run kept: the lookup's entries, and this flow's hold on the engine.</summary>
+    public void Dispose()
+    {
+        Services.Clear();
+        if (CurrentOfFlow.Value == this) CurrentOfFlow.Value = null;
+    }
 
     /// <summary>The thread that built the engine (or took it over); scene objects are touched from it alone.</summary>
     public int MainThreadId { get; private set; }
@@ -114,6 +138,7 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
+        BecomeCurrent();
         Time.RunSeconds += deltaSeconds;
         // Under a pause the pointer's reports wait, so a release made under a full-screen ad reaches
         // the game once it goes on.
@@ -211,9 +236,11 @@ public sealed class Engine
     /// <summary>Discards the old scene (objects kept across loads stay) and builds the named one fresh.</summary>
     public void LoadNow(string name)
     {
+        BecomeCurrent();
         var build = Scenes.Get(name);
         foreach (var root in Objects.Roots.ToArray())
             if (!root.SurvivesLoads) Lifecycle.Destroy(root);
+        Services.DropScene();
         Objects.Compact();
         Tweens.Compact();
         Routines.Compact();
@@ -304,7 +331,11 @@ public sealed class Engine
     /// engine and its first scene on a worker while its own thread opens the window, and takes the
     /// engine over once that worker is done with it.
     /// </summary>
-    public void TakeOver() => MainThreadId = Environment.CurrentManagedThreadId;
+    public void TakeOver()
+    {
+        MainThreadId = Environment.CurrentManagedThreadId;
+        BecomeCurrent();
+    }
 
     /// <summary>Scene objects belong to the main thread; a touch from another one is counted and refused.</summary>
     public void CheckThread(string what)

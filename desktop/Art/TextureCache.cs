@@ -42,6 +42,9 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<(string Name, int Level), Entry> _entries = new();
     private readonly Dictionary<string, Drawing> _drawings = new();
+    // The picture-file key of every texture made from its drawing or read from the files, so that a
+    // revisit finds its pixels without reading, recolouring and hashing the drawing again.
+    private readonly Dictionary<(string Name, int Width, int Height), string> _keys = new();
     private readonly Dictionary<string, int> _newestUse = new();
     private readonly List<(string Name, int Level)> _doomed = new();
     private readonly List<(string Name, int Level, Entry Entry)> _unused = new();
@@ -89,7 +92,9 @@ public sealed unsafe class TextureCache : IDisposable
     {
         public required string Name;
         public required int Level;
-        public required Drawing Drawing;
+        public required Sprite? Sprite;
+        // Null when the key is known and the drawing is not at hand: it is read only if the files miss.
+        public Drawing? Drawing;
         public required int Width, Height;
         public PixelBuffer? Pixels;
         public string? Key;
@@ -200,7 +205,9 @@ public sealed unsafe class TextureCache : IDisposable
         {
             var (sprite, name, level) = _pending[i];
             var (w, h) = PixelSize(sprite, level);
-            jobs[i] = new Job { Name = name, Level = level, Drawing = DrawingOf(sprite, name), Width = w, Height = h };
+            var job = jobs[i] = new Job { Name = name, Level = level, Sprite = sprite, Width = w, Height = h };
+            if (_files != null && _keys.TryGetValue((name, w, h), out var key)) (job.Key, job.Drawing) = (key, _drawings.GetValueOrDefault(name));
+            else job.Drawing = DrawingOf(sprite, name);
         }
         _pending.Clear();
         return jobs;
@@ -296,14 +303,17 @@ public sealed unsafe class TextureCache : IDisposable
     // On a worker: the kept file when it matches, else the drawing rasterized.
     private void MakePixels(Job job)
     {
-        var drawing = job.Drawing;
-        if (drawing.Text != null && _files != null)
+        if (_files != null)
         {
-            job.Key = PictureFiles.KeyOf(drawing.Text, job.Width, job.Height);
-            job.Pixels = _files.TryRead(job.Key, job.Width, job.Height);
-            job.FromFile = job.Pixels != null;
-            if (job.FromFile) return;
+            if (job.Key == null && job.Drawing?.Text is { } text) job.Key = PictureFiles.KeyOf(text, job.Width, job.Height);
+            if (job.Key != null && _files.TryRead(job.Key, job.Width, job.Height) is { } kept)
+            {
+                (job.Pixels, job.FromFile) = (kept, true);
+                return;
+            }
         }
+        // A kept file gone since the key was learnt: the drawing is read again, for this texture alone.
+        job.Drawing ??= ReadDrawing(job.Sprite, job.Name);
         Rasterize(job);
     }
 
@@ -311,8 +321,8 @@ public sealed unsafe class TextureCache : IDisposable
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void Rasterize(Job job)
     {
-        Parse(job.Drawing);
-        job.Pixels = SvgRasterizer.Rasterize(job.Drawing.Picture ?? Placeholder(), job.Width, job.Height);
+        Parse(job.Drawing!);
+        job.Pixels = SvgRasterizer.Rasterize(job.Drawing!.Picture ?? Placeholder(), job.Width, job.Height);
     }
 
     private static void Parse(Drawing drawing)
@@ -352,7 +362,7 @@ public sealed unsafe class TextureCache : IDisposable
         int written = 0;
         foreach (var job in jobs)
         {
-            if (!job.FromFile && job.Key != null && job.Drawing.Picture != null && _files!.Write(job.Key, job.Pixels!)) written++;
+            if (!job.FromFile && job.Key != null && job.Drawing?.Picture != null && _files!.Write(job.Key, job.Pixels!)) written++;
             job.Pixels!.Dispose();
         }
         return written;
@@ -364,12 +374,15 @@ public sealed unsafe class TextureCache : IDisposable
         List<Job>? toWrite = null;
         foreach (var job in jobs)
         {
-            if (job.Drawing.Unreadable && !job.Drawing.Reported)
+            if (job.Drawing is { Unreadable: true, Reported: false } unreadable)
             {
-                job.Drawing.Reported = true;
-                _log($"drawing \"{job.Drawing.Asset}\" is missing or unreadable; a placeholder stands in");
+                unreadable.Reported = true;
+                _log($"drawing \"{unreadable.Asset}\" is missing or unreadable; a placeholder stands in");
             }
-            if (!job.FromFile && job.Key != null && job.Drawing.Picture != null) (toWrite ??= new()).Add(job);
+            bool drawn = !job.FromFile && job.Key != null && job.Drawing?.Picture != null;
+            if (job.Key != null && (job.FromFile || drawn)) _keys[(job.Name, job.Width, job.Height)] = job.Key;
+            if (job.Drawing != null) Keep(job.Name, job.Drawing);
+            if (drawn) (toWrite ??= new()).Add(job);
             else job.Pixels!.Dispose();
         }
         if (toWrite == null) return;
@@ -382,6 +395,13 @@ public sealed unsafe class TextureCache : IDisposable
                 job.Pixels!.Dispose();
             }
         }, TaskScheduler.Default);
+    }
+
+    // A drawing read again on a worker joins the others, or goes when another of its name came first.
+    private void Keep(string name, Drawing drawing)
+    {
+        if (_drawings.TryAdd(name, drawing)) drawing.LastUsedFrame = _frame;
+        else if (_drawings[name] != drawing) drawing.Picture?.Dispose();
     }
 
     /// <summary>Ends when every picture made so far is written to the picture files.</summary>
@@ -425,14 +445,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Drawing DrawingOf(Sprite? sprite, string name)
     {
-        if (!_drawings.TryGetValue(name, out var drawing))
-        {
-            drawing = new Drawing { Asset = sprite?.Asset ?? name, Text = sprite == null ? BuiltInPictures.SoftDot : TextOf(sprite) };
-            drawing.Unreadable = drawing.Text == null;
-            _drawings[name] = drawing;
-        }
+        if (!_drawings.TryGetValue(name, out var drawing)) _drawings[name] = drawing = ReadDrawing(sprite, name);
         drawing.LastUsedFrame = _frame;
         return drawing;
+    }
+
+    private static Drawing ReadDrawing(Sprite? sprite, string name)
+    {
+        var text = sprite == null ? BuiltInPictures.SoftDot : TextOf(sprite);
+        return new Drawing { Asset = sprite?.Asset ?? name, Text = text, Unreadable = text == null };
     }
 
     private static string? TextOf(Sprite sprite)

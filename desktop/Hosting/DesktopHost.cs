@@ -195,6 +195,7 @@ public sealed class DesktopHost : IDisposable
     {
         SoundBank.Release();
         Engine.Settings.Flush();
+        Engine.Dispose();
         Renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();

@@ -10,7 +10,8 @@ public class AdsController : Behaviour
 {
     public const float InterstitialReloadSeconds = 3f;
 
-    public static AdsController? Instance { get; set; }
+    /// <summary>The controller of the calling code's engine; none when the game runs without one.</summary>
+    public static AdsController? Instance => Engine.Current?.Services.Find<AdsController>();
 
     public readonly TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
 
@@ -41,7 +42,7 @@ public class AdsController : Behaviour
 
     public override void WhenCreated()
     {
-        if (FirstCopy.Keep(this, Instance)) Instance = this;
+        FirstCopy.Keep(this);
     }
 
     public override void WhenStarted()

@@ -27,10 +27,10 @@ public static class HouseAds
         local.HouseAds = All;
         local.Stage.BeforeOpeningLink = open =>
         {
-            if (ParentalGate.Instance is { } gate && !gate.SceneObject.IsDestroyedOrDying) gate.Open(open);
+            engine.Services.Find<ParentalGate>()?.Open(open);
         };
         // A gate already up keeps what it was opened for (Rate, say): a tap on an ad meanwhile does nothing.
-        local.Stage.LinkCheckUnderWay = () => ParentalGate.Instance is { IsOpen: true };
+        local.Stage.LinkCheckUnderWay = () => engine.Services.Find<ParentalGate>() is { IsOpen: true };
     }
 
     /// <summary>The game runs without an ad controller when there is no service or the grown-ups turned ads off.</summary>

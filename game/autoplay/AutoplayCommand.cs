@@ -21,6 +21,7 @@ public static class AutoplayCommand
     {
         engine.ScenarioCommands.Add(Name, Run);
         engine.ScenarioCommands.Add(DemoName, RunDemo);
+        FreePlayCommand.Install(engine);
     }
 
     // "demo SECONDS [SEED]": the game plays itself, menus and levels, for that much time of the frames' clock.

@@ -36,7 +36,7 @@ public sealed class LevelPlay
     public string? Stuck { get; private set; }
 
     /// <summary>Whether the scene is a salon level the bot can play.</summary>
-    public static bool IsLevel(Engine engine) => level3.Instance is { } l && !l.SceneObject.IsDestroyedOrDying && l.SceneObject.Engine == engine;
+    public static bool IsLevel(Engine engine) => engine.Services.Find<level3>() != null;
 
     public static bool NextPulses(level3 level) => level.NextBtn.Get<ScaleHelper2>() is { Enabled: true };
 
@@ -49,7 +49,7 @@ public sealed class LevelPlay
             Stuck = $"\"{Engine.SceneName}\" is not a salon level";
             yield break;
         }
-        var level = level3.Instance!;
+        var level = Engine.Services.Get<level3>();
         int loads = Engine.SceneLoads;
 
         foreach (var t in ClearTheWay()) yield return t;

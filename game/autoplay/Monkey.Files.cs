@@ -35,7 +35,7 @@ public sealed partial class Monkey
     // answered. The grown-up answers only the gate the bin opened, so no address is ever let through.
     private bool GrownUpDeleting()
     {
-        if (ParentalGate.Instance is not { IsOpen: false, IsLocked: false } gate) return false;
+        if (_engine.Services.Find<ParentalGate>() is not { IsOpen: false, IsLocked: false } gate) return false;
         bool viewing = false;
         foreach (var c in _engine.Objects.OfType<PhotoAlbumScreen>())
             if (c is PhotoAlbumScreen { Shown: >= 0 }) viewing = true;

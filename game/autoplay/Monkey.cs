@@ -188,10 +188,10 @@ public sealed partial class Monkey
     private void Tally()
     {
         // A grown-up's answers (files mode) are meant to pass; only the child's count against the run.
-        _report.GatePasses += (ParentalGate.Instance?.Passes ?? 0) - _grownUpPasses;
+        _report.GatePasses += (_engine.Services.Find<ParentalGate>()?.Passes ?? 0) - _grownUpPasses;
         _report.GrownUpPasses += _grownUpPasses;
         _grownUpPasses = 0;
-        _report.GateAnswers += ParentalGate.Instance?.Answers ?? 0;
+        _report.GateAnswers += _engine.Services.Find<ParentalGate>()?.Answers ?? 0;
         if (_engine.Shell is RecordingShell shell) _report.AddressesOpened += shell.Opened.Count;
         _report.GameSeconds += _engine.Time.RunSeconds;
     }
@@ -240,12 +240,15 @@ public sealed partial class Monkey
         _report.Checks++;
         long at = _report.Events;
         var finger = new Finger(_engine) { Position = _pointer };
-        var stuck = AutoplayCommand.Finish(finger, new Random(_random.Next()), (p, held) =>
+        Action<Vector2, bool> frame = (p, held) =>
         {
             _pointer = p;
             _held = held;
             Frame();
-        });
+        };
+        bool free = StaysForFreePlay();
+        var stuck = AutoplayCommand.Finish(finger, new Random(_random.Next()), frame, pressNext: !free);
+        if (stuck == null && free) stuck = PlayFree(finger, frame) ?? AutoplayCommand.Finish(finger, new Random(_random.Next()), frame);
         _held = false;
         Frame();
         if (stuck == null) return;
@@ -313,7 +316,7 @@ public sealed partial class Monkey
         if (!asking && GateOpen) _report.AdTaps++;
     }
 
-    private static bool GateOpen => ParentalGate.Instance is { IsOpen: true };
+    private bool GateOpen => _engine.Services.Find<ParentalGate>() is { IsOpen: true };
 
     // Somewhere on the banner's strip above the view.
     private void TapBanner()
@@ -441,7 +444,7 @@ public sealed partial class Monkey
     private bool LeadsOut(Vector2 at)
     {
         if (_engine.Ui.TopmostAt(at) is not Button button) return false;
-        if (level3.Instance is { } level && button.SceneObject == level.NextBtn) return true;
+        if (_engine.Services.Find<level3>() is { } level && button.SceneObject == level.NextBtn) return true;
         foreach (var handler in button.OnClick)
             if (handler.Method.Name is nameof(level3.GoToSelection) or nameof(level3.GoToNextLeve) or nameof(ExitPanel.ExitApplication)
                 or nameof(NewCustomerTurn.Press)) return true;

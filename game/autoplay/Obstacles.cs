@@ -13,7 +13,7 @@ public sealed class Obstacles(Finger finger)
 
     private AdStage? Stage => (Engine.Ads as LocalAdService)?.Stage;
 
-    public bool Any => Stage is { Covering: true } || ParentalGate.Instance is { IsOpen: true } || ExitPanel.Instance is { IsAsking: true };
+    public bool Any => Stage is { Covering: true } || Engine.Services.Find<ParentalGate>() is { IsOpen: true } || Engine.Services.Find<ExitPanel>() is { IsAsking: true };
 
     /// <summary>Closes whatever covers the game, one after another, until nothing does.</summary>
     public IEnumerable<Tick> Clear()
@@ -28,11 +28,11 @@ public sealed class Obstacles(Finger finger)
                 foreach (var t in finger.MoveTo(() => AdStage.CloseButton(Engine.Camera.ScreenSize).Centre, Finger.SwoopSpeed)) yield return t;
                 foreach (var t in finger.TapHere()) yield return t;
             }
-            else if (ParentalGate.Instance is { IsOpen: true } gate)
+            else if (Engine.Services.Find<ParentalGate>() is { IsOpen: true } gate)
             {
                 foreach (var t in TapIfThere(gate.panel.FindDeep("gateClose"))) yield return t;
             }
-            else if (ExitPanel.Instance is { IsAsking: true } exit)
+            else if (Engine.Services.Find<ExitPanel>() is { IsAsking: true } exit)
             {
                 foreach (var t in TapIfThere(exit.SceneObject.FindDeep("no"))) yield return t;
             }

@@ -40,7 +40,7 @@ public sealed class ToolWork(Finger finger, Random random)
     {
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
-        var rays = level3.Instance?.rays;
+        var rays = engine.Services.Find<level3>()?.rays;
         foreach (var c in engine.Objects.OfType<level3DragTool>())
         {
             var tool = c.SceneObject;

@@ -8,7 +8,8 @@ namespace Salon.Game;
 /// </summary>
 public class CustomerFace : Behaviour
 {
-    public static CustomerFace? Instance { get; private set; }
+    /// <summary>The face of the customer seated in the calling code's engine.</summary>
+    public static CustomerFace? Instance => Engine.Current?.Services.Find<CustomerFace>();
 
     /// <summary>How long a tool's mood stays after its last touch of work.</summary>
     public const float WorkHoldSeconds = 0.6f;
@@ -48,8 +49,6 @@ public class CustomerFace : Behaviour
     private Vector3 browsRest;
     private Vector3 eyesRest, mouthRest;
 
-    internal static void ForgetInstance() => Instance = null;
-
     public override void WhenCreated()
     {
         browsRest = brows.SceneObject.LocalPosition;
@@ -59,13 +58,13 @@ public class CustomerFace : Behaviour
 
     public override void WhenStarted()
     {
-        Instance = this;
+        Engine.Services.Publish(this);
         Apply(Mood.Rest);
     }
 
     public override void WhenDisabled()
     {
-        if (Instance == this) Instance = null;
+        Engine.Services.Remove(this);
     }
 
     /// <summary>The tool now in hand works with this mood (rest: it was let go).</summary>
@@ -122,12 +121,12 @@ public class CustomerFace : Behaviour
 
         // The blink goes on underneath; a mood with eyes of its own hides its lids.
         blinkLids.Enabled = looks[(int)mood].Pupils;
-        if (mood == Mood.Rest) mouth.Sprite = TalkingMouth.Speaking() ? mouthOpen : looks[0].Mouth;
+        if (mood == Mood.Rest) mouth.Sprite = TalkingMouth.Speaking(Engine) ? mouthOpen : looks[0].Mouth;
     }
 
     private void Chirp(Mood next, double now)
     {
-        if (now - lastChirpAt < ChirpGapSeconds || TalkingMouth.Speaking()) return;
+        if (now - lastChirpAt < ChirpGapSeconds || TalkingMouth.Speaking(Engine)) return;
         var sound = (int)next < chirps.Length ? chirps[(int)next] : null;
         if (sound == null) return;
         sound.Play();

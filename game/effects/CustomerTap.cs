@@ -3,5 +3,5 @@ namespace Salon.Game;
 /// <summary>A press on the customer's face: she reacts.</summary>
 public class CustomerTap : Behaviour
 {
-    public override void PointerDown() => CustomerFace.Instance?.Tapped();
+    public override void PointerDown() => Engine.Services.Find<CustomerFace>()?.Tapped();
 }

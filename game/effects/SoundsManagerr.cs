@@ -9,12 +9,13 @@ public class SoundsManagerr : Behaviour
 {
     public const float VoiceAfterSeconds = 0.3f;
 
-    public static SoundsManagerr? instance;
+    /// <summary>The holder of the scene running in the calling code's engine.</summary>
+    public static SoundsManagerr? instance => Engine.Current?.Services.Find<SoundsManagerr>();
     public static SoundsManagerr? Instance => instance;
 
     public AudioSource[] ExpressionSound = [];
 
-    public override void WhenStarted() => instance = this;
+    public override void WhenStarted() => Engine.Services.Publish(this);
 
     public void speakingSound()
     {

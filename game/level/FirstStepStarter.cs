@@ -1,21 +1,20 @@
 namespace Salon.Game;
 
 /// <summary>
-/// Offers a level's first tool a moment after the scene starts, for levels where no earlier step
-/// hands over to it (the comb of the hairstyle salon, the scissors of the barber's chair).
+/// Offers the opening step of the level's plan a moment after the scene starts, for levels where
+/// no earlier step hands over to it (the comb of the hairstyle salon, the scissors of the barber's
+/// chair). The scene carries it; the plan says which step and when.
 /// </summary>
 public class FirstStepStarter : Behaviour
 {
-    public float delaySeconds = 0.3f;
-    /// <summary>The hint routine of the first step.</summary>
-    public Func<level3, Routine> firstStep = null!;
-
-    public override void WhenStarted() => StartRoutine(Offer());
-
-    private Routine Offer()
+    public override void WhenStarted()
     {
-        yield return Wait.For(delaySeconds);
-        var level = level3.Instance!;
-        level.StartRoutine(firstStep(level));
+        if (StepPlans.For(Engine.SceneName).Opening is { } opening) StartRoutine(Offer(opening));
+    }
+
+    private Routine Offer(StepOpening opening)
+    {
+        yield return Wait.For(opening.AfterSeconds);
+        level3.Instance!.StartStep(opening.Step);
     }
 }

@@ -105,22 +105,22 @@ public partial class level3
             var drag = (level3DragTool)tools[i];
             var tool = drag.SceneObject;
             if (!tool.ActiveInHierarchy || ToolRows.Find(tool.Name) is null) continue;
-            if (tool.Get<BoxCollider>() is not { } box || (box.Enabled && !drag.isStop)) continue;
+            if (tool.Get<BoxCollider>() is not { } box || (box.Enabled && (!drag.isStop || drag.freePlay))) continue;
             if (box.ContainsPoint(point)) return tool;
         }
         return null;
     }
 
     // A shake of the tool about where it rests, dying away; it ends exactly as it began, and stops
-    // at once when the tool is offered meanwhile. An angle someone else gave it (a press that turns
-    // the tool in hand) is left as it is.
-    private Routine Wiggle(SceneObject tool)
+    // at once when a resting tool is offered meanwhile (a tool in hand wiggles its time out). An
+    // angle someone else gave it (a press that turns the tool in hand) is left as it is.
+    private Routine Wiggle(SceneObject tool, bool whileResting = true)
     {
         var rest = tool.LocalEulerAngles;
         var shown = rest;
         double start = Engine.Time.Now;
         var box = tool.Get<BoxCollider>()!;
-        while (Engine.Time.Now - start < WiggleSeconds && !box.Enabled && tool.LocalEulerAngles == shown)
+        while (Engine.Time.Now - start < WiggleSeconds && (!whileResting || !box.Enabled) && tool.LocalEulerAngles == shown)
         {
             float t = (float)(Engine.Time.Now - start);
             float swing = WiggleDegrees * MathF.Sin(t * WiggleTurnsPerSecond * MathF.Tau) * (1f - t / WiggleSeconds);

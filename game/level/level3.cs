@@ -7,7 +7,8 @@ namespace Salon.Game;
 /// </summary>
 public partial class level3 : Behaviour
 {
-    public static level3? Instance { get; private set; }
+    /// <summary>The controller of the level running in the calling code's engine.</summary>
+    public static level3? Instance => Engine.Current?.Services.Find<level3>();
 
     // ---- level-wide state ----
     public float fillValue;
@@ -130,12 +131,9 @@ public partial class level3 : Behaviour
     public SceneObject circle2 = null!;
     public ParticleSystem applyEffect = null!;
 
-    /// <summary>Forgets the controller of a previous engine.</summary>
-    internal static void ForgetInstance() => Instance = null;
-
     public override void WhenStarted()
     {
-        Instance = this;
+        Engine.Services.Publish(this);
         plan = StepPlans.For(Engine.SceneName);
         statusSlider.SceneObject.SetActive(false);
         statusSlider.Value = 0;
@@ -150,8 +148,10 @@ public partial class level3 : Behaviour
     // Touch feedback wherever a finger lands, whatever the steps are doing.
     public override void EveryFrame()
     {
+        if (freePlay) FreePlayFrame();
         if (!FingerTouch.Follow(Engine, FingerEffect, out var touch)) return;
         point = touch;
         AnswerWaitingTool(touch);
+        if (freePlay) AnswerIdleFreeTool();
     }
 }

@@ -8,6 +8,8 @@ namespace Salon.Game;
 public class level3DragTool : Behaviour
 {
     public bool isStop;
+    /// <summary>The level is in free play: the tool drags and works again although its step is over.</summary>
+    public bool freePlay;
     public bool isDone;
     public Vector3 startPos;
 
@@ -23,7 +25,14 @@ public class level3DragTool : Behaviour
     /// <summary>Where <see cref="startPos"/> lies on the tool's parent: the way home moves with a tray that slides.</summary>
     private Vector3 homeOnParent;
 
-    public override void WhenStarted() => RememberHome();
+    /// <summary>The angle the tool rests at on its tray, as the scene built it.</summary>
+    public Vector3 restAngles;
+
+    public override void WhenStarted()
+    {
+        RememberHome();
+        restAngles = SceneObject.LocalEulerAngles;
+    }
 
     public override void EveryFrame()
     {
@@ -40,6 +49,7 @@ public class level3DragTool : Behaviour
         // walk it anywhere, even under a button where it can no longer be picked up.
         bool gliding = isDone;
         isDone = false;
+        Level.BeforeFreePress(SceneObject);
         var slideEnd = isStop ? null : TakeOffSlide();
         ToolParts.Pulse(SceneObject, false);
         Level.clickSound.Play();
@@ -90,7 +100,7 @@ public class level3DragTool : Behaviour
     public override void PointerDrag()
     {
         isDone = false;
-        if (isStop) return;
+        if (isStop && !freePlay) return;
         var o = SceneObject;
         var finger = Engine.Camera.ScreenToWorld(Engine.Input.Position);
         o.Position = new Vector3(finger.X, finger.Y, o.Position.Z);
@@ -100,7 +110,7 @@ public class level3DragTool : Behaviour
 
     public override void PointerUp()
     {
-        if (isStop) return;
+        if (isStop && !freePlay) return;
         if (ToolRows.Find(SceneObject.Name) is { HasRelease: true } row) Release(row);
         isDone = true;
     }
@@ -111,6 +121,7 @@ public class level3DragTool : Behaviour
 
     private void Dispatch(ContactRow[] rows, SceneObject other)
     {
+        if (Level.WorksFreely(SceneObject, other, everyStep: rows == ContactRows.Stay)) return;
         foreach (var row in rows)
         {
             if (!row.Matches(SceneObject, other)) continue;

@@ -13,7 +13,7 @@ public class AdLab : Behaviour
     private string shownStatus = "";
     private int shownStickers = -1;
 
-    private static AdsController? Ads => AdsController.Instance;
+    private AdsController? Ads => Engine.Services.Find<AdsController>();
 
     public void LoadInterstitial() => Ads?.RequestAndLoadInterstitialAd();
     public void ShowInterstitial() => Ads?.ShowInterstitialAd();

@@ -10,7 +10,8 @@ public class ExitPanel : Behaviour
     private static readonly Vector3 Shown = Vector3.Zero;
     private static readonly Vector3 Aside = new(1700f, 0f, 0f);
 
-    public static ExitPanel? Instance { get; set; }
+    /// <summary>The panel of the calling code's engine.</summary>
+    public static ExitPanel? Instance => Engine.Current?.Services.Find<ExitPanel>();
 
     private SceneObject Panel => SceneObject.GetChild(0);
     private SceneObject Music => SceneObject.GetChild(1);
@@ -23,7 +24,7 @@ public class ExitPanel : Behaviour
 
     public override void WhenCreated()
     {
-        if (FirstCopy.Keep(this, Instance)) Instance = this;
+        FirstCopy.Keep(this);
     }
 
     public override void EveryFrame()
@@ -40,7 +41,7 @@ public class ExitPanel : Behaviour
 
     // The back key belongs to what stands over the scene: the parental gate, or a photo shown full size.
     private bool BackTakenOverScene() =>
-        ParentalGate.Instance is { IsOpen: true } || Engine.FindComponent<PhotoAlbumScreen>() is { Shown: >= 0 };
+        Engine.Services.Find<ParentalGate>() is { IsOpen: true } || Engine.FindComponent<PhotoAlbumScreen>() is { Shown: >= 0 };
 
     public void No()
     {

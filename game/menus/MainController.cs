@@ -6,7 +6,8 @@ public class MainController : Behaviour
     private const float PlaySlideSeconds = 1f;
     private const float SecondsBeforeSelection = 1f;
 
-    public static MainController? instance;
+    /// <summary>The title screen of the calling code's engine.</summary>
+    public static MainController? instance => Engine.Current?.Services.Find<MainController>();
 
     public ParticleSystem playPart = null!;
     public SceneObject PlayButton = null!;
@@ -20,8 +21,8 @@ public class MainController : Behaviour
 
     public override void WhenStarted()
     {
-        AdsController.Instance?.ShowBannerAd();
-        instance = this;
+        Engine.Services.Find<AdsController>()?.ShowBannerAd();
+        Engine.Services.Publish(this);
         playPart.Stop();
         Engine.Tweens.Run(PlayButton, TweenRequest.MoveTo(playBtnPos.Position) with
         {
@@ -43,13 +44,15 @@ public class MainController : Behaviour
     }
 
     // Links out of the game open only for a grown-up who passes the gate; without a gate they stay shut.
-    public void RateUs() => ParentalGate.Instance?.Open(() => Engine.OpenAddress(StorePage.DetailsFor(Engine.ApplicationId)));
+    public void RateUs() => Gate?.Open(() => Engine.OpenAddress(StorePage.DetailsFor(Engine.ApplicationId)));
 
     // No page is chosen for More Games yet; the platform logs the empty address and ignores it.
-    public void MoreGame() => ParentalGate.Instance?.Open(() => Engine.OpenAddress(""));
+    public void MoreGame() => Gate?.Open(() => Engine.OpenAddress(""));
 
     /// <summary>The grown-ups' corner, behind the gate like every link out.</summary>
-    public void GrownUps() => ParentalGate.Instance?.Open(() => Engine.LoadScene(SceneNames.ParentsCorner));
+    public void GrownUps() => Gate?.Open(() => Engine.LoadScene(SceneNames.ParentsCorner));
+
+    private ParentalGate? Gate => Engine.Services.Find<ParentalGate>();
 
     public void SoundSwitch() => SoundSwitchButton.Flip(Engine, ref isSound, SoundOn, SoundOff);
 }

@@ -19,7 +19,8 @@ public class ParentalGate : Behaviour
     private static readonly Vector3 ShakeAmount = new(60f, 0f, 0f);
     private static readonly Vector3 NodAmount = new(0.15f, 0.15f, 0f);
 
-    public static ParentalGate? Instance { get; set; }
+    /// <summary>The gate of the calling code's engine.</summary>
+    public static ParentalGate? Instance => Engine.Current?.Services.Find<ParentalGate>();
 
     /// <summary>The veil and its panel; active while the gate is open.</summary>
     public SceneObject panel = null!;
@@ -53,8 +54,7 @@ public class ParentalGate : Behaviour
 
     public override void WhenCreated()
     {
-        if (!FirstCopy.Keep(this, Instance)) return;
-        Instance = this;
+        if (!FirstCopy.Keep(this)) return;
         gateLock.Load(Engine.Settings, Engine.LocalClock.Now, Engine.Time.Now);
     }
 

@@ -40,7 +40,7 @@ public class PhotoAlbumScreen : Behaviour
         // Back from a photo shown full size is back to its page, not the question of leaving the game;
         // while the gate stands over the photo, the key is the gate's.
         var input = Engine.Input;
-        if (shown < 0 || !input.BackWentDown || ParentalGate.Instance is { IsOpen: true }) return;
+        if (shown < 0 || !input.BackWentDown || Engine.Services.Find<ParentalGate>() is { IsOpen: true }) return;
         input.UseKey(Key.Back);
         CloseViewer();
     }
@@ -106,7 +106,7 @@ public class PhotoAlbumScreen : Behaviour
         if (shown < 0) return;
         var photo = photos[shown];
         clickSound.Play();
-        if (ParentalGate.Instance is { } gate) gate.Open(() => Delete(photo));
+        if (Engine.Services.Find<ParentalGate>() is { } gate) gate.Open(() => Delete(photo));
     }
 
     private void Delete(Photo photo)

@@ -17,7 +17,8 @@ public class PlayTimeReminder : Behaviour
     public const float VeilAlpha = 0.97f;
     public const float HandRestDegrees = 16f;
 
-    public static PlayTimeReminder? Instance { get; set; }
+    /// <summary>The reminder of the calling code's engine.</summary>
+    public static PlayTimeReminder? Instance => Engine.Current?.Services.Find<PlayTimeReminder>();
 
     /// <summary>The closing picture: a veil over everything, active while the salon is closed.</summary>
     public SceneObject night = null!;
@@ -51,13 +52,12 @@ public class PlayTimeReminder : Behaviour
     {
         engine.Settings.SetInt(StoredKeys.playTimeMinutes, Array.IndexOf(ParentsCorner.PlayTimeChoices, minutes) >= 0 ? minutes : 0);
         engine.Settings.SetInt(StoredKeys.playTimePlayed, 0);
-        Instance?.StartRound();
+        engine.Services.Find<PlayTimeReminder>()?.StartRound();
     }
 
     public override void WhenCreated()
     {
-        if (!FirstCopy.Keep(this, Instance)) return;
-        Instance = this;
+        if (!FirstCopy.Keep(this)) return;
         played = stored = Math.Max(0, Engine.Settings.GetInt(StoredKeys.playTimePlayed));
         // Closed when the game was left: it opens closed, the moon already up.
         if (Minutes(Engine.Settings) > 0 && Engine.Settings.GetInt(StoredKeys.playTimeUp) == 1)
@@ -89,7 +89,7 @@ public class PlayTimeReminder : Behaviour
     }
 
     /// <summary>Asks the gate; a grown-up who passes it opens the salon for another round of the same length.</summary>
-    public void AskToReopen() => ParentalGate.Instance?.Open(Reopen);
+    public void AskToReopen() => Engine.Services.Find<ParentalGate>()?.Open(Reopen);
 
     private void StartRound()
     {
@@ -160,7 +160,7 @@ public class PlayTimeReminder : Behaviour
         night.SetActive(false);
         Music(1f);
         fadedMusic = null;
-        if (ExitPanel.Instance is not { IsAsking: true }) Engine.Pointer.WorldBlocked = false;
+        if (Engine.Services.Find<ExitPanel>() is not { IsAsking: true }) Engine.Pointer.WorldBlocked = false;
     }
 
     private void SetVeil(float k)
@@ -172,7 +172,7 @@ public class PlayTimeReminder : Behaviour
     // The background music is the exit panel's; its own volume is kept and given back on reopening.
     private void Music(float share)
     {
-        if (ExitPanel.Instance?.MusicSource is not { } music) return;
+        if (Engine.Services.Find<ExitPanel>()?.MusicSource is not { } music) return;
         if (fadedMusic != music)
         {
             fadedMusic = music;

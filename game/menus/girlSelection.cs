@@ -3,14 +3,12 @@ namespace Salon.Game;
 /// <summary>The character selection: pick a character card, then Next to the level selection.</summary>
 public class girlSelection : CardSelectionScreen
 {
-    private static girlSelection? instance;
-    public static girlSelection? Instance => instance;
-
-    internal static void ForgetInstance() => instance = null;
+    /// <summary>The screen of the scene running in the calling code's engine.</summary>
+    public static girlSelection? Instance => Engine.Current?.Services.Find<girlSelection>();
 
     public override Vector3 RingScale => new(1f, 1f, 0f);
 
-    public override void WhenStarted() => instance = this;
+    public override void WhenStarted() => Engine.Services.Publish(this);
 
     public void girlClick()
     {

@@ -3,14 +3,12 @@ namespace Salon.Game;
 /// <summary>The level selection: pick a level card, then Next opens that level; Back returns to the title.</summary>
 public class levelSelection : CardSelectionScreen
 {
-    private static levelSelection? instance;
-    public static levelSelection? Instance => instance;
-
-    internal static void ForgetInstance() => instance = null;
+    /// <summary>The screen of the scene running in the calling code's engine.</summary>
+    public static levelSelection? Instance => Engine.Current?.Services.Find<levelSelection>();
 
     public override Vector3 RingScale => new(0.6f, 0.6f, 0.6f);
 
-    public override void WhenStarted() => instance = this;
+    public override void WhenStarted() => Engine.Services.Publish(this);
 
     /// <summary>The card binding passes a text that the pick does not need; the card's own name counts.</summary>
     public void levelSelect(string levelSelected) => Pick(StoredKeys.levelSelected);

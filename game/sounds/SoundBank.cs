@@ -32,6 +32,8 @@ public static class SoundBank
         .. Takes("shineOff", 3, StyleSounds.ShineOff),
         new("curler", StyleSounds.Curler, AudioBus.Effects, true, SoundRecipe.Loop),
         .. Takes("boing", 3, StyleSounds.Boing),
+        new("tonic", TonicSounds.Bubbling, AudioBus.Effects, true, SoundRecipe.Loop),
+        new("grown", TonicSounds.Grown, AudioBus.Effects, false, SoundRecipe.Effect),
         new("pop", FeedbackSounds.Pop, AudioBus.Effects, false, SoundRecipe.Effect),
         new("whoosh", FeedbackSounds.Whoosh, AudioBus.Effects, false, SoundRecipe.Effect),
         new("cheer", FeedbackSounds.Cheer, AudioBus.Effects, false, SoundRecipe.Effect),

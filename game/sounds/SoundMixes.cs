@@ -49,6 +49,8 @@ public static class SoundMixes
                 sources[sound] = s.Object(sound).Add<AudioSource>(a => SoundBank.Configure(a, sound));
         });
         engine.LoadNow(name);
+        // The recording hears every clip as made: one still being made would play as silence.
+        foreach (var source in sources.Values) source.Clip?.Made.GetAwaiter().GetResult();
         var recorder = new MixRecorder(engine, mixer);
         // The recording begins where the scene was loaded.
         double start = engine.Time.Now;

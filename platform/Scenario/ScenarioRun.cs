@@ -95,7 +95,7 @@ internal sealed class ScenarioRun : IScenarioFinger
         {
             while (NextLine(reader, ref number) is { } line)
             {
-                if (line.Words[0] == "foreach")
+                if (OpensBlock(line))
                 {
                     var block = ReadBlock(reader, ref number, line);
                     RunBlock(block, 0, block.Count);
@@ -130,7 +130,13 @@ internal sealed class ScenarioRun : IScenarioFinger
         return null;
     }
 
-    // A foreach line and every line up to its matching end, nested blocks included.
+    /// <summary>A foreach (each child) or repeat (a number of times) line opens a block that runs up to its matching end.</summary>
+    private static bool OpensBlock(Line line) => line.Words[0] is "foreach" or "repeat";
+
+    /// <summary>The most times a repeat block runs: a slip such as "repeat 1e6" is a bad line rather than a run that never ends.</summary>
+    private const int MostRepeats = 100;
+
+    // A block's opening line and every line up to its matching end, nested blocks included.
     private static List<Line> ReadBlock(TextReader reader, ref int number, Line start)
     {
         var block = new List<Line> { start };
@@ -138,10 +144,10 @@ internal sealed class ScenarioRun : IScenarioFinger
         while (NextLine(reader, ref number) is { } line)
         {
             block.Add(line);
-            if (line.Words[0] == "foreach") depth++;
+            if (OpensBlock(line)) depth++;
             else if (line.Words[0] == "end" && depth-- == 0) return block;
         }
-        throw new LineError(start.Number, "foreach without end");
+        throw new LineError(start.Number, $"{start.Words[0]} without end");
     }
 
     private void NoteFailure(string text)
@@ -186,6 +192,14 @@ internal sealed class ScenarioRun : IScenarioFinger
                     i = end;
                     continue;
                 }
+                if (line.Words[0] == "repeat")
+                {
+                    int end = MatchingEnd(lines, i, to);
+                    int times = Times(line);
+                    for (int k = 0; k < times; k++) RunBlock(lines, i + 1, end);
+                    i = end;
+                    continue;
+                }
                 if (line.Words[0] == "end") throw new ScenarioError("end without foreach");
                 Run(line);
             }
@@ -198,11 +212,16 @@ internal sealed class ScenarioRun : IScenarioFinger
         int depth = 0;
         for (int j = start + 1; j < to; j++)
         {
-            if (lines[j].Words[0] == "foreach") depth++;
+            if (OpensBlock(lines[j])) depth++;
             else if (lines[j].Words[0] == "end" && depth-- == 0) return j;
         }
-        throw new ScenarioError("foreach without end");
+        throw new ScenarioError($"{lines[start].Words[0]} without end");
     }
+
+    private static int Times(Line line) =>
+        line.Words.Count == 2 && int.TryParse(line.Words[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= MostRepeats
+            ? n
+            : throw new ScenarioError($"repeat takes a number of times from 1 to {MostRepeats}");
 
     private static string Rest(Line line, int from) =>
         from < line.Words.Count ? string.Join(' ', line.Words.Skip(from)) : throw new ScenarioError($"{line.Words[0]} needs an argument");

@@ -55,6 +55,7 @@ public sealed class Lifecycle
         if (o.IsDestroyed) return;
         if (o.ActiveInHierarchy) Sleep(o, isRoot: true);
         MarkDestroyed(o);
+        _engine.Services.DropDestroyed();
         _engine.Objects.Departed(o);
         _engine.Objects.MarkForCompaction();
     }

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Ads;
 
 /// <summary>The ad controller's rules with the local service: interstitials per level, app state, app-open expiry, rewarded ads.</summary>
-[Collection(GameCollection.Name)]
 public class AdsControllerTests
 {
     [Theory]

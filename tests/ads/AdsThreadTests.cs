@@ -6,7 +6,6 @@ namespace Salon.Tests.Ads;
 /// The service calls back on other threads: the controller writes its log lines there and touches
 /// its ad fields and the scene's objects only on the main thread, which the engine enforces.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class AdsThreadTests
 {
     private const int Threads = 8;

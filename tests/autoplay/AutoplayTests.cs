@@ -9,7 +9,6 @@ namespace Salon.Tests.Autoplay;
 /// The bot learns each level from its own rows and data: it finishes every level after random play
 /// has had its way there, makes the free choices with real effect, and says where a level stuck.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class AutoplayTests
 {
     [Theory]
@@ -97,7 +96,6 @@ public class AutoplayTests
 
     private static Engine Shipped(string scene)
     {
-        SalonGame.ResetStatics();
         var engine = new Engine(new EngineOptions { Ads = e => new LocalAdService(e) });
         SalonGame.Install(engine);
         engine.LoadNow(scene);

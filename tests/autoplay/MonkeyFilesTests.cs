@@ -4,7 +4,6 @@ using Salon.Tests.Host;
 namespace Salon.Tests.Autoplay;
 
 /// <summary>The monkey on real files, killed and started again on them, watched, and in the window.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MonkeyFilesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("salon-monkey-files-").FullName;

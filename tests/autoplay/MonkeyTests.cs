@@ -3,7 +3,6 @@ using Salon.Desktop.Commands;
 namespace Salon.Tests.Autoplay;
 
 /// <summary>A short monkey run as the command line gives it: every scene a child can reach, nothing thrown, no level stuck.</summary>
-[Collection(GameCollection.Name)]
 public class MonkeyTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Salon.Game;
 namespace Salon.Tests.Bench;
 
 /// <summary>The level-frame benchmark times real work: a working frame moves the meter, and an idle one stops the run.</summary>
-[Collection(GameCollection.Name)]
 public class LevelBenchWorkTests
 {
     [Theory]

@@ -7,7 +7,6 @@ namespace Salon.Tests.Host;
 /// Where the ads sit in the window: the banner's strip never overlaps the view, the close button is
 /// large and inside it, and a press reaches the ad it lands on.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class AdLayoutTests
 {
     [Theory]

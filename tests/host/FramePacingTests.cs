@@ -8,7 +8,6 @@ namespace Salon.Tests.Host;
 /// something lively moves, every second one while only the ambient loops play, none while nothing
 /// changes or the window is away, and a press always on its own frame.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class FramePacingTests
 {
     private const int Width = 540, Height = 960;

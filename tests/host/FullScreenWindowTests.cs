@@ -3,7 +3,7 @@ using Salon.Desktop.Hosting;
 namespace Salon.Tests.Host;
 
 /// <summary>F11 and a double-click on the bars beside the view toggle full screen, pressed on the real window by another X client.</summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class FullScreenWindowTests
 {
     private const float Frame = 1f / 60f;

@@ -12,7 +12,7 @@ namespace Salon.Tests.Host;
 /// shows (ads or none, each play-time choice, many photos in a deep folder, a locked gate, the ad
 /// lab's longest log lines), in every language of the grown-ups' texts.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class GrownUpsTextFitTests : IDisposable
 {
     // The smallest and largest the window may be made, in both directions, and the common sizes between.

@@ -10,7 +10,7 @@ namespace Salon.Tests.Host;
 /// another X client reaches the mix, and the photo folder is handed to the desktop's opener as one
 /// argument of its own, whatever its name holds, and nothing else is.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class GrownUpsWindowTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -4,7 +4,7 @@ using Salon.Game;
 namespace Salon.Tests.Host;
 
 /// <summary>The game as `salon` starts it to play: every start is a fresh one.</summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public class PlayStartTests
 {
     // The same questions at every start could be learned by heart by a child watching a grown-up

@@ -10,7 +10,7 @@ namespace Salon.Tests.Host;
 /// through the window system, the host, the ads and the pointer in that order. Needs a display and
 /// xdotool; without either the tests are reported as skipped.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class WindowInputTests
 {
     private const float Frame = 1f / 60f;

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>The two slices on the eyes end the face-care level on a fixed timeline.</summary>
-[Collection(GameCollection.Name)]
 public class CucumberTimelineTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests;
 
 /// <summary>The customers the child can pick, as every salon level seats them.</summary>
-[Collection(GameCollection.Name)]
 public class CustomerTests
 {
     public static TheoryData<string, int> LevelsAndCustomers()

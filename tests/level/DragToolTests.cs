@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>Picking tools up, carrying them and letting them go.</summary>
-[Collection(GameCollection.Name)]
 public class DragToolTests
 {
     private static (LevelDriver d, SceneObject sponge) FreeSponge()

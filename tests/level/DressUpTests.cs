@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>The dress-up rules the played scenarios cannot reach: choices made by the grid's own buttons out of view, and buttons that are not numbers.</summary>
-[Collection(GameCollection.Name)]
 public class DressUpTests
 {
     private static (Engine engine, level3 level) Open(string scene)

@@ -7,7 +7,6 @@ namespace Salon.Tests.Level;
 /// Foam is drawn only inside the spots a tool has switched on, so once its step is done every part
 /// of the foam drawing must lie under the spots: a stretch that no spot reaches stays a hole in it.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class FoamCoverTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Salon.Tests.Level;
 /// The brush meter of the style brush, the colour spray and the curlers finishes one spot before the
 /// last; with a single work spot the first touch finishes. Played on "level3" with its spots cut down.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class HairBrushMeterTests
 {
     public enum HairTool { StyleBrush, ColourSpray, Curler }

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>A new colour takes the decoration off, as a new style or curl does.</summary>
-[Collection(GameCollection.Name)]
 public class HairDecorationTests
 {
     [Fact]

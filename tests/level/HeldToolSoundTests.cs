@@ -3,7 +3,8 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>A tool held at work sounds alive: its plays differ from each other and follow the finger's pace.</summary>
-[Collection(GameCollection.Name)]
+// It counts plays of takes that count as playing until the process's one sound bank has made them.
+[Collection(ProcessWideCollection.Name)]
 public class HeldToolSoundTests
 {
     private readonly record struct Play(double At, string Take, float Rate, float Pace);

@@ -16,7 +16,6 @@ internal sealed class LevelDriver
 
     private LevelDriver(string scene, Action<Engine> install)
     {
-        SalonGame.ResetStatics();
         Engine = new Engine();
         install(Engine);
         Engine.LoadNow(scene);

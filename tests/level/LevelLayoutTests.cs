@@ -6,7 +6,6 @@ namespace Salon.Tests.Level;
 /// What a child can press in a level stands apart: no tool, card or button overlaps another one
 /// (two pressable things that touch read as one), and no grid that slides in covers the camera.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class LevelLayoutTests
 {
     /// <summary>Pressable things closer than this (world units, a tenth of a fingertip) read as touching.</summary>

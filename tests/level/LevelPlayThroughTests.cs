@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>Both self-running levels played from the first offered tool to the pulsing Next button.</summary>
-[Collection(GameCollection.Name)]
 public class LevelPlayThroughTests
 {
     [Fact]

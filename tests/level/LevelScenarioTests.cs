@@ -7,7 +7,6 @@ namespace Salon.Tests.Level;
 /// The scenario runner reaches steps that no level starts by itself; here on the fixture level,
 /// the way a scene without a starter of its own would be checked.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class LevelScenarioTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests;
 
 /// <summary>Layout and start-up facts of the salon levels that the played scenarios cannot see.</summary>
-[Collection(GameCollection.Name)]
 public class LevelSceneTests
 {
     private static Engine Open(string scene, bool withAds = false)

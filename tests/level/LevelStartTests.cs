@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>What a level does by itself when it opens, the touch effect, and the ways out.</summary>
-[Collection(GameCollection.Name)]
 public class LevelStartTests
 {
     [Theory]

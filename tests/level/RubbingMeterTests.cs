@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>The meter of tools rubbed over a named target: one advance per physics step of contact.</summary>
-[Collection(GameCollection.Name)]
 public class RubbingMeterTests
 {
     [Theory]

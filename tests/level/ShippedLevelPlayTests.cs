@@ -6,7 +6,6 @@ namespace Salon.Tests.Level;
 /// The two self-running levels as they ship, played through by a finger that puts each tool's
 /// working part on its work. What the child sees along the way is checked at every offer.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class ShippedLevelPlayTests
 {
     private enum Work { Rub, Spots, Lay }

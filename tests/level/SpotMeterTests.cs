@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>Steps metered spot by spot: each work spot counts once, and the step ends on its last spot.</summary>
-[Collection(GameCollection.Name)]
 public class SpotMeterTests
 {
     // Expected state of every spot of the set once the step is over: active, mask, collider.

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>Each shipped plan holds together: every step it reaches exists, and every stop it slides to is one its shelf names.</summary>
-[Collection(GameCollection.Name)]
 public class StepPlanTests
 {
     public static TheoryData<string> PlannedLevels()
@@ -18,7 +17,6 @@ public class StepPlanTests
     [MemberData(nameof(PlannedLevels))]
     public void Every_step_a_plan_reaches_exists_and_slides_to_a_stop_of_its_shelf(string scene)
     {
-        SalonGame.ResetStatics();
         var engine = new Engine();
         SalonGame.Install(engine);
         engine.LoadNow(scene);

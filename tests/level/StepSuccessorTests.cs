@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>The shower and towel steps run twice and pick what follows by the scene and the brush pass.</summary>
-[Collection(GameCollection.Name)]
 public class StepSuccessorTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Level;
 
 /// <summary>Every draggable or pressable object of a shipped level is known to the drag tool's rows.</summary>
-[Collection(GameCollection.Name)]
 public class ToolRowCoverageTests
 {
     public static TheoryData<string> LevelNames()
@@ -17,7 +16,6 @@ public class ToolRowCoverageTests
 
     private static Engine Open(string scene)
     {
-        SalonGame.ResetStatics();
         var engine = new Engine();
         SalonGame.Install(engine);
         engine.LoadNow(scene);

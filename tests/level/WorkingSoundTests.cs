@@ -4,7 +4,6 @@ using Salon.Tests.Sounds;
 namespace Salon.Tests.Level;
 
 /// <summary>A working sound lasts exactly as long as the child works, however long that is.</summary>
-[Collection(GameCollection.Name)]
 public class WorkingSoundTests
 {
     [Theory]
@@ -12,7 +11,6 @@ public class WorkingSoundTests
     [InlineData("dryerBlink", "dryer", "dryerSound")]
     public void Ten_seconds_of_work_play_the_tool_sound_once_without_a_gap(string hint, string toolField, string sound)
     {
-        SalonGame.ResetStatics();
         var audio = new RecordingAudio();
         var engine = new Engine(new EngineOptions { Audio = audio });
         SalonGame.Install(engine);
@@ -56,7 +54,6 @@ public class WorkingSoundTests
         Assert.Contains("level2", levels);
         foreach (var scene in levels)
         {
-            SalonGame.ResetStatics();
             engine.LoadNow(scene);
             var l = level3.Instance!;
             var clips = fields.Select(f => (f.Name, Clip: ((AudioSource?)f.GetValue(l))?.Clip)).ToList();

@@ -6,7 +6,6 @@ namespace Salon.Tests;
 /// However many levels or customers there are, each gets a card a finger can press: none dropped,
 /// none over another or over a button, none leaving the view, and today's counts as large as ever.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class CardLayoutTests
 {
     public static TheoryData<string, int> Counts()

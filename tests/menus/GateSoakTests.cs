@@ -8,7 +8,6 @@ namespace Salon.Tests;
 /// reads, with the gate's pad on screen whenever a tap opens it. Nothing may get through the gate.
 /// SALON_GATE_SOAK_EVENTS sets a longer run.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class GateSoakTests(ITestOutputHelper output)
 {
     private const int DefaultEvents = 20_000;

@@ -7,7 +7,6 @@ namespace Salon.Tests;
 /// the mix at once (and again at the next start), the photo folder on a real folder, the stickers,
 /// and the ad lab there only with its flag.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class GrownUpsPageTests : IDisposable
 {
     private readonly string _pictures = Directory.CreateTempSubdirectory("salon-grownups-").FullName;

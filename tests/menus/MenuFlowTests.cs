@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests;
 
 /// <summary>The menus as a player meets them, with stand-in level scenes where the real ones are missing.</summary>
-[Collection(GameCollection.Name)]
 public class MenuFlowTests
 {
     private static MenuWorld WithLevels() => new(scenes =>

@@ -4,7 +4,6 @@ using Salon.Game;
 namespace Salon.Tests;
 
 /// <summary>The grown-ups' words in every language: complete tables, the language the system names, and the pages showing them.</summary>
-[Collection(GameCollection.Name)]
 public class ParentTextsTests
 {
     // Characters the window's font atlas holds: Latin-1 and a few marks; anything else would draw as nothing.

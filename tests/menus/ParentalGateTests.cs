@@ -7,7 +7,6 @@ namespace Salon.Tests;
 /// locks kept over a restart, and the questions it draws. Answers are worked out from the panel, as a
 /// grown-up would.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class ParentalGateTests
 {
     private static ParentalGate Gate => ParentalGate.Instance!;

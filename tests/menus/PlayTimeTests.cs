@@ -7,7 +7,6 @@ namespace Salon.Tests;
 /// gently when the round's minutes are played in front, takes no touches until a grown-up passes the
 /// gate, opens for another round of the same length, and stays closed over a restart.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class PlayTimeTests
 {
     private static PlayTimeReminder Reminder => PlayTimeReminder.Instance!;

@@ -6,7 +6,6 @@ namespace Salon.Tests;
 /// Small fingers: everything pressable on the menus is at least a sixth of the view wide and high,
 /// and stays clear of the strip along the top edge that a phone's notch may cover.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class TouchTargetTests
 {
     [Theory]

@@ -4,7 +4,8 @@ using Salon.Platform.Scenario;
 namespace Salon.Tests;
 
 /// <summary>Every scenario file under tests/scenarios plays through the real game and must pass.</summary>
-[Collection(GameCollection.Name)]
+// Scenarios look at the music's decks, which cross into a scene's piece once the process's one sound bank has made it.
+[Collection(ProcessWideCollection.Name)]
 public class ScenarioFilesTests
 {
     private static string Root => Path.Combine(AppContext.BaseDirectory, "scenarios");

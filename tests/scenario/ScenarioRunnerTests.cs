@@ -124,11 +124,31 @@ public class ScenarioRunnerTests
         Assert.DoesNotContain("FAIL", output);
     }
 
+    [Fact]
+    public void Repeat_runs_its_block_again_with_foreach_inside()
+    {
+        var (r, output) = Run("""
+            boot
+            repeat 3
+              foreach spots
+                expect $.tag == "mask"
+              end
+              expect scene == "fixture"
+            end
+            """);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(3 * (2 + 1), r.Passed);
+        Assert.DoesNotContain("FAIL", output);
+    }
+
     [Theory]
     [InlineData("boot\nexpect tool.position.x == 7", 1, "FAIL line 2: tool.position.x = 1, expected == 7")]
     [InlineData("boot\nexpect nothing.name == 1", 2, "ERROR line 2: no object named nothing")]
     [InlineData("boot\n\n# a comment\nfly away", 2, "ERROR line 4: unknown command fly")]
     [InlineData("boot\nforeach spots\nexpect $.tag == \"mask\"", 2, "ERROR line 2: foreach without end")]
+    [InlineData("boot\nrepeat 2\nexpect scene == \"fixture\"", 2, "ERROR line 2: repeat without end")]
+    [InlineData("boot\nrepeat 0\nend", 2, "ERROR line 2: repeat takes a number of times from 1 to 100")]
+    [InlineData("boot\nrepeat 1e6\nend", 2, "ERROR line 2: repeat takes a number of times from 1 to 100")]
     [InlineData("boot\nprint tool.localScale", 0, "tool.localScale = (1, 1, 1)")]
     [InlineData("boot\nexpect scene == \"fixture\"\nexpect tool:Counter.presses > 0", 1, "1 passed, 1 failed")]
     // An exception the game logs fails the run, once per logged line, at the line that was running.

@@ -67,13 +67,13 @@ public class MusicPieceTests
 }
 
 /// <summary>The music player on the exit panel, through scene loads, the sound switch and the rests between plays.</summary>
-[Collection(GameCollection.Name)]
+// It waits in real time for pieces from the bank's one maker of music, which every game of the process keeps busy.
+[Collection(ProcessWideCollection.Name)]
 public class MusicPlayerTests
 {
     [Fact]
     public void Each_kind_of_scene_crossfades_into_its_own_piece_which_plays_whole_then_rests_before_it_plays_again()
     {
-        SalonGame.ResetStatics();
         var audio = new RecordingAudio();
         var engine = new Engine(new EngineOptions { Audio = audio });
         SalonGame.Install(engine);
@@ -119,7 +119,6 @@ public class MusicPlayerTests
     [Fact]
     public void The_sound_switch_silences_the_music_at_once_and_brings_its_piece_back_from_the_start()
     {
-        SalonGame.ResetStatics();
         var engine = new Engine(new EngineOptions { Audio = new RecordingAudio() });
         SalonGame.Install(engine);
         engine.LoadNow(SceneNames.MainScene);

@@ -2,6 +2,8 @@ using Salon.Game;
 
 namespace Salon.Tests.Sounds;
 
+// What the bank has made is the whole process's, and every game that leaves a scene lets its music go.
+[Collection(ProcessWideCollection.Name)]
 public class SoundBankTests
 {
     // Expected length range in seconds, and whether the game loops the sound while a tool works.
@@ -38,6 +40,8 @@ public class SoundBankTests
         ["boing"] = (0.3f, 0.5f, false),
         ["boing2"] = (0.3f, 0.5f, false),
         ["boing3"] = (0.3f, 0.5f, false),
+        ["tonic"] = (1.2f, 2.0f, true),
+        ["grown"] = (0.7f, 1.1f, false),
         ["pop"] = (0.08f, 0.4f, false),
         ["whoosh"] = (0.2f, 0.8f, false),
         ["cheer"] = (0.8f, 1.5f, false),
@@ -138,7 +142,7 @@ public class SoundBankTests
 }
 
 /// <summary>Holding the bank back while a window opens: it holds the whole bank, so it runs alone.</summary>
-[Collection(GameCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public class SoundBankHoldTests
 {
     [Fact]

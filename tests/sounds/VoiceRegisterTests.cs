@@ -3,7 +3,6 @@ using Salon.Game;
 namespace Salon.Tests.Sounds;
 
 /// <summary>Each customer speaks in a register of her own: her rewards and chirps as the mixer is asked to play them.</summary>
-[Collection(GameCollection.Name)]
 public class VoiceRegisterTests
 {
     // Seats the customer, rewards a step and shows every mood; returns the rate of each voice the

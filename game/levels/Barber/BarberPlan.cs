@@ -1,9 +1,9 @@
 namespace Salon.Game;
 
 /// <summary>
-/// "level5": an interstitial greets it and the dress-up row comes in. No step hands over to the
-/// scissors: the scene's own starter offers them; the shaver, the lather, the rinse, the towel and
-/// the razor follow them as their rows say.
+/// "level5": an interstitial greets it and the dress-up row comes in; the scissors are offered a
+/// second after the scene opens, once the row is in, and the shaver, the lather, the rinse, the
+/// towel and the razor follow them as their rows say.
 /// </summary>
 internal static class BarberPlan
 {
@@ -11,5 +11,7 @@ internal static class BarberPlan
     {
         Entrance = static l => l.decGridCome(),
         Interstitial = true,
+        Opening = new(HaircutSteps.Scissor, 1f),
+        Steps = [TonicSteps.Barber],
     };
 }

@@ -37,13 +37,14 @@ internal static class BarberScene
         var tools = Tools(s, level);
         var parts = new BarberParts(customer, tools, DressUp.Build(s, level, customer.Figure, Categories));
         parts.WireTo(level);
+        TonicPlaces.CutLocks(s, level.maskScissor);
 
         // The scissors, shaver and razor put the hand at fixed places local to its parent; this frame
         // under it brings the scissors' place onto the hair (and with it the others onto the cheek).
         var frame = ScissorHand - ToolRows.Find("scissor")!.HandOffset;
         var handFrame = s.Object("handFrame", o => o.At(frame.X, frame.Y));
         level.handIndi.SetParent(handFrame);
-        s.Object("haircutStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 1f; c.firstStep = l => l.scissorBlink(); });
+        s.Object("haircutStarter").Add<FirstStepStarter>();
     }
 
     private static BarberTools Tools(SceneBuilder s, level3 level)
@@ -60,6 +61,7 @@ internal static class BarberScene
         ToolShelf.Tip(shaver, "shaverCollider", new Vector2(0, 0.5f), new Vector2(0.35f, 0.3f));
 
         var razor = ToolShelf.Tool(shelf.Tray("razorTray", -ColumnX, ColumnY[2]).AddChild("razorSlot"), "razor", "tools/razor");
+        TonicPlaces.Barber(s, level, shelf.Tray("tonicTray", TonicPlaces.BarberTray.X, TonicPlaces.BarberTray.Y));
         ToolShelf.Tip(razor, "razorCollider", new Vector2(0, 0.5f), new Vector2(0.35f, 0.25f));
 
         var brush = FaceCareScene.FaceBrush(shelf.Tray("brushTray", ColumnX, ColumnY[0]), "brushMCollider", Colour.White);

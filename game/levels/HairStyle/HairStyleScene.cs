@@ -31,10 +31,11 @@ internal static class HairStyleScene
         var grids = ChoiceGrids.Build(s, level, colours);
         var parts = new HairStyleParts(hair, board, grids, HairTools.Build(s, hair, colours));
         parts.WireTo(level);
+        TonicPlaces.HairStyle(s, level);
         hair.Decoration.Get<WornDecoration>()!.offSound = s.Object("decorationOff").Sound("pop");
         // A tap outside the open decoration grid closes it.
         parts.Grids.Decorations.Add<DecorationGridCloser>().button = parts.Tools.DecorationButton;
-        s.Object("combStarter").Add<FirstStepStarter>(c => { c.delaySeconds = 0.3f; c.firstStep = l => l.combBlink(); });
+        s.Object("combStarter").Add<FirstStepStarter>();
     }
 
     private static HairParts Hair(ObjectBuilder girl, CharacterLook look, HairLooks.HairColour[] colours)

@@ -1,8 +1,9 @@
 namespace Salon.Game;
 
 /// <summary>
-/// The hairstyle salon's steps as rows: the comb that smooths the tufts away, and the shine spray
-/// and remover, which rub the gloss on and off and hand the turn to each other.
+/// The hairstyle salon's steps as rows: the comb that smooths the tufts away; the shine spray and
+/// remover, which rub the gloss on and off and hand the turn to each other; and the style brush,
+/// the colour spray and the curlers, which put the layer a choice set up into her hair.
 /// </summary>
 internal static class HairStyleSteps
 {

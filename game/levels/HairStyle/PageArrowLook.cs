@@ -10,7 +10,7 @@ public class PageArrowLook : Behaviour
 
     public override void EveryFrame()
     {
-        var level = level3.Instance;
+        var level = Engine.Services.Find<level3>();
         var look = SceneObject.Get<SpriteRenderer>();
         if (level == null || look == null) return;
         bool atEnd = isNext ? level.arrowCounter >= lastPage : level.arrowCounter <= 0;

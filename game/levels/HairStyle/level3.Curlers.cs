@@ -22,16 +22,9 @@ public partial class level3
             int k = ButtonIndex(curl);
             // The curl comes in the colour she wears.
             int shape = hairStyleSprites.Length + k;
-            upperStyle.Get<SpriteRenderer>()!.Sprite = HairPicture(shape, wornColour) ?? curl.Get<SpriteRenderer>()!.Sprite;
-            LayerIs(shape, wornColour);
             upperStyle.LocalPosition = hairCurlPos[k];
             if (curlScale is { } scale) upperStyle.LocalScale = scale;
-            ArmSpots();
-            MakeWornOpaque();
-            upperStyle.SetActive(true);
-            MeterFor(HairStep);
-            MaskCounter = 0;
-            ResetMeter();
+            LayOn(HairPicture(shape, wornColour) ?? curl.Get<SpriteRenderer>()!.Sprite, shape, wornColour);
             SparkleAt(curentCurler.Position, curentCurler.Parent!);
         }
         DismissGrids();

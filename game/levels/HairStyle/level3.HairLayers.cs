@@ -28,6 +28,22 @@ public partial class level3
         layerColour = colour;
     }
 
+    /// <summary>
+    /// A new style, colour or curl is laid over the hair to be brushed in: every spot waits, the worn
+    /// style shows whole under it, and the hair's meter starts from nothing.
+    /// </summary>
+    private void LayOn(Sprite? picture, int shape, int colour)
+    {
+        ArmSpots();
+        MakeWornOpaque();
+        upperStyle.SetActive(true);
+        upperStyle.Get<SpriteRenderer>()!.Sprite = picture;
+        LayerIs(shape, colour);
+        MeterFor(HairStep);
+        MaskCounter = 0;
+        ResetMeter();
+    }
+
     /// <summary>Every hair spot waits for the brush: active, mask off, collider on.</summary>
     private void ArmSpots() => SetSpots(hairMask, active: true, mask: false, collider: true);
 

@@ -85,15 +85,8 @@ public partial class level3
         obj.LocalScale += StyleButtonGrowth;
 
         hairMask.SetActive(true);
-        ArmSpots();
-        MakeWornOpaque();
-        upperStyle.SetActive(true);
         upperStyle.LocalPosition = hairFrontPos[current];
-        upperStyle.Get<SpriteRenderer>()!.Sprite = hairStyleSprites[current];
-        LayerIs(current, 0);
-        MeterFor(HairStep);
-        MaskCounter = 0;
-        ResetMeter();
+        LayOn(hairStyleSprites[current], current, 0);
 
         SendBrushAway(brush2);
         SlideBrush(brush1, StyleBrushAtWork);
@@ -148,15 +141,8 @@ public partial class level3
 
         // The colour goes on the shape being put on, or else the shape she wears: curls stay curls.
         int shape = upperStyle.OwnActive ? layerShape : wornShape;
-        ArmSpots();
-        MakeWornOpaque();
         // The colour keeps wherever the last style or curl put the layer.
-        upperStyle.SetActive(true);
-        upperStyle.Get<SpriteRenderer>()!.Sprite = HairPicture(shape, current) ?? ButtonPicture(button);
-        LayerIs(shape, current);
-        MeterFor(HairStep);
-        MaskCounter = 0;
-        ResetMeter();
+        LayOn(HairPicture(shape, current) ?? ButtonPicture(button), shape, current);
 
         SendBrushAway(brush1);
         SlideBrush(brush2, SprayAtWork);

@@ -20,6 +20,12 @@ public sealed class StepPlan(string scene)
     /// <summary>The step the row of trays offers once it has slid in.</summary>
     public string? FirstStep { get; init; }
 
+    /// <summary>
+    /// A first step no other step hands over to, offered a moment after the scene loads by the
+    /// scene's own starter (<see cref="FirstStepStarter"/>): a scene without one starts nothing.
+    /// </summary>
+    public StepOpening? Opening { get; init; }
+
     /// <summary>Whether the level opens with an interstitial ad.</summary>
     public bool Interstitial { get; init; }
 
@@ -34,3 +40,6 @@ public sealed class StepPlan(string scene)
         return _byName.TryGetValue(step, out var row) ? row : StepFamilies.Row(step);
     }
 }
+
+/// <summary>A step offered this many seconds after the scene loads.</summary>
+public readonly record struct StepOpening(string Step, float AfterSeconds);

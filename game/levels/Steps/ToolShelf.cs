@@ -30,6 +30,7 @@ internal sealed class ToolShelf
         _row = s.Object("group1", o => o.At(EntranceX, 0));
         level.group1 = _row;
         Stops = _row.Add<ShelfStops>();
+        FreePlayShelf.Build(s, level);
     }
 
     private ToolShelf(ObjectBuilder row)

@@ -25,6 +25,7 @@ public partial class level3
     /// <summary>Offers a step: its own first touch, the pauses and the row's slide of its timeline, then the tool and the rays.</summary>
     internal Routine OfferStep(StepRow row)
     {
+        if (!row.Free) EndFreePlay();
         row.Begin?.Invoke(this);
         if (row.Before > 0) yield return Wait.For(row.Before);
         if ((isMaskTurn ? row.SecondPassSlide ?? row.Slide : row.Slide) is { } slide)
@@ -39,6 +40,7 @@ public partial class level3
         row.Prepare?.Invoke(this);
         if (row.Meter == MeterKind.Spots) SetSpots(row.Spots!(this), active: true, mask: row.ShownAtOffer, collider: true);
         Offer(tool);
+        RememberForFreePlay(row, tool);
         RaysTo(row.InSlot ? tool.Parent!.Parent! : tool.Parent!);
         if (row.Meter == MeterKind.Spots) MaskCounter = 0;
     }
@@ -134,7 +136,7 @@ public partial class level3
     }
 
     /// <summary>Starts a step's offer under its public name where it has one.</summary>
-    private void StartStep(string name)
+    internal void StartStep(string name)
     {
         var row = Step(name);
         StartRoutine(row.Hint != null ? row.Hint(this) : OfferStep(row));

@@ -191,5 +191,6 @@ public partial class level3
         ParkRays();
         NextReady();
         if (!momentOnNext) PlayEndMoment();
+        StartFreePlay();
     }
 }

@@ -154,6 +154,8 @@ internal static class LevelStage
         ("shineOff", (l, a) => l.shineOffSound = a),
         ("curler", (l, a) => l.curlerSound = a),
         ("boing", (l, a) => l.boingSound = a),
+        ("tonic", (l, a) => l.tonicSound = a),
+        ("grown", (l, a) => l.grownSound = a),
         ("cheer", (l, a) => l.cheerSound = a),
         // Played softer than the rest: it answers a press that does nothing.
         ("notYet", (l, a) => { l.notYetSound = a; a.Volume = 0.5f; }),

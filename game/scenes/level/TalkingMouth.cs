@@ -9,14 +9,14 @@ public class TalkingMouth : Behaviour
     public override void EveryFrame()
     {
         var mouth = SceneObject.Get<SpriteRenderer>();
-        if (mouth == null || SoundsManagerr.Instance == null) return;
-        mouth.Sprite = Speaking() ? open : closed;
+        if (mouth == null || Engine.Services.Find<SoundsManagerr>() == null) return;
+        mouth.Sprite = Speaking(Engine) ? open : closed;
     }
 
     /// <summary>Whether one of the level's voice reactions is playing.</summary>
-    public static bool Speaking()
+    public static bool Speaking(Engine engine)
     {
-        var voices = SoundsManagerr.Instance;
+        var voices = engine.Services.Find<SoundsManagerr>();
         if (voices == null) return false;
         var sounds = voices.ExpressionSound;
         for (int i = 0; i < sounds.Length; i++)
