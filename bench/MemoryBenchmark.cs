@@ -46,10 +46,12 @@ public static class MemoryBenchmark
     private static void Tour(string title, string[] lines, Dictionary<string, (double Peak, double[] Parts)> plainRuns, int loads)
     {
         Console.WriteLine($"  {title}:");
-        Console.WriteLine($"    {"scene",-16} {"game now",9} {"game peak",10} {"plain peak",11} {"textures",9}");
+        Console.WriteLine($"    {"scene",-16} {"game now",9} {"game peak",10} {"plain peak",11} {"textures",9} {"held MB",8}");
         double plainPeak = 0, tourPeak = 0, highest = 0;
         string? highestScene = null;
         var parts = PartsOf(lines, "parts ");
+        // Texture memory the game holds in each scene: the scene's own and what earlier scenes left.
+        var held = PartsOf(lines, "held ");
         foreach (var line in lines.Where(l => l.StartsWith("scene ")))
         {
             var w = line.Split(' ');
@@ -66,7 +68,7 @@ public static class MemoryBenchmark
             plainPeak = Math.Max(plainPeak, plain.Peak);
             tourPeak = Math.Max(tourPeak, peak);
             if (now > highest) (highest, highestScene) = (now, scene);
-            Console.WriteLine($"    {scene,-16} {now,9:F1} {peak,10:F1} {plain.Peak,11:F1} {sizes.Length,9}");
+            Console.WriteLine($"    {scene,-16} {now,9:F1} {peak,10:F1} {plain.Peak,11:F1} {sizes.Length,9} {(held.TryGetValue(scene, out var h) ? h[0] : double.NaN),8:F1}");
         }
         Console.WriteLine($"    every scene: game peak {tourPeak:F1}, plain peak {plainPeak:F1}, ratio {tourPeak / plainPeak:F2}   (goal 1.30 or less)");
         if (highestScene != null && parts.TryGetValue(highestScene, out var tourParts))
@@ -116,6 +118,7 @@ public static class MemoryBenchmark
             var sizes = host.Renderer.Textures.SizesOfScene();
             Console.WriteLine(FormattableString.Invariant($"scene {scene} {now:F1} {peak:F1} {string.Join(' ', sizes.Select(s => $"{s.Width}x{s.Height}"))}"));
             Console.WriteLine($"parts {scene} {ResidentParts.Format(ResidentParts.Measure())}");
+            Console.WriteLine(FormattableString.Invariant($"held {scene} {host.Renderer.Textures.Bytes / 1048576.0:F1}"));
         }
         host.Renderer.Textures.Written.Wait();
         // Checkpoints fall on the same scene each time, so they compare like with like.
