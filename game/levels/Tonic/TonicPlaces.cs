@@ -23,7 +23,7 @@ internal static class TonicPlaces
     /// The barber's tonic tray: beside his left shoulder, between the scissors' column and his face,
     /// above where the dress-up's item grids come in.
     /// </summary>
-    public static readonly Vector2 BarberTray = new(-1.05f, -0.55f);
+    public static readonly Vector2 BarberTray = new(-1.17f, -0.65f);
 
     /// <summary>The barber's chair: the bottle on a tray of the shelf.</summary>
     public static void Barber(SceneBuilder s, level3 level, ObjectBuilder tray) => TonicBottle.Build(s, level, tray, Regrowths.Barber);
