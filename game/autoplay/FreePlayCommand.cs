@@ -13,7 +13,7 @@ public static class FreePlayCommand
     public const string Name = "freeplay";
 
     /// <summary>How long the tools are given to glide back onto their trays before the check.</summary>
-    private const float SettleSeconds = 1.5f;
+    internal const float SettleSeconds = 1.5f;
 
     public static void Install(Engine engine) => engine.ScenarioCommands.Add(Name, Run);
 

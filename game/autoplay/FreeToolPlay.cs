@@ -18,6 +18,7 @@ public sealed class FreeToolPlay(Finger finger, Random random)
     private const int MostArrowTaps = 6;
 
     private Engine Engine => finger.Engine;
+    private readonly Obstacles _obstacles = new(finger);
 
     /// <summary>What the bot is doing, for a report of where it stopped.</summary>
     public string Doing { get; private set; } = "";
@@ -46,6 +47,7 @@ public sealed class FreeToolPlay(Finger finger, Random random)
 
     private IEnumerable<Tick> Use(level3 level, SceneObject tool)
     {
+        foreach (var t in _obstacles.Clear()) yield return t;
         foreach (var t in IntoView(level, tool)) yield return t;
         foreach (var t in finger.MoveTo(() => finger.ScreenOf(tool), Finger.SwoopSpeed)) yield return t;
         foreach (var t in finger.Wait(Finger.LookSeconds)) yield return t;
@@ -127,7 +129,7 @@ public sealed class FreeToolPlay(Finger finger, Random random)
     /// <summary>
     /// What free play left that the level could not show as it should: a tool not back on its tray,
     /// tilted or no longer pickable, a picture faded beyond all in or all out, a layer of spots not
-    /// live, the meter or the pointing hand on show, a slice off its eye's place. Empty when all is well.
+    /// live, an empty meter or the pointing hand on show, a slice off its eye's place. Empty when all is well.
     /// </summary>
     public static List<string> Problems(level3 level)
     {
@@ -138,7 +140,7 @@ public sealed class FreeToolPlay(Finger finger, Random random)
             if (!tool.ActiveInHierarchy || tool.Get<BoxCollider>() is not { Enabled: true } || !drag.freePlay)
                 found.Add($"the {tool.Name} cannot be picked up");
             if (Vector3.Distance(tool.LocalPosition, Vector3.Zero) > 0.01f) found.Add($"the {tool.Name} is not back on its tray ({tool.LocalPosition})");
-            if (tool.LocalEulerAngles != level.RestAngles(tool)) found.Add($"the {tool.Name} is left tilted ({tool.LocalEulerAngles.Z:0.#} degrees)");
+            if (tool.LocalEulerAngles != drag.restAngles) found.Add($"the {tool.Name} is left tilted ({tool.LocalEulerAngles.Z:0.#} degrees)");
         }
         foreach (var work in level.FreeWorks)
         {
@@ -159,7 +161,8 @@ public sealed class FreeToolPlay(Finger finger, Random random)
             if (!float.IsFinite(o.Position.X) || !float.IsFinite(o.Position.Y) || !float.IsFinite(r.Colour.a))
                 found.Add($"{o.Name} stands at {o.Position} with alpha {r.Colour.a}");
         }
-        if (level.statusSlider.SceneObject.ActiveInHierarchy) found.Add("the meter is on show");
+        // Free work never shows the meter; a guided step begun meanwhile (the tonic) shows its own progress.
+        if (level.statusSlider.SceneObject.ActiveInHierarchy && level.statusSlider.Value <= 0) found.Add("an empty meter is on show");
         if (level.handIndi.ActiveInHierarchy) found.Add("the pointing hand is on show");
         if (level.cocumberD.Length > 0 && level.eyeBlink.ActiveInHierarchy != level.cocumberD.Any(d => d.Get<SpriteRenderer>() is { Enabled: true }))
             found.Add("her eyes are not closed exactly while a slice lies on them");

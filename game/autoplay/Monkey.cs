@@ -240,12 +240,15 @@ public sealed partial class Monkey
         _report.Checks++;
         long at = _report.Events;
         var finger = new Finger(_engine) { Position = _pointer };
-        var stuck = AutoplayCommand.Finish(finger, new Random(_random.Next()), (p, held) =>
+        Action<Vector2, bool> frame = (p, held) =>
         {
             _pointer = p;
             _held = held;
             Frame();
-        });
+        };
+        bool free = StaysForFreePlay();
+        var stuck = AutoplayCommand.Finish(finger, new Random(_random.Next()), frame, pressNext: !free);
+        if (stuck == null && free) stuck = PlayFree(finger, frame) ?? AutoplayCommand.Finish(finger, new Random(_random.Next()), frame);
         _held = false;
         Frame();
         if (stuck == null) return;

@@ -13,6 +13,8 @@ public sealed class MonkeyReport
     public int Exceptions { get; internal set; }
     public List<string> ExceptionLines { get; } = new();
     public int Checks { get; internal set; }
+    /// <summary>Checks that left the finished level for a stretch of free play before Next.</summary>
+    public int FreePlays { get; internal set; }
     public List<string> StuckLevels { get; } = new();
     public int GatePasses { get; internal set; }
     public int GateAnswers { get; internal set; }
@@ -53,7 +55,7 @@ public sealed class MonkeyReport
         output.WriteLine($"monkey: {Events} events (seed {Seed}), {Frames} frames, {GameSeconds / 60:0.0} min of play in {took.TotalSeconds:0.0} s");
         output.WriteLine($"exceptions logged: {Exceptions}");
         foreach (var line in ExceptionLines) output.WriteLine($"  {line}");
-        output.WriteLine($"levels found stuck: {StuckLevels.Count} of {Checks} autoplay checks");
+        output.WriteLine($"levels found stuck: {StuckLevels.Count} of {Checks} autoplay checks ({FreePlays} stayed for free play)");
         foreach (var line in StuckLevels.Take(LinesKept)) output.WriteLine($"  {line}");
         output.WriteLine($"parental gate: {GateAnswers} answers, {GatePasses} passed; addresses opened: {AddressesOpened}; restarts after leaving: {Restarts}");
         lock (WatchdogFaults)

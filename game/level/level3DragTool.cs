@@ -25,7 +25,14 @@ public class level3DragTool : Behaviour
     /// <summary>Where <see cref="startPos"/> lies on the tool's parent: the way home moves with a tray that slides.</summary>
     private Vector3 homeOnParent;
 
-    public override void WhenStarted() => RememberHome();
+    /// <summary>The angle the tool rests at on its tray, as the scene built it.</summary>
+    public Vector3 restAngles;
+
+    public override void WhenStarted()
+    {
+        RememberHome();
+        restAngles = SceneObject.LocalEulerAngles;
+    }
 
     public override void EveryFrame()
     {

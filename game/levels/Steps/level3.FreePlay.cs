@@ -25,10 +25,6 @@ public partial class level3
     private int freePlayOpenings;
     private readonly List<FreeWork> freeWorks = [];
     private readonly List<SceneObject> freeRays = [];
-    private readonly Dictionary<SceneObject, Vector3> freeRest = [];
-
-    /// <summary>The angle a free tool rests at on its tray.</summary>
-    internal Vector3 RestAngles(SceneObject tool) => freeRest.GetValueOrDefault(tool);
 
     /// <summary>What free play lets the tools do, in the order the steps were offered.</summary>
     internal IReadOnlyList<FreeWork> FreeWorks => freeWorks;
@@ -105,10 +101,9 @@ public partial class level3
         {
             // A slice laid on her eye was put away; a fresh one waits on its tray.
             tool.LocalPosition = Vector3.Zero;
-            tool.LocalEulerAngles = Vector3.Zero;
+            tool.LocalEulerAngles = tool.Get<level3DragTool>()!.restAngles;
             tool.SetActive(true);
         }
-        freeRest[tool] = tool.LocalEulerAngles;
         tool.Get<BoxCollider>()!.Enabled = true;
         tool.Get<ScaleHelper2>()!.Enabled = false;
         tool.Get<level3DragTool>()!.freePlay = true;
@@ -280,10 +275,19 @@ public partial class level3
         }
     }
 
-    /// <summary>Free play's share of the frame: bubbles of a sponge or brush let go stop with it.</summary>
+    /// <summary>
+    /// Free play's share of the frame: bubbles of a sponge or brush let go stop with it, and every
+    /// spot of free work keeps taking contacts (the tonic's growing hair switches them off as it grows).
+    /// </summary>
     private void FreePlayFrame()
     {
         if (Engine.Pointer.Pressed == null && bubbles.IsPlaying) bubbles.Stop();
+        foreach (var work in freeWorks)
+        {
+            if (work.Spots is not { } spots) continue;
+            for (int i = 0; i < spots.ChildCount; i++)
+                if (spots.GetChild(i).Get<CircleCollider>() is { Enabled: false } contact) contact.Enabled = true;
+        }
     }
 
     /// <summary>A free tool picked up with nothing to do answers: it wiggles in hand and she giggles.</summary>
