@@ -68,7 +68,6 @@ public partial class level3
         // A guided step offered meanwhile keeps the tools under the steps.
         if (!freePlayComing || opening != freePlayOpenings || freePlay) yield break;
         freePlay = true;
-        ParkRays();
         foreach (var work in freeWorks) OpenWork(work);
         foreach (var holder in freeWorks.Select(w => w.Holder).Distinct()) freeRays.Add(DimRaysAt(holder));
         FreePlayShelf.Open(this);
