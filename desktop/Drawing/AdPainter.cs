@@ -10,7 +10,6 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed class AdPainter
 {
-    private static readonly Color StripBackground = new(250, 240, 255, 255);
     private static readonly Color TagFill = new(255, 255, 255, 230);
     private static readonly Color TagInk = new(70, 60, 90, 255);
     private static readonly Color CloseRing = new(255, 255, 255, 255);
@@ -37,11 +36,12 @@ public sealed class AdPainter
         if (stage.InspectorOpen) DrawInspector(stage.InspectorLines(), view);
     }
 
-    // The strip is there from the first frame; its banner fills it once one has loaded.
+    // The strip is there from the first frame, in the game's backdrop colour; its banner fills it
+    // once one has loaded, and leaves it empty again while something covers the view.
     private void DrawStrip(Sprite? picture, Letterbox view)
     {
         var (x, y, width, height) = AdLayout.Strip(view);
-        Raylib.DrawRectangle(x, y, width, height, StripBackground);
+        Raylib.DrawRectangle(x, y, width, height, SceneRenderer.ViewBackground);
         if (picture == null) return;
         float ppu = height / MathF.Max(picture.Size.Y, 0.01f);
         Paint.Quad(_textures.Get(picture, ppu), new Vector2(x, y), new Vector2(x + width, y), new Vector2(x, y + height), Color.White);

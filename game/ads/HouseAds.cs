@@ -31,6 +31,8 @@ public static class HouseAds
         };
         // A gate already up keeps what it was opened for (Rate, say): a tap on an ad meanwhile does nothing.
         local.Stage.LinkCheckUnderWay = () => engine.Services.Find<ParentalGate>() is { IsOpen: true };
+        // The salon closed for the night shows only its sleeping moon: no banner above it.
+        local.Stage.GameCoversView = () => engine.Services.Find<PlayTimeReminder>() is { IsClosed: true };
     }
 
     /// <summary>The game runs without an ad controller when there is no service or the grown-ups turned ads off.</summary>

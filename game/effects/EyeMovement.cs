@@ -44,6 +44,8 @@ public class EyeMovement : Behaviour
         }
 
         var local = o.LocalPosition;
+        // Pulled while she is squashed to no width (the chair's turn), the place has no number: home.
+        if (!float.IsFinite(local.X) || !float.IsFinite(local.Y)) local = StartPos;
         x = Math.Clamp(local.X, StartPos.X - Reach, StartPos.X + Reach);
         y = Math.Clamp(local.Y, StartPos.Y - Reach, StartPos.Y + Reach);
         o.LocalPosition = new Vector3(x, y, 0f);

@@ -66,7 +66,16 @@ public sealed class AdStage : IInputLayer
     /// <summary>The banner created last.</summary>
     public LocalBannerView? Banner { get; internal set; }
 
-    public LocalBannerView? VisibleBanner => Banner is { Visible: true } b && _service.AdsAllowed ? b : null;
+    /// <summary>
+    /// The banner on show: none while a full-screen ad, the inspector or a picture of the game's own
+    /// covers the whole view, so nothing but that picture is seen; its strip stays, empty, and the
+    /// banner comes back when the cover goes.
+    /// </summary>
+    public LocalBannerView? VisibleBanner =>
+        Banner is { Visible: true } b && _service.AdsAllowed && !Covering && GameCoversView?.Invoke() != true ? b : null;
+
+    /// <summary>True while the game shows a picture over its whole view (the good-night picture, say): the banner hides meanwhile.</summary>
+    public Func<bool>? GameCoversView { get; set; }
 
     public LocalFullScreenAd? Cover
     {

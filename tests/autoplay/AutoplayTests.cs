@@ -60,6 +60,9 @@ public class AutoplayTests
     [InlineData("scene level3\nautoplay\n", 1, "level3 could not be finished: nothing offered for 30 s and Next does not pulse")]
     [InlineData("scene levelSelection\nautoplay\n", 2, "ERROR line 2: autoplay plays a salon level, and \"levelSelection\" is none")]
     [InlineData("scene level3\nautoplay soon\n", 2, "ERROR line 2: autoplay [stay] [SEED]")]
+    [InlineData("scene level3\nfreeplay\n", 1, "level3 did not open for free play (last waiting for free play)")]
+    [InlineData("scene levelSelection\nfreeplay\n", 2, "ERROR line 2: freeplay plays a salon level, and \"levelSelection\" is none")]
+    [InlineData("scene level3\nfreeplay lots\n", 2, "ERROR line 2: freeplay [USES] [SEED]")]
     public void A_level_the_bot_cannot_finish_fails_its_line_and_says_where_it_waited(string script, int exitCode, string said)
     {
         // The bare fixture level offers nothing by itself under this name.

@@ -39,10 +39,28 @@ public sealed partial class BannerStripWindowTests : IDisposable
         }
     }
 
-    private ((int W, int H) View, PngPicture Picture) Shot(float seconds, int width, int height)
+    private static readonly (int R, int G, int B) Backdrop = (255, 236, 246);
+
+    // The salon closed for the night, the banner loaded long since: the strip stays, with the game's
+    // backdrop colour all across it and no banner over the sleeping moon.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Over_the_good_night_picture_the_strip_stays_empty_in_the_backdrop_colour(int width, int height)
+    {
+        var (view, picture) = Shot(3f, width, height, "{\"playTimeMinutes\": 15, \"playTimeUp\": 1}");
+        int stripH = (int)MathF.Round(view.W * 0.15f);
+        int viewX = (width - view.W) / 2, top = (height - view.H - stripH) / 2;
+        for (int row = top + 2; row < top + stripH - 2; row += 3)
+            for (int x = viewX + 2; x < viewX + view.W - 2; x += 5)
+                Assert.Equal(Backdrop, Rgb(picture[x, row]));
+    }
+
+    private ((int W, int H) View, PngPicture Picture) Shot(float seconds, int width, int height, string? stored = null)
     {
         var file = Path.Combine(_dir, FormattableString.Invariant($"title-{seconds}-{width}x{height}.png"));
         var settings = Path.Combine(_dir, FormattableString.Invariant($"settings-{seconds}-{width}.json"));
+        if (stored != null) File.WriteAllText(settings, stored);
         var shot = WindowShots.RunHost(["screenshot", "--settings", settings, "--after", seconds.ToString(CultureInfo.InvariantCulture), "--out", file, "--size", $"{width}x{height}"], _dir, file);
         Assert.True(shot.ExitCode == 0, $"screenshot exited with {shot.ExitCode}:\n{shot.Output}");
         var m = ViewSize().Match(shot.Output);

@@ -37,15 +37,11 @@ public partial class level3
     internal void LoadSatDownHair()
     {
         dec1.SetActive(false);
-        var hair = satDownHair;
-        upperStyle.Get<SpriteRenderer>()!.Sprite = SatDownPicture();
-        upperStyle.LocalPosition = hair.At;
-        upperStyle.LocalScale = hair.Scale;
-        LayerIs(hair.Shape, wornColour);
+        upperStyle.LocalPosition = satDownHair.At;
+        upperStyle.LocalScale = satDownHair.Scale;
+        LayOn(SatDownPicture(), satDownHair.Shape, wornColour);
         // The tonic works over the head: the spots only show the growth, they take no contacts.
         SetSpots(hairMask, active: true, mask: false, collider: false);
-        MakeWornOpaque();
-        upperStyle.SetActive(true);
         MeterFor(TonicSteps.Tonic);
         ResetMeter();
 

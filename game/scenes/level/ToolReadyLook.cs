@@ -2,7 +2,8 @@ namespace Salon.Game;
 
 /// <summary>
 /// A hair tool shows whether it can be used now: fully drawn while it can be picked up and dragged,
-/// faded while it waits (its turn has not come, a choice has blocked it, or its work is done).
+/// faded while it waits (its turn has not come, a choice has blocked it, or its work is done and
+/// free play has not opened).
 /// </summary>
 public class ToolReadyLook : Behaviour
 {
@@ -15,6 +16,6 @@ public class ToolReadyLook : Behaviour
         var box = o.Get<BoxCollider>();
         var drag = o.Get<level3DragTool>();
         if (look == null || box == null || drag == null) return;
-        look.Colour = box.Enabled && !drag.isStop ? Colour.White : Waiting;
+        look.Colour = box.Enabled && (!drag.isStop || drag.freePlay) ? Colour.White : Waiting;
     }
 }
