@@ -8,7 +8,7 @@ namespace Salon.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class DrawState
 {
-    private enum Mode { None, Texture, TextureAdditive, Shape, Masked }
+    private enum Mode { None, Texture, TextureAdditive, Shape, Masked, Opaque }
 
     private readonly HostShaders _shaders;
     private Mode _mode;
@@ -30,6 +30,15 @@ public sealed unsafe class DrawState
         Leave();
         Raylib.BeginBlendMode(additive ? BlendMode.AddColors : BlendMode.AlphaPremultiply);
         _mode = want;
+    }
+
+    /// <summary>Opaque textures written over what is drawn, without reading it.</summary>
+    public void Opaque()
+    {
+        if (_mode == Mode.Opaque) return;
+        Leave();
+        Rlgl.DisableColorBlend();
+        _mode = Mode.Opaque;
     }
 
     /// <summary>Shapes and text with straight alpha.</summary>
@@ -77,8 +86,12 @@ public sealed unsafe class DrawState
     {
         if (_mode == Mode.None) return;
         Rlgl.DrawRenderBatchActive();
-        if (_mode == Mode.Masked) Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
+        if (_mode == Mode.Opaque) Rlgl.EnableColorBlend();
+        else
+        {
+            if (_mode == Mode.Masked) Raylib.EndShaderMode();
+            Raylib.EndBlendMode();
+        }
         _mode = Mode.None;
     }
 }

@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly TextImages _labels;
+    private readonly OpaqueTextures _opaque = new();
     private readonly HashSet<string> _referenced = new(), _waiting = new();
     private readonly List<Sprite> _atSceneScale = new(), _elsewhere = new();
     private string? _scene;
@@ -38,7 +39,7 @@ public sealed class SceneRenderer : IDisposable
         _labels = new TextImages(Text);
         _masks = new MaskLayers();
         _state = new DrawState(_shaders);
-        _world = new WorldPainter(Textures, _masks, _state);
+        _world = new WorldPainter(Textures, _masks, _state, _opaque);
         Photos = new PhotoTextures(log);
         _ui = new UiPainter(Textures, _labels, _state, Photos);
         _darkroom = new PhotoDarkroom(Textures, _masks, _state);
@@ -61,7 +62,8 @@ public sealed class SceneRenderer : IDisposable
     {
         Textures.BeginFrame();
         _frames++;
-        if (engine.SceneName != _scene || _frames % SweepEveryFrames == 0) KeepTexturesInStep(engine, view);
+        bool sceneBegins = engine.SceneName != _scene;
+        if (sceneBegins || _frames % SweepEveryFrames == 0) KeepTexturesInStep(engine, view);
 
         var map = new ScreenMapping(engine.Camera, view);
         _masks.Resize(windowWidth, windowHeight);
@@ -82,6 +84,8 @@ public sealed class SceneRenderer : IDisposable
         _state.Leave();
         Raylib.EndScissorMode();
         _labels.EndFrame();
+        // A scene's first frame shows as soon as it can; its large pictures are looked at in the next ones.
+        if (!sceneBegins) _opaque.LookAfterFrame();
     }
 
     private static void DrawBars(Letterbox view, int windowWidth, int windowHeight)

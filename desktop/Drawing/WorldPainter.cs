@@ -10,13 +10,16 @@ public sealed class WorldPainter
     private readonly MaskLayers _masks;
     private readonly DrawState _state;
     private readonly TextureCache _textures;
+    private readonly OpaqueTextures? _opaque;
     private Rectangle? _within;
 
-    public WorldPainter(TextureCache textures, MaskLayers masks, DrawState state)
+    /// <summary>Draws with <paramref name="opaque"/> telling which large pictures are opaque (drawn then without blending); none blends every picture.</summary>
+    public WorldPainter(TextureCache textures, MaskLayers masks, DrawState state, OpaqueTextures? opaque = null)
     {
         _textures = textures;
         _masks = masks;
         _state = state;
+        _opaque = opaque;
     }
 
     /// <summary>Collects and sorts what is visible (but <paramref name="leaveOut"/>), makes its textures and fills the mask layers it needs. Call before the picture is drawn. Sprites wholly outside <paramref name="within"/> (the window's rectangle the picture fills) are left out; without it all are kept.</summary>
@@ -70,20 +73,33 @@ public sealed class WorldPainter
         var sprite = r.Sprite!;
         var o = r.SceneObject;
         var world = o.WorldMatrix;
-        var tex = _textures.Get(sprite, SpritePixelsPerUnit(map, o));
+        float ppu = SpritePixelsPerUnit(map, o);
+        var tex = _textures.Get(sprite, ppu);
         bool outside = r.MaskInteraction == MaskInteraction.VisibleOutsideMask;
         // With no mask of its group on, a sprite shown outside masks is a plain one and a sprite
         // shown inside them is not seen: neither needs the mask shader's second read per pixel.
         bool masked = r.MaskInteraction != MaskInteraction.None && _masks.Holds(r.MaskGroup);
         if (!masked && r.MaskInteraction == MaskInteraction.VisibleInsideMask) return;
-        if (!masked) _state.Textures(additive: false);
-        else
+        map.Corners(world, sprite.Size, sprite.Pivot, out var tl, out var tr, out var bl);
+        if (masked)
         {
             var (layer, channel) = _masks.Slot(r.MaskGroup);
             _state.Masked(layer, channel, outside);
         }
-        map.Corners(world, sprite.Size, sprite.Pivot, out var tl, out var tr, out var bl);
+        else if (OpaqueAndLarge(r, tl, tr, bl, ppu, tex)) _state.Opaque();
+        else _state.Textures(additive: false);
         Paint.Quad(tex, tl, tr, bl, Paint.Premultiplied(r.Colour), r.FlipX);
+    }
+
+    // A large picture drawn at full strength whose every pixel is opaque.
+    private bool OpaqueAndLarge(SpriteRenderer r, Vector2 tl, Vector2 tr, Vector2 bl, float ppu, Texture2D tex)
+    {
+        if (_opaque == null || _within is not { } view || r.Colour.DrawAlpha < 1f) return false;
+        var across = tr - tl;
+        var down = bl - tl;
+        float area = MathF.Abs(across.X * down.Y - across.Y * down.X);
+        return area >= OpaqueTextures.LargeShare * view.Width * view.Height
+            && _opaque.Opaque(r.Sprite!.Name, ResolutionLevel.For(ppu), tex);
     }
 
     // A scaled-up sprite gets a finer texture; a scaled-down one keeps the full-size texture, so a

@@ -31,6 +31,9 @@ internal sealed class QueryEvaluator
     private readonly Engine _engine;
     private readonly Func<SceneObject?> _dollar;
 
+    /// <summary>What the scenario kept with <c>keep</c>, read as <c>kept.NAME</c>.</summary>
+    public KeptValues Kept { get; } = new();
+
     public QueryEvaluator(Engine engine, Func<SceneObject?> dollar)
     {
         _engine = engine;
@@ -108,6 +111,7 @@ internal sealed class QueryEvaluator
         if (name == "scene") return _engine.SceneName;
         if (name == "ads") return _engine.Ads ?? throw new ScenarioError("this run has no ad service");
         if (name == "engine") return _engine;
+        if (name == "kept") return Kept;
         if (name == "photos") return _engine.Photos.Album ?? throw new ScenarioError("this run keeps no photos");
         if (NumbersNamed(name) is { } numbers) return numbers;
         var o = name.Contains('/') ? _engine.FindPath(name) : _engine.Find(name);
@@ -143,6 +147,8 @@ internal sealed class QueryEvaluator
                 return name switch { "r" => c.r, "g" => c.g, "b" => c.b, "a" => c.a, _ => throw new ScenarioError($"{q}: a colour has r, g, b, a") };
             case SceneObject o:
                 return ObjectMember(o, name) ?? throw new ScenarioError($"{q}: an object has no member {name}");
+            case KeptValues k:
+                return k.Get(name, q);
             case NamedNumbers n:
                 return n.TryGet(name, out var number) ? number : throw new ScenarioError($"{q}: no {n.Word} named {name}");
         }

@@ -324,6 +324,10 @@ internal sealed class ScenarioRun : IScenarioFinger
             case "expect":
                 Expect(line);
                 break;
+            case "keep":
+                if (line.Words.Count < 3) throw new ScenarioError("keep NAME QUERY");
+                _queries.Kept.Keep(w[1], _queries.Evaluate(Rest(line, 2)));
+                break;
             default:
                 if (!_engine.ScenarioCommands.TryGet(w[0], out var added)) throw new ScenarioError($"unknown command {w[0]}");
                 if (added(this, w.Skip(1).ToArray()) is { } failure)

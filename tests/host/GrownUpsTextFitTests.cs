@@ -7,7 +7,8 @@ namespace Salon.Tests.Host;
 
 /// <summary>
 /// Every text of the parental gate and the grown-ups' pages, measured in the game's own font as the
-/// window draws it, fits inside its own frame, and that frame inside the key or card it sits on, at
+/// window draws it, fits inside its own frame, and that frame inside the key or card it sits on (the
+/// words on a card or the gate's box keep a margin clear of the line round its inside), at
 /// every window size from the smallest the window allows to the largest, in every state the page
 /// shows (ads or none, each play-time choice, many photos in a deep folder, a locked gate, the ad
 /// lab's longest log lines), in every language of the grown-ups' texts.
@@ -193,6 +194,8 @@ public sealed class GrownUpsTextFitTests : IDisposable
                 faults.Add($"{where} is {text.X + ring:0.#} x {text.Y:0.#} px in a frame of {frame.X:0.#} x {frame.Y:0.#}");
             if (Container(o) is { } box && !Inside(canvas, o, box))
                 faults.Add($"{where} reaches out of {box.Name}");
+            if (Container(o) is { Name: "card" or "gateBox" } panel && !ClearOfLine(canvas, o, panel, text.X + ring, scale))
+                faults.Add($"{where} comes within {Margin} of {panel.Name}'s inner line ({(text.X + ring) / scale:0} wide)");
         }
         return measured;
     }
@@ -223,6 +226,20 @@ public sealed class GrownUpsTextFitTests : IDisposable
                     if (p.GetChild(i).Name == name && p.GetChild(i).Get<UiRect>() != null) return p.GetChild(i);
         }
         return null;
+    }
+
+    /// <summary>Canvas units a panel's words keep clear of the line drawn round its inside.</summary>
+    private const float Margin = 16f;
+
+    /// <summary>That line lies 40 of the panel drawing's 940 units in from each side.</summary>
+    private const float InnerLine = 430f / 470f;
+
+    // The words' ink, centred on their label, stays that margin inside the panel's inner line.
+    private static bool ClearOfLine(Canvas canvas, SceneObject o, SceneObject panel, float inkPixels, float scale)
+    {
+        float half = inkPixels / scale / 2f;
+        float dx = MathF.Abs(canvas.CanvasPosition(o).X - canvas.CanvasPosition(panel).X);
+        return dx + half + Margin <= panel.Get<UiRect>()!.ScaledSize.X / 2f * InnerLine;
     }
 
     private static bool Inside(Canvas canvas, SceneObject o, SceneObject box)

@@ -91,6 +91,45 @@ public class DressUpTests
         Assert.InRange(ringTop, panelBottom, panelTop);
     }
 
+    /// <summary>World units of her drawing left clear between her hands and the open item grid's panel.</summary>
+    private const float HandsGap = 0.1f;
+
+    // Her hands rest on the armrests near the bottom of her dress-up drawing: the grid that comes in
+    // over the row of categories stays below them.
+    [Fact]
+    public void The_open_item_grid_leaves_her_hands_clear()
+    {
+        var d = LevelDriver.Shipped("level4");
+        d.Seconds(0.8);
+        d.Tap("dressUp/gridBtns/0");
+        d.Seconds(0.7);
+        var (_, panelTop) = Up(d.Level.decGrids[0].FindPath("gridBack")!);
+        var body = d.Level.decoParent.Parent!.FindPath("body")!;
+
+        float hands = body.Position.Y + (body.Get<SpriteRenderer>()!.Sprite!.Size.Y / 2 - LowestHandRow() / Salon.Game.Art.UnitsPerWorldUnit) * body.WorldScale.Y;
+
+        Assert.True(hands - panelTop >= HandsGap, $"her hands reach down to {hands:0.00}, the grid's panel up to {panelTop:0.00}");
+    }
+
+    // The lowest row of skin in the left quarter of the dress-up drawing, beside her body: her hand.
+    private static int LowestHandRow()
+    {
+        var path = Salon.Game.Art.PathOf("dressup/body.svg");
+        var size = Salon.Game.Art.SizeOf(path) * Salon.Game.Art.UnitsPerWorldUnit;
+        int w = (int)size.X, h = (int)size.Y;
+        using var pixels = Salon.Desktop.Art.SvgRasterizer.Rasterize(Salon.Desktop.Art.SvgRasterizer.Parse(File.ReadAllText(path))!, w, h);
+        var rgba = pixels.Span;
+        (int R, int G, int B)[] skin = [(0xFF, 0xD9, 0xC2), (0xF2, 0xB9, 0xA0)];
+        for (int y = h - 1; y >= 0; y--)
+            for (int x = 0; x < w / 4; x++)
+            {
+                int i = (y * w + x) * 4;
+                (int r, int g, int b) = (rgba[i], rgba[i + 1], rgba[i + 2]);
+                if (rgba[i + 3] > 200 && skin.Any(c => Math.Abs(r - c.R) + Math.Abs(g - c.G) + Math.Abs(b - c.B) < 24)) return y;
+            }
+        return h;
+    }
+
     // Left and right edges of a UI picture in world units (the dress-up's canvas is laid out in them).
     private static (float Left, float Right) Across(SceneObject o)
     {

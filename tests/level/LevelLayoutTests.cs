@@ -66,6 +66,34 @@ public class LevelLayoutTests
         Assert.False(panel.Meets(camera, 0), $"{scene}: {panel} covers {camera}");
     }
 
+    /// <summary>The ring drawing's gold band starts this part of its half-side out from its middle.</summary>
+    private const float RingBandInside = 123f / 170f;
+
+    // The ring round a picked colour goes round the swatch: its gold band lies outside the colour
+    // the swatch shows, on the first swatch and the last alike.
+    [Theory]
+    [InlineData("0")]
+    [InlineData("7")]
+    public void The_ring_round_a_picked_colour_leaves_the_colour_clear(string swatch)
+    {
+        var d = LevelDriver.Shipped("level3");
+        var level = d.Level;
+        d.Seconds(1);
+        d.Tap("table/page1/0");
+        d.Seconds(0.6);
+        Assert.True(d.Paint(level.brush1, level.hairMask) > 0);
+        d.Seconds(1.1);
+        var button = d.Engine.FindPath("choices/colorGrid0/colours/" + swatch)!;
+        d.Tap("choices/colorGrid0/colours/" + swatch);
+        d.Frames(2);
+
+        Assert.Same(button, level.circle2.Parent);
+        float band = level.circle2.Get<UiRect>()!.Size.X / 2 * level.circle2.WorldScale.X * RingBandInside;
+        var picture = button.FindPath("picture")!;
+        float colour = picture.Get<UiRect>()!.Size.X / 2 * picture.WorldScale.X;
+        Assert.True(band >= colour, $"the ring's band starts {band:0.000} from the middle, the colour reaches {colour:0.000}");
+    }
+
     [Fact]
     public void The_colour_grids_leave_the_camera_free()
     {

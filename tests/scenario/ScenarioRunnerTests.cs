@@ -150,6 +150,10 @@ public class ScenarioRunnerTests
     [InlineData("boot\nrepeat 0\nend", 2, "ERROR line 2: repeat takes a number of times from 1 to 100")]
     [InlineData("boot\nrepeat 1e6\nend", 2, "ERROR line 2: repeat takes a number of times from 1 to 100")]
     [InlineData("boot\nprint tool.localScale", 0, "tool.localScale = (1, 1, 1)")]
+    // A kept value is the value when it was kept, not the query read again.
+    [InlineData("boot\nkeep p tool:Counter.presses\ntap tool\nexpect tool:Counter.presses > kept.p\nexpect kept.p == 0", 0, "2 passed, 0 failed")]
+    [InlineData("boot\nexpect tool.position.x == kept.x", 2, "ERROR line 2: kept.x: nothing kept as x (keep x QUERY first)")]
+    [InlineData("boot\nkeep x", 2, "ERROR line 2: keep NAME QUERY")]
     [InlineData("boot\nexpect scene == \"fixture\"\nexpect tool:Counter.presses > 0", 1, "1 passed, 1 failed")]
     // An exception the game logs fails the run, once per logged line, at the line that was running.
     [InlineData("boot\ncall tool.Throw\nexpect scene == \"fixture\"", 1, "FAIL line 2: logged exception in tool/Counter (call Throw): InvalidOperationException: boom")]

@@ -33,8 +33,10 @@ internal static class BarberScene
         var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale, ["deepVoice1", "deepVoice2", "deepVoice3"], GrownUpLook.SeatNext);
         var customer = BarberCustomer.Seat(s);
         customer.Figure.At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
-        GrownUpLook.Chosen(s.Engine.Settings).Dress(customer.Figure);
+        var look = GrownUpLook.Chosen(s.Engine.Settings);
+        look.Dress(customer.Figure);
         var tools = Tools(s, level);
+        look.DressTools(tools.Scissor, tools.Shaver);
         var parts = new BarberParts(customer, tools, DressUp.Build(s, level, customer.Figure, Categories));
         parts.WireTo(level);
         TonicPlaces.CutLocks(s, level.maskScissor);

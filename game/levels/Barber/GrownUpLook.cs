@@ -14,7 +14,7 @@ internal sealed record GrownUpLook(string Name, IReadOnlyDictionary<string, stri
     [
         "barber/head", "barber/hair_long", "barber/hair_short", "barber/beard", "barber/moustache", "barber/stubble",
         "barber/brows", "barber/eyes", "barber/eyes_happy", "barber/eyes_squeeze", "barber/eyes_squint", "barber/eyes_wink",
-        "character/body", "character/eyes_closed",
+        "character/body", "character/eyes_closed", "fx/hair_snip",
     ];
 
     public static readonly GrownUpLook[] All =
@@ -58,6 +58,14 @@ internal sealed record GrownUpLook(string Name, IReadOnlyDictionary<string, stri
             face.customer = Name;
             face.looks = [.. face.looks.Select(l => l with { Eyes = InHisColours(l.Eyes) })];
         }
+    }
+
+    /// <summary>The bits his scissors and shaver send flying are his hair's colour too.</summary>
+    public void DressTools(params ReadOnlySpan<SceneObject> tools)
+    {
+        if (Swaps.Count == 0) return;
+        foreach (var tool in tools)
+            if (ToolParts.ChildParticles(tool, 0) is { Sprite: { } sprite } p) p.Sprite = InHisColours(sprite);
     }
 
     // A drawing already recoloured (the cape's blue) keeps its own swaps and takes his over the rest.

@@ -12,6 +12,8 @@ internal static class DressUp
     /// <summary>Where the customer sits for the dress-up: raised and drawn smaller, so the grids below leave her whole.</summary>
     public const float CustomerLift = 0.62f;
     public const float CustomerScale = 0.72f;
+    /// <summary>The girl sits higher still: her hands rest on armrests right above the open item grid, and stay clear of it.</summary>
+    public const float GirlLift = CustomerLift + 0.26f;
 
     /// <summary>Heights of the category row and of the middle of the item grid, whose panel rests on the row's.</summary>
     public const float RowY = -4.41f;

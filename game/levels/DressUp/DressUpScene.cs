@@ -25,8 +25,8 @@ internal static class DressUpScene
 
     public static void Build(SceneBuilder s)
     {
-        var level = LevelStage.Open(s, Next, DressUp.CustomerLift, DressUp.CustomerScale);
-        var girl = Character.Seat(s, level).At(0, DressUp.CustomerLift).Scaled(DressUp.CustomerScale);
+        var level = LevelStage.Open(s, Next, DressUp.GirlLift, DressUp.CustomerScale);
+        var girl = Character.Seat(s, level).At(0, DressUp.GirlLift).Scaled(DressUp.CustomerScale);
         // Dressed for the party instead of wrapped in the salon cape.
         var look = CharacterLook.Chosen(s.Engine.Settings);
         girl.Object.FindPath("body")!.Get<SpriteRenderer>()!.Sprite = look.Part("dressup/body", PartColours.Skin);

@@ -17,6 +17,8 @@ internal static class ChoiceGrids
     private const float ColumnStep = 0.99f;
     private const float RowStep = 1.05f;
     private static readonly Vector2 PanelSize = new(4.15f, 2.4f);
+    /// <summary>The ring's side at the scale a picked button puts it on (0.08): a fifth wider than the button.</summary>
+    private const float RingSide = ButtonSize * 1.2f / 0.08f;
 
     public static readonly string[] Decorations = ["bow", "flower", "tiara", "star", "butterfly", "heart", "clip", "cherries"];
 
@@ -37,9 +39,10 @@ internal static class ChoiceGrids
         var decorations = Grid(canvas, "decGrid1", "decorations", Decorations.Length,
             k => Art.Get("deco/" + Decorations[k]), level.changeDecH1);
 
-        // The ring rides on the picked button, at a tenth of the scale it is drawn for.
+        // The ring rides on the picked button, drawn large for the small scale the level gives it,
+        // so that its gold band goes round the swatch's edge instead of over the colour inside.
         var ring = canvas.AddChild("circle2", o => o.Inactive()
-            .With<UiRect>(r => r.Size = new Vector2(12.5f, 12.5f))
+            .With<UiRect>(r => r.Size = new Vector2(RingSide, RingSide))
             .With<UiImage>(i => i.Sprite = Art.Get("ui/ring")));
         return new ChoiceGridSet(anchor, colourGrids, decorations, ring);
     }

@@ -68,7 +68,6 @@ public partial class level3
         // A guided step offered meanwhile keeps the tools under the steps.
         if (!freePlayComing || opening != freePlayOpenings || freePlay) yield break;
         freePlay = true;
-        ParkRays();
         foreach (var work in freeWorks) OpenWork(work);
         foreach (var holder in freeWorks.Select(w => w.Holder).Distinct()) freeRays.Add(DimRaysAt(holder));
         FreePlayShelf.Open(this);
@@ -203,7 +202,7 @@ public partial class level3
     {
         var slice = place.Get<SpriteRenderer>()!;
         slice.Enabled = !slice.Enabled;
-        eyeBlink.SetActive(cocumberD.Any(d => d.Get<SpriteRenderer>() is { Enabled: true }));
+        eyeBlink.SetActive(Array.Exists(cocumberD, d => d.Get<SpriteRenderer>() is { Enabled: true }));
         completion.Play();
         if (slice.Enabled) CustomerFace.Instance?.Show(Mood.Delight, CustomerFace.MomentSeconds);
     }
@@ -219,17 +218,15 @@ public partial class level3
     }
 
     /// <summary>Whether the work would change anything now: a spot still to mark, or a picture not yet all the way in or out.</summary>
-    internal bool HasWork(FreeWork work)
-    {
-        if (work.Place != null) return true;
-        if (work.Spots is { } spots)
-            foreach (var spot in spots.Children)
-                if (spot.ActiveInHierarchy && spot.Get<SpriteMask>()!.Enabled != work.Row.MarkShows) return true;
-        return !FadeDone(work);
-    }
+    internal bool HasWork(FreeWork work) => work.Place != null || SpotsLeft(work) || !FadeDone(work);
 
     /// <summary>Whether a tool has anything to do in free play.</summary>
-    internal bool HasWork(SceneObject tool) => freeWorks.Exists(w => w.Tool == tool && HasWork(w));
+    internal bool HasWork(SceneObject tool)
+    {
+        foreach (var work in freeWorks)
+            if (work.Tool == tool && HasWork(work)) return true;
+        return false;
+    }
 
     private bool FadeDone(FreeWork work)
     {
@@ -245,34 +242,40 @@ public partial class level3
     private static float AlphaOf(SceneObject picture) => Math.Clamp(picture.Get<SpriteRenderer>()!.Colour.a, 0f, 1f);
 
     // A rubbing step covers a share of what is left on every physics step, and completes near the end.
-    private void FadeToward(FreeWork work, float share) => FadeWith(work, a => a + (Goal(work) - a) * share);
+    private void FadeToward(FreeWork work, float share)
+    {
+        float goal = Goal(work);
+        foreach (var picture in work.Fades)
+        {
+            float a = AlphaOf(picture);
+            a += (goal - a) * share;
+            SetFaded(picture, MathF.Abs(goal - a) <= FadeSnap ? goal : a);
+        }
+    }
 
     // A spot counted moves the pictures one spot's share; with no spot left to mark they complete.
     private void FadeBy(FreeWork work, float share)
     {
         float goal = Goal(work);
-        FadeWith(work, a => a + MathF.Sign(goal - a) * MathF.Min(share, MathF.Abs(goal - a)));
-        if (!SpotsLeft(work)) FadeWith(work, _ => goal);
+        bool last = !SpotsLeft(work);
+        foreach (var picture in work.Fades)
+        {
+            float a = AlphaOf(picture);
+            SetFaded(picture, last ? goal : a + MathF.Sign(goal - a) * MathF.Min(share, MathF.Abs(goal - a)));
+        }
     }
+
+    private void SetFaded(SceneObject picture, float alpha) => SetAlpha(picture, alpha >= 1f ? Opaque : alpha);
 
     private static float Goal(FreeWork work) => work.Row.Fade is { In: true } ? 1f : 0f;
 
+    /// <summary>Whether a spot of the work still waits for its mark (never, for work without spots).</summary>
     private static bool SpotsLeft(FreeWork work)
     {
-        foreach (var spot in work.Spots!.Children)
-            if (spot.ActiveInHierarchy && spot.Get<SpriteMask>()!.Enabled != work.Row.MarkShows) return true;
+        if (work.Spots is not { } spots) return false;
+        for (int i = 0; i < spots.ChildCount; i++)
+            if (spots.GetChild(i) is { ActiveInHierarchy: true } spot && spot.Get<SpriteMask>()!.Enabled != work.Row.MarkShows) return true;
         return false;
-    }
-
-    private void FadeWith(FreeWork work, Func<float, float> next)
-    {
-        float goal = Goal(work);
-        foreach (var picture in work.Fades)
-        {
-            float a = next(AlphaOf(picture));
-            if (MathF.Abs(goal - a) <= FadeSnap && work.Spots == null) a = goal;
-            SetAlpha(picture, a >= 1f ? Opaque : a);
-        }
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Salon.Game;
 internal static class GrownUpsScenes
 {
     private const float LeftX = -225f, RightX = 225f;
-    private const float SectionSize = 46f, LineSize = 32f;
+    private const float SectionSize = 46f, LineSize = 30f;
 
     /// <summary>
     /// Top to bottom: the two volume sliders, the ads choice with its one-line explanation and the
@@ -65,7 +65,7 @@ internal static class GrownUpsScenes
         var form = canvas.Add<AdsConsent>();
         var lines = T.ConsentLines;
         for (int i = 0; i < lines.Count; i++)
-            GrownUpsUi.Text(canvas, "line" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), lines[i], 0, 580 - i * 72, 940, 44);
+            GrownUpsUi.Text(canvas, "line" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), lines[i], 0, 580 - i * 72, 940, 41);
         form.showKey = Image(GrownUpsUi.Key(canvas, "ShowAds", T.ConsentShow, LeftX, -160, form.ShowAds));
         form.noKey = Image(GrownUpsUi.Key(canvas, "NoAds", T.ConsentNone, RightX, -160, form.NoAds));
         GrownUpsUi.Text(canvas, "note", T.ConsentNote, 0, -320, 900, 36);
@@ -77,7 +77,7 @@ internal static class GrownUpsScenes
     {
         var canvas = GrownUpsUi.Canvas(s, T.AdLabTitle);
         var lab = canvas.Add<AdLab>();
-        GrownUpsUi.Text(canvas, "note", T.AdLabNote, 0, 640, 940, 34);
+        GrownUpsUi.Text(canvas, "note", T.AdLabNote, 0, 640, 940, 31);
         Row(canvas, 500, ("LoadInterstitial", T.LoadInterstitial, lab.LoadInterstitial), ("ShowInterstitial", T.ShowInterstitial, lab.ShowInterstitial));
         Row(canvas, 340, ("LoadRewarded", T.LoadRewarded, lab.LoadRewarded), ("WatchRewarded", T.WatchRewarded, lab.WatchRewarded));
         Row(canvas, 180, ("LoadRewardedInterstitial", T.LoadRewardedFull, lab.LoadRewardedInterstitial),
@@ -85,7 +85,7 @@ internal static class GrownUpsScenes
         Row(canvas, 20, ("LoadAppOpen", T.LoadAppOpen, lab.LoadAppOpen), ("ShowAppOpen", T.ShowAppOpen, lab.ShowAppOpen));
         Row(canvas, -140, ("Inspector", T.Inspector, lab.Inspector), ("ClearAppOpenFlag", T.ClearAppOpenFlag, lab.ClearAppOpenFlag));
         lab.stickersLabel = GrownUpsUi.Text(canvas, "stickers", "", 0, -310, 900, SectionSize);
-        lab.statusLabel = GrownUpsUi.Text(canvas, "status", "", 0, -420, 940, 30);
+        lab.statusLabel = GrownUpsUi.Text(canvas, "status", "", 0, -420, 940, 28);
         GrownUpsUi.Back(canvas, lab.GoToGrownUps);
     }
 

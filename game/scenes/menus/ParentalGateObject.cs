@@ -27,7 +27,7 @@ internal static class ParentalGateObject
         MenuUi.Picture(panel, "gateBox", "ui/gate_panel", 0, -20, 940, 1640).Object.Get<UiImage>()!.PreserveAspect = false;
         var pad = panel.AddChild("pad");
         MenuUi.Picture(pad, "gateLock", "ui/lock", 0, 680, 120, 140);
-        gate.forGrownUps = Text(pad, "forGrownUps", "", 0, 545, 860, 50);
+        gate.forGrownUps = Text(pad, "forGrownUps", "", 0, 545, 860, 48);
         gate.question = Text(pad, "question", "", 0, 410, 860, 130);
         MenuUi.Picture(pad, "answerBox", "ui/answer_box", 0, 245, 400, 150);
         gate.answer = Text(pad, "answer", "", 0, 245, 360, 110);
