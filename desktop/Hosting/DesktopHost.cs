@@ -117,7 +117,7 @@ public sealed class DesktopHost : IDisposable
             // Presses, releases and keys in the order the window reported them; what the ads show
             // sees each first (PointerInput.Over).
             WindowPointer.Feed(Engine.Input, View);
-            KeyboardKeys.Feed(Engine.Input);
+            if (KeyboardKeys.Feed(Engine.Input)) Modes.ToggleFullScreen();
             if (_watchFocus) WatchFocus(ads);
         }
         else WindowPointer.Drop();

@@ -22,10 +22,19 @@ internal static class KeyboardKeys
         [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
     };
 
-    /// <summary>Hands the keys pressed since the last frame to the game's input, in the order they were pressed.</summary>
-    public static void Feed(PointerInput input)
+    /// <summary>
+    /// Hands the keys pressed since the last frame to the game's input, in the order they were
+    /// pressed; true when F11 (full screen, the window's own key) was among them. Read from the
+    /// window's queue of presses, so a key pressed and let go between two frames is seen too.
+    /// </summary>
+    public static bool Feed(PointerInput input)
     {
+        bool fullScreen = false;
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-            if (Map.TryGetValue(k, out var key)) input.PressKey(key);
+        {
+            if (k == KeyboardKey.F11) fullScreen = !fullScreen;
+            else if (Map.TryGetValue(k, out var key)) input.PressKey(key);
+        }
+        return fullScreen;
     }
 }

@@ -52,7 +52,7 @@ public sealed class WindowModes
         if (fullScreen) ToggleFullScreen();
     }
 
-    /// <summary>Each frame before the game's input: F11, and the icon once it is made.</summary>
+    /// <summary>Each frame before the game's input: the icon once it is made.</summary>
     public void Update()
     {
         // The icon is drawn on a worker once the first frame is on screen, so the start never waits on it.
@@ -62,7 +62,6 @@ public sealed class WindowModes
             _icon = null;
             if (made.IsCompletedSuccessfully) SetIcon(made.Result);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
     }
 
     /// <summary>
@@ -88,7 +87,7 @@ public sealed class WindowModes
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     // Full screen without changing the screen's mode: the window covers the monitor, and comes back as it was.
-    private void ToggleFullScreen()
+    public void ToggleFullScreen()
     {
         if (!FullScreen) _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.ToggleBorderlessWindowed();

@@ -21,8 +21,9 @@ public sealed class FullScreenWindowTests
         Do(host, window, new Vector2(350, 480), $"windowfocus --sync {window} keydown F11 sleep 0.1 keyup F11");
         Assert.True(host.Modes.FullScreen, "F11 did not go full screen");
         Assert.True(Raylib_cs.Raylib.GetScreenWidth() > 700, $"full screen is {Raylib_cs.Raylib.GetScreenWidth()} wide");
-        Do(host, window, new Vector2(350, 480), $"windowfocus --sync {window} keydown F11 sleep 0.1 keyup F11");
-        Assert.False(host.Modes.FullScreen, "F11 again did not come back");
+        // A quick press, let go before the next frame, counts too.
+        Do(host, window, new Vector2(350, 480), $"windowfocus --sync {window} key F11");
+        Assert.False(host.Modes.FullScreen, "a quick F11 again did not come back");
         Assert.Equal((700, 960), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
 
         Do(host, window, bar, "click 1");
