@@ -28,7 +28,7 @@ public static class RevisitBenchmark
             var later = scenes.ToDictionary(s => s, _ => new List<double>());
             // A frame of the scene once it is made, to tell what the first frame costs over any other.
             var steady = scenes.ToDictionary(s => s, _ => new List<double>());
-            var parts = scenes.ToDictionary(s => s, _ => new List<(double Load, double Step, double Draw, double Made, double Uploaded, double Paused)>());
+            var parts = scenes.ToDictionary(s => s, _ => new List<(double Load, double Step, double Draw, double Made, double Uploaded, double Filled, double Paused)>());
             for (int round = 0; round <= rounds; round++)
                 foreach (var scene in scenes)
                 {
@@ -53,8 +53,8 @@ public static class RevisitBenchmark
             foreach (var scene in scenes)
             {
                 var p = parts[scene];
-                string median(Func<(double Load, double Step, double Draw, double Made, double Uploaded, double Paused), double> f) => Figures.Median(p.Select(f).ToList()).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
-                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures made {median(x => x.Made)} and uploaded {median(x => x.Uploaded)}, the collector's pauses {median(x => x.Paused)}; a later frame's drawing {Figures.Median(steady[scene]):F1})");
+                string median(Func<(double Load, double Step, double Draw, double Made, double Uploaded, double Filled, double Paused), double> f) => Figures.Median(p.Select(f).ToList()).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+                Console.WriteLine($"  {scene,-16} {first[scene],9:F1} ms   {Figures.Spread(later[scene])}   (medians: build {median(x => x.Load)}, step {median(x => x.Step)}, drawing {median(x => x.Draw)}, of it textures made {median(x => x.Made)} and uploaded {median(x => x.Uploaded)} ({median(x => x.Filled)} filled in place), the collector's pauses {median(x => x.Paused)}; a later frame's drawing {Figures.Median(steady[scene]):F1})");
             }
             Console.WriteLine($"  textures held at the end: {host.Renderer.Textures.Count} ({host.Renderer.Textures.Bytes / 1048576.0:F1} MB)");
         }
@@ -67,11 +67,11 @@ public static class RevisitBenchmark
 
     public static double LoadToFirstFrame(DesktopHost host, string scene) => LoadToFirstFrame(host, scene, out _);
 
-    /// <summary>The load to the first frame on screen, and its parts: the scene's build, the first step, the drawing, the textures made (read or drawn) and uploaded in it, and the collector's pauses in all of it.</summary>
-    public static double LoadToFirstFrame(DesktopHost host, string scene, out (double Load, double Step, double Draw, double Made, double Uploaded, double Paused) parts)
+    /// <summary>The load to the first frame on screen, and its parts: the scene's build, the first step, the drawing, the textures made (read or drawn) and uploaded in it, how many of those filled a texture in place, and the collector's pauses in all of it.</summary>
+    public static double LoadToFirstFrame(DesktopHost host, string scene, out (double Load, double Step, double Draw, double Made, double Uploaded, double Filled, double Paused) parts)
     {
         var textures = host.Renderer.Textures;
-        double made = textures.MakeMs, uploaded = textures.UploadMs, paused = GC.GetTotalPauseDuration().TotalMilliseconds;
+        double made = textures.MakeMs, uploaded = textures.UploadMs, filled = textures.Reused, paused = GC.GetTotalPauseDuration().TotalMilliseconds;
         var clock = Stopwatch.StartNew();
         host.Load(scene);
         double load = clock.Elapsed.TotalMilliseconds;
@@ -79,7 +79,7 @@ public static class RevisitBenchmark
         double step = clock.Elapsed.TotalMilliseconds;
         host.Render(null);
         double total = clock.Elapsed.TotalMilliseconds;
-        parts = (load, step - load, total - step, textures.MakeMs - made, textures.UploadMs - uploaded, GC.GetTotalPauseDuration().TotalMilliseconds - paused);
+        parts = (load, step - load, total - step, textures.MakeMs - made, textures.UploadMs - uploaded, textures.Reused - filled, GC.GetTotalPauseDuration().TotalMilliseconds - paused);
         return total;
     }
 }

@@ -12,7 +12,9 @@ namespace Salon.Desktop.Art;
 /// for next time. Textures of sprites no scene object refers to stay, least recently used first out,
 /// while they fit in <see cref="UnusedBudgetBytes"/> and in the room the fullest scene so far left,
 /// so going back to a scene finds them ready and they never raise the game's peak; a resolution that
-/// another resolution of the same sprite has replaced (the window was resized) goes.
+/// another resolution of the same sprite has replaced (the window was resized) goes. A texture let go
+/// is filled in place by the next new picture of its size, and a large new picture takes over a
+/// leftover of its size, rather than a new texture being made beside it.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -51,8 +53,11 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<(Sprite? Sprite, string Name, int Level)> _pending = new();
     private readonly List<(Sprite? Sprite, string Name, int Level)> _soon = new();
     private readonly List<Job> _madeAhead = new();
+    private readonly SpareTextures _spares = new();
     private readonly Action<string> _log;
     private readonly PictureFiles? _files;
+    // Memory the C heap may hand back, given back at the start of the next frame, so a scene's first frame does not wait on it.
+    private bool _giveBack;
     private int _frame;
     // The last frame that made or uploaded textures: a frame that already waited on some makes no round of later ones.
     private int _madeInFrame = -1;
@@ -97,12 +102,16 @@ public sealed unsafe class TextureCache : IDisposable
         public Drawing? Drawing;
         public required int Width, Height;
         public PixelBuffer? Pixels;
+        // A texture of the same size let go, which takes the pixels instead of a new one.
+        public Texture2D? Into;
         public string? Key;
         public bool FromFile;
     }
 
     /// <summary>Textures uploaded since start; steady frames leave it unchanged.</summary>
     public int Uploads { get; private set; }
+    /// <summary>Textures that took a new picture in place of the one they held, since start.</summary>
+    public int Reused { get; private set; }
     /// <summary>Whether textures asked for are still to be made (now or soon), so frames should go on being drawn.</summary>
     public bool HasWork => _pending.Count > 0 || _madeAhead.Count > 0 || _soon.Count > 0;
     public int Count => _entries.Count;
@@ -116,13 +125,25 @@ public sealed unsafe class TextureCache : IDisposable
     {
         get
         {
-            long sum = 0;
+            long sum = _spares.Bytes;
             foreach (var e in _entries.Values) sum += e.Bytes;
             return sum;
         }
     }
 
-    public void BeginFrame() => _frame++;
+    /// <summary>Starts a frame: what the last frame let go and no new picture took is freed now, once that frame is on screen.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_spares.Count > 0)
+        {
+            _spares.Free();
+            _giveBack = true;
+        }
+        if (!_giveBack) return;
+        _giveBack = false;
+        NativeHeap.GiveBack();
+    }
 
     /// <summary>Sizes of the textures held for sprites the scene referred to at the last sweep.</summary>
     public List<(int Width, int Height)> SizesOfScene()
@@ -232,7 +253,7 @@ public sealed unsafe class TextureCache : IDisposable
             MakeRound(new ArraySegment<Job>(jobs, first, end - first));
             first = end;
         }
-        NativeHeap.GiveBack();
+        _giveBack = true;
     }
 
     // Leftovers of earlier scenes fill only the room below the fullest scene so far: before a round
@@ -263,7 +284,7 @@ public sealed unsafe class TextureCache : IDisposable
             // name freed now would go to the next texture uploaded, whose picture they would show.
             if (e.LastUsedFrame == _frame) continue;
             leftovers -= e.Bytes;
-            Raylib.UnloadTexture(e.Texture);
+            _spares.Release(e.Texture);
             _entries.Remove((name, level));
         }
     }
@@ -275,8 +296,45 @@ public sealed unsafe class TextureCache : IDisposable
 
     private void MakeRound(ArraySegment<Job> jobs)
     {
+        TakeSpares(jobs);
         MakePixels(jobs);
         Upload(jobs);
+    }
+
+    /// <summary>Pictures at least this large take over the texture of a leftover of their size (see <see cref="TakeLeftover"/>).</summary>
+    public const long TakeOverBytes = 256L << 10;
+
+    // A large new picture takes the texture of the leftover of its size used longest ago (one the
+    // scene does not refer to), rather than a new texture beside it: the scenes' backdrops share one
+    // size, and a texture filled in place costs a fraction of a new one. The leftover comes back from
+    // its picture file when its scene does.
+    private bool TakeLeftover(int width, int height, out Texture2D texture)
+    {
+        texture = default;
+        if (_referenced == null || 4L * width * height < TakeOverBytes) return false;
+        (string Name, int Level)? oldest = null;
+        int oldestFrame = int.MaxValue;
+        foreach (var (key, e) in _entries)
+            if (e.Texture.Width == width && e.Texture.Height == height && e.LastUsedFrame != _frame && e.LastUsedFrame < oldestFrame
+                && !_referenced.Contains(key.Name) && key.Name != BuiltInPictures.SoftDotName)
+                (oldest, oldestFrame) = (key, e.LastUsedFrame);
+        if (oldest is not { } taken) return false;
+        texture = _entries[taken].Texture;
+        _entries.Remove(taken);
+        return true;
+    }
+
+    // Pictures of a size let go take those textures over; spares enough to hold the rest are freed
+    // before anything new is made, so the round never holds more than the frame began with.
+    private void TakeSpares(ArraySegment<Job> jobs)
+    {
+        long fresh = 0;
+        foreach (var job in jobs)
+        {
+            if (_spares.TryTake(job.Width, job.Height, out var texture) || TakeLeftover(job.Width, job.Height, out texture)) job.Into = texture;
+            else fresh += 4L * job.Width * job.Height;
+        }
+        _spares.Free(fresh);
     }
 
     // The biggest pictures first: the longest to draw then never starts last.
@@ -293,7 +351,8 @@ public sealed unsafe class TextureCache : IDisposable
         long started = Stopwatch.GetTimestamp();
         foreach (var job in jobs)
         {
-            _entries[(job.Name, job.Level)] = new Entry { Texture = Upload(job.Pixels!), LastUsedFrame = _frame };
+            var texture = job.Into is { } into ? Refill(into, job.Pixels!) : Upload(job.Pixels!);
+            _entries[(job.Name, job.Level)] = new Entry { Texture = texture, LastUsedFrame = _frame };
             if (job.FromFile) FromFiles++;
         }
         UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -443,6 +502,14 @@ public sealed unsafe class TextureCache : IDisposable
         return tex;
     }
 
+    private Texture2D Refill(Texture2D texture, PixelBuffer pixels)
+    {
+        Raylib.UpdateTexture(texture, pixels.Data);
+        Uploads++;
+        Reused++;
+        return texture;
+    }
+
     private Drawing DrawingOf(Sprite? sprite, string name)
     {
         if (!_drawings.TryGetValue(name, out var drawing)) _drawings[name] = drawing = ReadDrawing(sprite, name);
@@ -503,11 +570,10 @@ public sealed unsafe class TextureCache : IDisposable
         }
         foreach (var key in _doomed)
         {
-            Raylib.UnloadTexture(_entries[key].Texture);
+            _spares.Release(_entries[key].Texture);
             _entries.Remove(key);
         }
         ForgetOldDrawings(referenced);
-        if (_doomed.Count > 0) NativeHeap.GiveBack();
     }
 
     private void ForgetOldDrawings(IReadOnlySet<string> referenced)
@@ -535,6 +601,7 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var job in _madeAhead) job.Pixels?.Dispose();
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
+        _spares.Free();
         foreach (var d in _drawings.Values) d.Picture?.Dispose();
         _drawings.Clear();
         _placeholder?.Dispose();

@@ -44,6 +44,21 @@ public sealed class RevisitWindowTests : IDisposable
         Assert.True(first.SameAs(drawnAgain), "the scene drawn again once its pictures were gone differs from its first visit");
     }
 
+    [WindowFact]
+    public void Scenes_whose_backdrops_take_over_each_other_s_texture_each_show_their_own()
+    {
+        using var host = new DesktopHost(270, 480, StoredSettings.InMemory(), paced: false, ads: null, pictures: new PictureFiles(Path.Combine(_dir, "pictures")));
+        // The salon's backdrop and the menus' are of one size: each takes over the texture the other left.
+        string[] scenes = [SceneNames.Level(1), SceneNames.Album];
+        var first = scenes.Select(s => FirstFrame(host, "first-" + s, s)).ToArray();
+        for (int i = 0; i < scenes.Length; i++)
+        {
+            int reused = host.Renderer.Textures.Reused;
+            Assert.True(first[i].SameAs(FirstFrame(host, "again-" + scenes[i], scenes[i])), $"\"{scenes[i]}\" looks otherwise on its return");
+            Assert.True(host.Renderer.Textures.Reused > reused, $"\"{scenes[i]}\" filled no texture in place on its return");
+        }
+    }
+
     // The scene's first frame on screen, as a picture when a name is given.
     private PngPicture FirstFrame(DesktopHost host, string? name, string scene = SceneNames.GirlSelection)
     {
