@@ -177,7 +177,8 @@ public class MusicPlayerTests
     [Fact]
     public async Task A_piece_whose_scene_was_left_before_it_was_made_is_let_go_once_made()
     {
-        await SoundBank.Get("music").Made;
+        // The washing music made afresh, later on, for this game alone: games of earlier tests may hold the bank's copy.
+        await Task.WhenAll(SoundBank.Get("music").Made, SoundBank.Get("musicWash").Made);
         SoundBank.LetGo("musicWash");
         var engine = new Engine(new EngineOptions { Audio = new RecordingAudio() });
         SalonGame.Install(engine);
@@ -193,7 +194,8 @@ public class MusicPlayerTests
         engine.LoadNow(HairStyleScene.Name);
         Run(engine, 0.2);
         SoundBank.Release();
-        RunUntil(engine, () => player.Piece == "musicStyle", "the styling music");
+        // The styling music may be made before it (a game of an earlier test may have asked for it).
+        RunUntil(engine, () => player.Piece == "musicStyle" && wash.Target is not AudioClip { IsReady: false }, "the styling music and the washing music made");
         Run(engine, MusicPlayer.CrossfadeSeconds + 0.5);
 
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
