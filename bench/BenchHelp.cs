@@ -19,6 +19,8 @@ public static class BenchHelp
               revisit [ROUNDS]                  time every scene from its load to its first frame, first and later visits ({RevisitBenchmark.Rounds} rounds)
               new-customer [PRESSES]            time the new-customer button's load in every level to the next customer's first frame ({NewCustomerBenchmark.Presses} presses a level)
               memory [LOADS]                    resident memory over every scene and over many loads ({MemoryBenchmark.Loads} by default)
+              memory-heap FOLDER [SCENE|LOADS...]  what the managed heap holds after those scenes (a number: that many quick loads), by type, root and path
+              demo-memory [SECONDS]             resident memory of the demo playing every scene, sampled every second, beside the plain program ({DemoMemoryBenchmark.Seconds} s)
               idle [SECONDS] [ROUNDS]           processor time of the game left alone, minimised and unfocused, beside a plain program ({IdleBenchmark.Seconds} s, {IdleBenchmark.Rounds} rounds)
               micro [BenchmarkDotNet options]   the small benchmarks (frame, physics, tweens, mixer, log), e.g. micro --filter '*Mixer*'
               --help                            this help

@@ -21,11 +21,11 @@ internal static class Figures
         return n == 0 ? double.NaN : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
-    /// <summary>This process's resident memory now and at its highest, in MB (from the kernel's status of it).</summary>
-    public static (double NowMb, double PeakMb) Resident()
+    /// <summary>A process's resident memory now and at its highest, in MB (from the kernel's status of it); this process's by default.</summary>
+    public static (double NowMb, double PeakMb) Resident(string process = "self")
     {
         double now = 0, peak = 0;
-        foreach (var line in File.ReadLines("/proc/self/status"))
+        foreach (var line in File.ReadLines($"/proc/{process}/status"))
         {
             if (line.StartsWith("VmRSS:")) now = Kb(line) / 1024.0;
             else if (line.StartsWith("VmHWM:")) peak = Kb(line) / 1024.0;

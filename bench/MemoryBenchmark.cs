@@ -37,7 +37,7 @@ public static class MemoryBenchmark
         return 0;
     }
 
-    private static string[] GameRun(string folder, int loads)
+    internal static string[] GameRun(string folder, int loads)
     {
         var (program, args) = Figures.Self("memory-game", loads.ToString(CultureInfo.InvariantCulture), folder);
         return Figures.Run(program, args, limit: TimeSpan.FromMinutes(30)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -59,12 +59,7 @@ public static class MemoryBenchmark
             double now = Num(w[2]), peak = Num(w[3]);
             var sizes = w.Skip(4).ToArray();
             // The plain program holds the textures the game holds for the scene itself.
-            if (!plainRuns.TryGetValue(scene, out var plain))
-            {
-                var (p, a) = Figures.Self(["memory-plain", .. sizes]);
-                var output = Figures.Run(p, a).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-                plainRuns[scene] = plain = (Num(output[0].Split(' ')[1]), output[1].Split(' ').Select(Num).ToArray());
-            }
+            if (!plainRuns.TryGetValue(scene, out var plain)) plainRuns[scene] = plain = PlainRun(sizes);
             plainPeak = Math.Max(plainPeak, plain.Peak);
             tourPeak = Math.Max(tourPeak, peak);
             if (now > highest) (highest, highestScene) = (now, scene);
@@ -87,6 +82,18 @@ public static class MemoryBenchmark
             if (plainRuns.TryGetValue(w[2], out var plain))
                 WhereItGoes($"at load {w[1]} ({w[2]}), its fullest", w.Skip(3).Select(Num).ToArray(), plain.Parts);
         }
+    }
+
+    /// <summary>The plain program's peak for each scene of a game run's tour, holding that scene's textures.</summary>
+    internal static Dictionary<string, double> PlainPeaks(string[] lines) =>
+        lines.Where(l => l.StartsWith("scene ")).Select(l => l.Split(' '))
+            .ToDictionary(w => w[1], w => PlainRun(w[4..]).Peak);
+
+    private static (double Peak, double[] Parts) PlainRun(string[] sizes)
+    {
+        var (p, a) = Figures.Self(["memory-plain", .. sizes]);
+        var output = Figures.Run(p, a).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return (Num(output[0].Split(' ')[1]), output[1].Split(' ').Select(Num).ToArray());
     }
 
     private static Dictionary<string, double[]> PartsOf(string[] lines, string prefix) =>
@@ -143,6 +150,42 @@ public static class MemoryBenchmark
             }
         }
         if (fullestParts != null) Console.WriteLine(fullestParts);
+        return 0;
+    }
+
+    /// <summary>
+    /// What the managed heap holds after the given scenes (the title by default), by type and by
+    /// root, with pictures kept in the given folder: `memory-heap FOLDER [SCENE|LOADS...]`.
+    /// </summary>
+    public static int Heap(string[] args)
+    {
+        var pictures = EarlyWork.Start(args[0]);
+        using var host = new DesktopHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, StoredSettings.InMemory(), paced: false, ads: null, pictures: pictures);
+        // A number among the scenes is that many quick loads round every scene, as the benchmark's loads go.
+        foreach (var scene in args.Length > 1 ? args[1..] : ["MainScene"])
+        {
+            if (int.TryParse(scene, out int loads))
+            {
+                var names = host.Engine.Scenes.Names.ToArray();
+                for (int i = 1; i <= loads; i++)
+                {
+                    host.Load(names[i % names.Length]);
+                    Frames(host, LoadFrames);
+                }
+                continue;
+            }
+            host.Load(scene);
+            Frames(host, SceneFrames);
+            // The sounds are made by now; what the collector finds alive is what the scene holds.
+            Thread.Sleep(3000);
+            Frames(host, SceneFrames);
+        }
+        var was = GC.GetGCMemoryInfo();
+        Console.WriteLine(FormattableString.Invariant($"before: committed {was.TotalCommittedBytes / 1048576.0:F1} MB, heap {was.HeapSizeBytes / 1048576.0:F1}, fragmented {was.FragmentedBytes / 1048576.0:F1}, last collection of generation {was.Generation}; generations (MB) {string.Join(' ', was.GenerationInfo.ToArray().Select(g => (g.SizeAfterBytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture)))}"));
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var info = GC.GetGCMemoryInfo();
+        Console.WriteLine(FormattableString.Invariant($"live after a full collection {GC.GetTotalMemory(false) / 1048576.0:F1} MB, committed {info.TotalCommittedBytes / 1048576.0:F1} MB; generations (MB) {string.Join(' ', info.GenerationInfo.ToArray().Select(g => (g.SizeAfterBytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(HeapCount.Report([("host", host)]));
         return 0;
     }
 

@@ -5,7 +5,7 @@ namespace Salon.Bench;
 public static class Program
 {
     /// <summary>
-    /// `render`, `startup`, `revisit`, `memory`, `album` and `idle` run the whole-program benchmarks (they
+    /// `render`, `startup`, `revisit`, `memory`, `demo-memory`, `album` and `idle` run the whole-program benchmarks (they
     /// need a display); `micro` and anything else go to BenchmarkDotNet; no arguments or --help print the usage.
     /// </summary>
     public static int Main(string[] args)
@@ -21,6 +21,8 @@ public static class Program
             case "memory": return MemoryBenchmark.Run(args[1..]);
             case "memory-game": return MemoryBenchmark.Game(args[1..]);
             case "memory-plain": return MemoryBenchmark.Plain(args[1..]);
+            case "memory-heap": return MemoryBenchmark.Heap(args[1..]);
+            case "demo-memory": return DemoMemoryBenchmark.Run(args[1..]);
             case "album": return AlbumBenchmark.Run(args[1..]);
             case "idle": return IdleBenchmark.Run(args[1..]);
             case "idle-plain": return IdleBenchmark.Plain();

@@ -34,16 +34,20 @@ public static class StartupBenchmark
             {
                 var runs = new List<Dictionary<string, double>>();
                 var plain = new List<double>();
+                var plainWindow = new List<double>();
                 var ratios = new List<double>();
                 for (int i = 0; i < n; i++)
                 {
                     if (cold) Directory.Delete(Path.Combine(cache, "salon"), recursive: true);
                     runs.Add(Launch(game, cache, built));
-                    plain.Add(PlainLaunch());
+                    var (launch, window) = PlainLaunch();
+                    plain.Add(launch);
+                    plainWindow.Add(window);
                     ratios.Add(runs[^1]["launch"] / plain[^1]);
                 }
                 Report(title, runs);
                 Console.WriteLine($"    {"plain window, one frame (ms)",-28} {Figures.Spread(plain)}");
+                Console.WriteLine($"    {"  its window opening",-28} {Figures.Spread(plainWindow)}");
                 Console.WriteLine($"    {"game / plain, pair by pair",-28} {Figures.Spread(ratios, "F2")}");
             }
         }
@@ -91,10 +95,12 @@ public static class StartupBenchmark
         return stages;
     }
 
-    private static double PlainLaunch()
+    // The whole launch, and the plain program's own opening of its window (what the game's "window" stage compares with).
+    private static (double Launch, double Window) PlainLaunch()
     {
         var (program, args) = Figures.Self("startup-plain");
-        return TimeToLine(program, args, PlainLine, null).Ms;
+        var (ms, line) = TimeToLine(program, args, PlainLine, null);
+        return (ms, double.Parse(line[PlainLine.Length..], CultureInfo.InvariantCulture));
     }
 
     private const string PlainLine = "plain: first frame";
@@ -131,11 +137,13 @@ public static class StartupBenchmark
     public static int Plain()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        long opening = Stopwatch.GetTimestamp();
         Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "plain");
+        double window = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.White);
         Raylib.EndDrawing();
-        Console.WriteLine(PlainLine);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{PlainLine} {window:F1}"));
         Console.Out.Flush();
         Raylib.CloseWindow();
         return 0;

@@ -19,13 +19,13 @@ public sealed class PlayCommand : Command, ILaunchCommand
     }
 
     /// <summary>The line's options; without --size the window opens as it last closed (size and full screen).</summary>
-    public LaunchOptions Read(ParseResult parsed)
-    {
-        var line = Window.Read(parsed);
-        if (parsed.GetResult(Window.Size) is null or { Implicit: true } && WindowModes.Remembered() is { } kept)
-            line = line with { Width = kept.Width, Height = kept.Height, FullScreen = kept.FullScreen };
-        return line;
-    }
+    public LaunchOptions Read(ParseResult parsed) => Read(parsed, WindowModes.Remembered());
+
+    private LaunchOptions Read(ParseResult parsed, WindowModes.Placement? kept) =>
+        parsed.GetResult(Window.Size) is null or { Implicit: true } ? Placed(Window.Read(parsed), kept) : Window.Read(parsed);
+
+    private static LaunchOptions Placed(LaunchOptions line, WindowModes.Placement? kept) =>
+        kept is { } k ? line with { Width = k.Width, Height = k.Height, FullScreen = k.FullScreen } : line;
 
     private static int Play(LaunchOptions line, TextWriter error)
     {
@@ -46,45 +46,40 @@ public sealed class PlayCommand : Command, ILaunchCommand
     }
 
     /// <summary>
-    /// Whether a line opens the window at its default size on a display that is there: such a line
-    /// can have its window opened while it is read (<see cref="PlayAhead"/>). Known before the line is parsed.
+    /// Reads a line whose window is opening (<see cref="WindowFirst"/>) and starts its game; none when
+    /// the line does not play in the window <paramref name="kept"/> names. A line without options
+    /// needs no parsing: it reads as every option unset.
     /// </summary>
-    public static bool OpensDefaultWindow(string[] args) =>
-        SalonCommandLine.Plays(args) && !args.Any(a => a.StartsWith("--size", StringComparison.Ordinal))
-        && (Named("DISPLAY") || Named("WAYLAND_DISPLAY"));
-
-    private static bool Named(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
-
-    /// <summary>
-    /// Plays a line that opens the default window: this thread opens the window while a worker reads
-    /// the line and starts the game. A line that turns out not to play (a mistake, another size) closes
-    /// the window again and goes the usual way, which says what is wrong.
-    /// </summary>
-    public static int PlayAhead(string[] args, TextWriter output, TextWriter error)
+    public static WindowFirst.Ahead? ReadAhead(string[] args, WindowModes.Placement? kept)
     {
-        var kept = WindowModes.Remembered();
-        int width = kept?.Width ?? LaunchOptions.DefaultWidth, height = kept?.Height ?? LaunchOptions.DefaultHeight;
-        var reading = Task.Run(() =>
+        LaunchOptions line;
+        if (args.Length == 0) line = Placed(WindowOptions.Unset(), kept);
+        else
         {
             var parsed = SalonCommandLine.Parse(args);
-            if (parsed.Errors.Count > 0 || parsed.CommandResult.Command is not PlayCommand play) return ((LaunchOptions, DesktopLaunch)?)null;
-            var line = play.Read(parsed);
-            if (line.Width != width || line.Height != height) return null;
-            StartupTimes.Current.Note("line", StartupTimes.Current.ElapsedMs);
-            return (line, Launch(line));
-        });
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        DesktopHost.OpenWindow(width, height, paced: true);
-        // A line that cannot be played this way (a mistake, a file that cannot be read) is answered the usual way.
-        (LaunchOptions, DesktopLaunch)? ready = null;
+            if (parsed.Errors.Count > 0 || parsed.CommandResult.Command is not PlayCommand play) return null;
+            line = play.Read(parsed, kept);
+        }
+        if (line.Width != (kept?.Width ?? LaunchOptions.DefaultWidth) || line.Height != (kept?.Height ?? LaunchOptions.DefaultHeight)) return null;
+        StartupTimes.Current.Note("line", StartupTimes.Current.ElapsedMs);
+        return new WindowFirst.Ahead(line, Launch(line));
+    }
+
+    /// <summary>
+    /// Plays a line whose window is open: a line that cannot be played this way (a mistake, a file that
+    /// cannot be read) closes the window again and goes the usual way, which says what is wrong.
+    /// </summary>
+    public static int PlayOpened(string[] args, Task<WindowFirst.Ahead?> reading, TextWriter output, TextWriter error)
+    {
+        WindowFirst.Ahead? ready = null;
         try { ready = reading.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        if (ready is not var (read, launch))
+        if (ready == null)
         {
             if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
             return SalonCommandLine.Run(args, output, error);
         }
-        return SalonCommandLine.Answered(() => Play(read, launch, error), error);
+        return SalonCommandLine.Answered(() => Play(ready.Line, ready.Launch, error), error);
     }
 
     private static int Play(LaunchOptions line, DesktopLaunch launch, TextWriter error)

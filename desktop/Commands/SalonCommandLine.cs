@@ -33,11 +33,18 @@ public static class SalonCommandLine
         return root;
     }
 
-    private static readonly string[] HelpWords = ["--help", "-h", "-?", "/?", "/h", "--version"];
-
-    /// <summary>Whether the line plays the game (no subcommand, no help): known before the line is parsed.</summary>
-    public static bool Plays(string[] args) =>
-        args.Length == 0 || (args[0].StartsWith('-') && !args.Any(a => HelpWords.Contains(a)));
+    /// <summary>
+    /// Whether the line plays the game (no subcommand, no help): known before the line is parsed, and
+    /// without loading the command-line library, so the window that opens first does not wait for it.
+    /// </summary>
+    public static bool Plays(string[] args)
+    {
+        if (args.Length == 0) return true;
+        if (!args[0].StartsWith('-')) return false;
+        foreach (var a in args)
+            if (a is "--help" or "-h" or "-?" or "/?" or "/h" or "--version") return false;
+        return true;
+    }
 
     // "@name" stays a plain argument: no response files.
     private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };

@@ -90,10 +90,15 @@ public sealed class WindowOptions
             Ads = parsed.GetValue(NoAds) ? null : parsed.GetValue(Ads),
             Verbose = parsed.GetValue(Verbose),
             AdLab = parsed.GetValue(AdLab),
-            Language = parsed.GetValue(Lang) ?? ParentTexts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"),
-                Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG")),
+            Language = parsed.GetValue(Lang) ?? LocaleLanguage(),
         };
     }
+
+    /// <summary>What a line without any option reads as (<see cref="Read"/> of an empty line), known without parsing it.</summary>
+    public static LaunchOptions Unset() => new() { Language = LocaleLanguage() };
+
+    private static string LocaleLanguage() => ParentTexts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"),
+        Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG"));
 
     private static void CheckLanguage(OptionResult result)
     {

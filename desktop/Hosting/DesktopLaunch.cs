@@ -28,6 +28,7 @@ public sealed class DesktopLaunch
         NativeHeap.KeepLean();
         // Set once here, before the workers start: the sound device's start turns it down for a moment.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowPointer.FindAhead();
         Width = width;
         Height = height;
         Paced = paced;

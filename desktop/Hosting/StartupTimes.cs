@@ -15,7 +15,11 @@ public sealed class StartupTimes
     public const string LinePrefix = "startup:";
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly List<(string Stage, double Ms)> _stages = new();
+    // Of a reference type: a list of value tuples would be compiled at run time, on the main thread
+    // before the window opens, where the first compiling costs the loading of the compiler.
+    private sealed record Stage(string Name, double Ms);
+
+    private readonly List<Stage> _stages = new();
     private double _last;
 
     public static readonly StartupTimes Current = new();
@@ -26,14 +30,14 @@ public sealed class StartupTimes
     public void Mark(string stage)
     {
         double now = _clock.Elapsed.TotalMilliseconds;
-        lock (_stages) _stages.Add((stage, now - _last));
+        lock (_stages) _stages.Add(new Stage(stage, now - _last));
         _last = now;
     }
 
     /// <summary>Adds a figure that overlaps the stages (work done inside one of them, or beside them).</summary>
     public void Note(string part, double ms)
     {
-        lock (_stages) _stages.Add(("+" + part, ms));
+        lock (_stages) _stages.Add(new Stage("+" + part, ms));
     }
 
     public double ElapsedMs => _clock.Elapsed.TotalMilliseconds;

@@ -26,24 +26,33 @@ public sealed class WindowModes
 
     public static string? PlacementFile() => XdgFolder.State() is { } folder ? Path.Combine(folder, FileName) : null;
 
-    /// <summary>The kept placement, or none when there is none or it cannot be read; sizes outside the allowed range are left out.</summary>
+    /// <summary>
+    /// The kept placement, or none when there is none or it cannot be read; sizes outside the allowed
+    /// range are left out. Read on the way to the window's opening, so kept plain: a regular file only
+    /// (a pipe there is never waited on), its lines split by hand.
+    /// </summary>
     public static Placement? Remembered(string? file = null)
     {
         file ??= PlacementFile();
-        if (file == null) return null;
-        try
+        if (file == null || FileKind.ReadAllRegular(file, MaxFileBytes) is not { } bytes) return null;
+        int w = -1, h = -1, fullScreen = -1;
+        foreach (var line in System.Text.Encoding.UTF8.GetString(bytes).Split(LineEnds))
         {
-            var info = new FileInfo(file);
-            if (!info.Exists || info.Length > 4096) return null;
-            var values = File.ReadAllLines(file).Select(l => l.Split('=', 2)).Where(p => p.Length == 2)
-                .ToDictionary(p => p[0].Trim(), p => p[1].Trim());
-            int Read(string key) => values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
-            int w = Read("width"), h = Read("height");
-            if (w < Commands.WindowOptions.MinWidth || h < Commands.WindowOptions.MinHeight || w > Commands.WindowOptions.MaxSide || h > Commands.WindowOptions.MaxSide) return null;
-            return new Placement(w, h, Read("fullscreen") == 1);
+            int equals = line.IndexOf('=');
+            if (equals < 0) continue;
+            var key = line.AsSpan(0, equals).Trim();
+            int n = int.TryParse(line.AsSpan(equals + 1).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var read) ? read : -1;
+            if (key.SequenceEqual("width")) w = n;
+            else if (key.SequenceEqual("height")) h = n;
+            else if (key.SequenceEqual("fullscreen")) fullScreen = n;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (w < Commands.WindowOptions.MinWidth || h < Commands.WindowOptions.MinHeight || w > Commands.WindowOptions.MaxSide || h > Commands.WindowOptions.MaxSide) return null;
+        return new Placement(w, h, fullScreen == 1);
     }
+
+    private const int MaxFileBytes = 4096;
+
+    private static readonly char[] LineEnds = ['\r', '\n'];
 
     /// <summary>Called once the window is open: full screen again if it was.</summary>
     public void Opened(bool fullScreen)

@@ -26,6 +26,30 @@ public static unsafe class WindowPointer
     /// <summary>The window's reports reach us one by one; false when only the once-a-frame state is read.</summary>
     public static bool Chained { get; private set; }
 
+    // Where the window system's functions lie in memory, read from the drawing library's file once per process.
+    private sealed record Functions(IntPtr Current, IntPtr SetButton);
+
+    private static Task<Functions>? _found;
+    private static readonly object Gate = new();
+
+    /// <summary>
+    /// Starts finding the window system's functions on a worker: reading the library's symbol table
+    /// takes several milliseconds, which the window's thread then does not spend once the window is open.
+    /// </summary>
+    public static void FindAhead()
+    {
+        lock (Gate) _found ??= Task.Run(Find);
+    }
+
+    private static Functions Find()
+    {
+        var library = LoadedLibrary() ?? throw new InvalidOperationException("the drawing library is not loaded from a file");
+        var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+        // The library's exported start gives where its symbol table's addresses lie in memory.
+        long bias = (long)NativeLibrary.GetExport(NativeLibrary.Load(library), "InitWindow") - (long)symbols["InitWindow"];
+        return new Functions((IntPtr)(bias + (long)symbols["glfwGetCurrentContext"]), (IntPtr)(bias + (long)symbols["glfwSetMouseButtonCallback"]));
+    }
+
     /// <summary>Chains our callback to the open window's, on the window's thread. Says why when it cannot.</summary>
     public static string? Chain()
     {
@@ -34,13 +58,10 @@ public static unsafe class WindowPointer
         _wasDown = false;
         try
         {
-            var library = LoadedLibrary() ?? throw new InvalidOperationException("the drawing library is not loaded from a file");
-            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            // The library's exported start gives where its symbol table's addresses lie in memory.
-            long bias = (long)NativeLibrary.GetExport(NativeLibrary.Load(library), "InitWindow") - (long)symbols["InitWindow"];
-            var current = (delegate* unmanaged[Cdecl]<IntPtr>)(IntPtr)(bias + (long)symbols["glfwGetCurrentContext"]);
-            var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)
-                (IntPtr)(bias + (long)symbols["glfwSetMouseButtonCallback"]);
+            FindAhead();
+            var found = _found!.GetAwaiter().GetResult();
+            var current = (delegate* unmanaged[Cdecl]<IntPtr>)found.Current;
+            var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)found.SetButton;
             var window = current();
             if (window == IntPtr.Zero) throw new InvalidOperationException("no window is current");
             var before = set(window, &OnButton);

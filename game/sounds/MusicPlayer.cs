@@ -15,7 +15,9 @@ public class MusicPlayer : Behaviour
 
     // The rests are drawn from a generator of their own, so the music never shifts the game's own draws.
     private readonly Random _rests = new(21);
-    private string? _piece, _fadingPiece;
+    private string? _piece, _fadingPiece, _wanted;
+    // Pieces asked for that no scene wants any more, let go of once they are made (at most the four).
+    private readonly List<string> _unwanted = new(4);
     // The shares of the volume of the piece coming in and the one going out.
     private float _rising = 1f;
     private int _deck, _fading = -1;
@@ -37,6 +39,9 @@ public class MusicPlayer : Behaviour
 
     private bool Sounding => _piece != null && !Resting && Deck(_deck).IsPlaying;
 
+    // Switched off in the middle of a crossfade: the piece going out is done with for good.
+    public override void WhenDisabled() => EndFade();
+
     public override void WhenEnabled()
     {
         _piece = _fadingPiece = null;
@@ -50,6 +55,7 @@ public class MusicPlayer : Behaviour
     {
         double now = Engine.Time.Now;
         string wanted = PieceFor(Engine.SceneName);
+        ForgetUnwanted(wanted);
         if (wanted != _piece)
         {
             // Into silence a piece starts at once (the mixer brings it in once it is made); over a
@@ -64,6 +70,16 @@ public class MusicPlayer : Behaviour
         else if (!Deck(_deck).IsPlaying)
             _restUntil = now + ShortestRest + _rests.NextDouble() * (LongestRest - ShortestRest);
         Crossfade(now);
+    }
+
+    // A scene left before its piece was made never plays it, so nothing else would let it go: it is
+    // handed back to the bank once made, unless a scene wants it again by then.
+    private void ForgetUnwanted(string wanted)
+    {
+        if (_wanted != null && _wanted != wanted && _wanted != _piece && !_unwanted.Contains(_wanted)) _unwanted.Add(_wanted);
+        _wanted = wanted;
+        for (int i = _unwanted.Count - 1; i >= 0; i--)
+            if (_unwanted[i] == wanted || _unwanted[i] == _piece || SoundBank.LetGo(_unwanted[i])) _unwanted.RemoveAt(i);
     }
 
     private void SwitchTo(string piece, AudioClip clip, double now)
@@ -107,8 +123,14 @@ public class MusicPlayer : Behaviour
     private void EndFade()
     {
         if (_fading < 0) return;
-        Deck(_fading).Stop();
-        if (_fadingPiece != _piece && _fadingPiece != null) SoundBank.LetGo(_fadingPiece);
+        var deck = Deck(_fading);
+        deck.Stop();
+        // The deck lets go of the piece as well as the bank, or its samples (over a minute of them) stay.
+        if (_fadingPiece != _piece && _fadingPiece != null)
+        {
+            SoundBank.LetGo(_fadingPiece);
+            deck.Clip = null;
+        }
         _fading = -1;
         _fadingPiece = null;
     }

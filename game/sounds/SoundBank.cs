@@ -122,9 +122,7 @@ public static class SoundBank
             if (!Made.TryGetValue(name, out var clip))
             {
                 // Every clip is kept as 16-bit samples, half the memory of floats: the mixer reads them directly.
-                var pcm = _go.Task.ContinueWith(_ => PcmOf(name), CancellationToken.None, TaskContinuationOptions.None, Makers);
-                if (Music.Contains(name))
-                    pcm.ContinueWith(_ => GiveBackScratchOfMusic(), CancellationToken.None, TaskContinuationOptions.None, Makers);
+                var pcm = _go.Task.ContinueWith(_ => Make(name), CancellationToken.None, TaskContinuationOptions.None, Makers);
                 clip = new AudioClip(name, pcm, SampleRate);
                 Made[name] = clip;
             }
@@ -147,6 +145,15 @@ public static class SoundBank
 
     private static Task? _startMaking;
 
+    private static short[] Make(string name)
+    {
+        var pcm = PcmOf(name);
+        // At once, not in a task queued behind the clips asked for meanwhile: such a task would keep
+        // the piece alive until it ran, even once the bank and the music had let go of it.
+        if (Music.Contains(name)) GiveBackScratchOfMusic();
+        return pcm;
+    }
+
     // Making a piece of music runs through far more memory than the piece keeps (its float samples
     // before they become 16-bit, the meters' pass over them), most of it in large blocks that the
     // collector would otherwise hold for reuse for the rest of the run: one compacting collection on
@@ -160,12 +167,16 @@ public static class SoundBank
 
     /// <summary>
     /// Lets the bank forget a clip it made (a piece of music no longer played), so its samples can be
-    /// freed once nothing plays them; asked for again, it is made afresh.
+    /// freed once nothing plays them; asked for again, it is made afresh. Whether the bank holds it no
+    /// more: false while it is still being made, when it is kept.
     /// </summary>
-    public static void LetGo(string name)
+    public static bool LetGo(string name)
     {
         lock (Made)
-            if (Made.TryGetValue(name, out var clip) && clip.IsReady) Made.Remove(name);
+        {
+            if (!Made.TryGetValue(name, out var clip)) return true;
+            return clip.IsReady && Made.Remove(name);
+        }
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>

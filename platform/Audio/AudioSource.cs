@@ -73,6 +73,8 @@ public sealed class AudioSource : Component
     {
         if (!_playing) return;
         _playing = false;
+        // Nothing sounds now; a clip let go of is not kept alive by its last play.
+        Take = null;
         Engine.Audio.Stop(this);
     }
 

@@ -22,6 +22,14 @@ public class CommandLineTests
         if (args[0] != "screenshot") Assert.Equal("/tmp/s.json", line.SettingsPath);
     }
 
+    // The window that opens first starts a line without options without parsing it.
+    [Fact]
+    public void A_line_without_options_reads_as_every_option_unset()
+    {
+        var parsed = SalonCommandLine.Parse([]);
+        Assert.Equal(((PlayCommand)parsed.CommandResult.Command).Window.Read(parsed), WindowOptions.Unset());
+    }
+
     [Theory]
     [InlineData(new string[0], AdOutcome.ok)]
     [InlineData(new[] { "--ads", "slow" }, AdOutcome.slow)]
@@ -195,6 +203,7 @@ public class CommandLineTests
 
     // The program itself, which opens the window of a line that plays while it reads the line.
     [WindowTheory]
+    [InlineData(new string[0], 0, "")]
     [InlineData(new[] { "--bogus" }, 2, "Unrecognized command or argument '--bogus'")]
     [InlineData(new[] { "--no-ads", "--ads", "sometimes" }, 2, "--ads")]
     [InlineData(new[] { "--no-ads", "--scene", "nowhere" }, 2, "there is no scene \"nowhere\"")]

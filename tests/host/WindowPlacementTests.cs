@@ -8,6 +8,8 @@ public class WindowPlacementTests
     [InlineData("width=600\nheight=1000\nfullscreen=0\n", new string[0], "width=600\nheight=1000\nfullscreen=0\n")]
     [InlineData("width=600\nheight=1000\nfullscreen=1\n", new string[0], "width=600\nheight=1000\nfullscreen=1\n")]
     [InlineData("width=20\nheight=nine\n", new string[0], "width=540\nheight=960\nfullscreen=0\n")]
+    [InlineData("width=600\nheight=1000\nheight=1000\n", new string[0], "width=600\nheight=1000\nfullscreen=0\n")]
+    [InlineData(Pipe, new string[0], "width=540\nheight=960\nfullscreen=0\n")]
     [InlineData("width=600\nheight=1000\nfullscreen=0\n", new[] { "--size", "400x800" }, "width=400\nheight=800\nfullscreen=0\n")]
     public void The_window_opens_as_it_last_closed(string? kept, string[] args, string closed)
     {
@@ -18,7 +20,8 @@ public class WindowPlacementTests
             if (kept != null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, kept);
+                if (kept == Pipe) Assert.Equal(0, MakePipe(file, 0b110_100_100));
+                else File.WriteAllText(file, kept);
             }
             // One frame on screen and out, as the start-up report does.
             var env = new Dictionary<string, string> { [Salon.Desktop.Hosting.StartupTimes.ReportVariable] = "1" };
@@ -28,4 +31,10 @@ public class WindowPlacementTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    // A pipe where the placement is kept, which nothing writes to: never waited on.
+    private const string Pipe = "(pipe)";
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

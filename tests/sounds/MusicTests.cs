@@ -139,6 +139,76 @@ public class MusicPlayerTests
         Assert.Equal(plays + 1, deck.PlayCount);
     }
 
+    // A piece is over a minute of samples (about 6 MB): once another has taken over, nothing may keep it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_piece_crossfaded_away_is_held_by_nothing_once_it_has_gone_also_when_the_sound_was_switched_off_meanwhile(bool switchedOffInTheFade)
+    {
+        // Both pieces made first, so the title's is still sounding when the washing music crosses it;
+        // the title's made afresh, as games of earlier tests may still play the bank's copy.
+        await SoundBank.Get("music").Made;
+        SoundBank.LetGo("music");
+        await Task.WhenAll(SoundBank.Get("music").Made, SoundBank.Get("musicWash").Made);
+        var engine = new Engine(new EngineOptions { Audio = new RecordingAudio() });
+        SalonGame.Install(engine);
+        engine.LoadNow(SceneNames.MainScene);
+        var music = ExitPanel.Instance!.SceneObject.GetChild(1);
+        var player = music.Get<MusicPlayer>()!;
+        AudioSource Deck(int i) => music.GetChild(i).Get<AudioSource>()!;
+        RunUntil(engine, () => Deck(0).IsPlaying, "the title's music");
+        var title = SamplesOf(Deck(0));
+
+        engine.LoadNow(HairWashScene.Name);
+        RunUntil(engine, () => player.Piece == "musicWash", "the washing music");
+        if (switchedOffInTheFade)
+        {
+            engine.Settings.SetInt(StoredKeys.bgsound, StoredKeys.SoundOff);
+            Run(engine, 0.1);
+            engine.Settings.SetInt(StoredKeys.bgsound, StoredKeys.SoundOn);
+        }
+        Run(engine, MusicPlayer.CrossfadeSeconds + 0.5);
+        Assert.Equal("musicWash", player.Piece);
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.False(title.IsAlive, "the title's piece is still held after the washing music took over");
+    }
+
+    [Fact]
+    public async Task A_piece_whose_scene_was_left_before_it_was_made_is_let_go_once_made()
+    {
+        // The washing music made afresh, later on, for this game alone: games of earlier tests may hold the bank's copy.
+        await Task.WhenAll(SoundBank.Get("music").Made, SoundBank.Get("musicWash").Made);
+        SoundBank.LetGo("musicWash");
+        var engine = new Engine(new EngineOptions { Audio = new RecordingAudio() });
+        SalonGame.Install(engine);
+        engine.LoadNow(SceneNames.MainScene);
+        var player = ExitPanel.Instance!.SceneObject.GetChild(1).Get<MusicPlayer>()!;
+        RunUntil(engine, () => player.Piece == "music", "the title's music");
+
+        // The hair wash is left for the hair styling while its piece is still waiting to be made.
+        SoundBank.Hold();
+        engine.LoadNow(HairWashScene.Name);
+        Run(engine, 0.2);
+        var wash = ClipOf("musicWash");
+        engine.LoadNow(HairStyleScene.Name);
+        Run(engine, 0.2);
+        SoundBank.Release();
+        // The styling music may be made before it (a game of an earlier test may have asked for it).
+        RunUntil(engine, () => player.Piece == "musicStyle" && wash.Target is not AudioClip { IsReady: false }, "the styling music and the washing music made");
+        Run(engine, MusicPlayer.CrossfadeSeconds + 0.5);
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.False(wash.IsAlive, "the washing music, never played, is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference ClipOf(string piece) => new(SoundBank.Get(piece));
+
+    // Out of line, so no local of the test's own keeps the samples alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SamplesOf(AudioSource deck) => new(deck.Clip!.Pcm16!);
+
     private static void Run(Engine engine, double seconds)
     {
         for (double t = 0; t < seconds; t += 0.05) engine.RunFrame(0.05f);
