@@ -294,15 +294,21 @@ public sealed unsafe class TextureCache : IDisposable
         name == BuiltInPictures.SoftDotName
         || _referenced!.Contains(name) && (_waiting?.Contains(name) != true || e.LastUsedFrame >= _sweptFrame);
 
+    // Each picture is uploaded as soon as it is read or drawn, while the workers make the rest.
     private void MakeRound(ArraySegment<Job> jobs)
     {
         TakeSpares(jobs);
-        MakePixels(jobs);
-        Upload(jobs);
+        long started = Stopwatch.GetTimestamp();
+        double uploading = UploadMs;
+        BiggestFirst(jobs);
+        MadeInTurn.Run(jobs, MakePixels, UploadOne);
+        // The window's thread made pixels or waited for them whenever it was not uploading.
+        MakeMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds - (UploadMs - uploading);
+        KeepNewPixels(jobs);
     }
 
     /// <summary>Pictures at least this large take over the texture of a leftover of their size (see <see cref="TakeLeftover"/>).</summary>
-    public const long TakeOverBytes = 256L << 10;
+    public const long TakeOverBytes = 64L << 10;
 
     // A large new picture takes the texture of the leftover of its size used longest ago (one the
     // scene does not refer to), rather than a new texture beside it: the scenes' backdrops share one
@@ -338,25 +344,36 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     // The biggest pictures first: the longest to draw then never starts last.
+    private static void BiggestFirst(ArraySegment<Job> jobs) =>
+        jobs.AsSpan().Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
+
     private void MakePixels(ArraySegment<Job> jobs)
     {
         long started = Stopwatch.GetTimestamp();
-        jobs.AsSpan().Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
+        BiggestFirst(jobs);
         Parallel.For(0, jobs.Count, i => MakePixels(jobs[i]));
         MakeMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void Upload(ArraySegment<Job> jobs)
     {
-        long started = Stopwatch.GetTimestamp();
-        foreach (var job in jobs)
-        {
-            var texture = job.Into is { } into ? Refill(into, job.Pixels!) : Upload(job.Pixels!);
-            _entries[(job.Name, job.Level)] = new Entry { Texture = texture, LastUsedFrame = _frame };
-            if (job.FromFile) FromFiles++;
-        }
-        UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        foreach (var job in jobs) UploadOne(job);
         KeepNewPixels(jobs);
+    }
+
+    private void UploadOne(Job job)
+    {
+        if (job.Pixels == null)
+        {
+            // Its making failed (the round then fails): a texture it was to fill goes back.
+            if (job.Into is { } unfilled) _spares.Release(unfilled);
+            return;
+        }
+        long started = Stopwatch.GetTimestamp();
+        var texture = job.Into is { } into ? Refill(into, job.Pixels) : Upload(job.Pixels);
+        _entries[(job.Name, job.Level)] = new Entry { Texture = texture, LastUsedFrame = _frame };
+        if (job.FromFile) FromFiles++;
+        UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     // On a worker: the kept file when it matches, else the drawing rasterized.

@@ -70,9 +70,11 @@ public sealed class SceneRenderer : IDisposable
         _masks.Resize(windowWidth, windowHeight);
         // Mirrored scales turn quads over; nothing of ours has a back side.
         Rlgl.DisableBackfaceCulling();
-        _world.Prepare(engine, map, within: new Rectangle(view.X, view.Y, view.Width, view.Height));
+        // The world's and the UI's new textures are made in one go, side by side.
+        _world.Collect(engine, map, within: new Rectangle(view.X, view.Y, view.Width, view.Height));
         _ui.Prepare(engine, view);
         Textures.MakeRequested();
+        _world.FillMasks(map);
         Photos.UploadMade();
 
         // One clear for the view and bars only where the window leaves room: filling pixels twice is

@@ -25,11 +25,24 @@ public sealed class WorldPainter
     /// <summary>Collects and sorts what is visible (but <paramref name="leaveOut"/>), makes its textures and fills the mask layers it needs. Call before the picture is drawn. Sprites wholly outside <paramref name="within"/> (the window's rectangle the picture fills) are left out; without it all are kept.</summary>
     public void Prepare(Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut = null, Rectangle? within = null)
     {
+        Collect(engine, map, leaveOut, within);
+        _textures.MakeRequested();
+        FillMasks(map);
+    }
+
+    /// <summary>The first half of <see cref="Prepare"/>: collects what is visible and asks for its textures and its masks' shapes, leaving them to be made with whatever else the frame asks for.</summary>
+    public void Collect(Engine engine, in ScreenMapping map, IReadOnlyList<SceneObject>? leaveOut = null, Rectangle? within = null)
+    {
         _within = within;
         Request(_list, _textures, engine, map, leaveOut, within);
         var groups = _list.MaskGroups;
         if (groups.Count > 0) _masks.Collect(groups, engine.Objects.OfType<SpriteMask>(), _textures, map);
-        _textures.MakeRequested();
+    }
+
+    /// <summary>The second half of <see cref="Prepare"/>, once the textures asked for are made: fills the mask layers the collected sprites need.</summary>
+    public void FillMasks(in ScreenMapping map)
+    {
+        var groups = _list.MaskGroups;
         if (groups.Count > 0) _masks.Render(groups, _textures, map);
     }
 
