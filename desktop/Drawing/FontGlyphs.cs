@@ -17,8 +17,12 @@ public sealed unsafe class FontGlyphs
     private Image _atlas;
     private readonly int _count, _size;
 
-    private FontGlyphs(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
+    /// <summary>What names these glyphs: the font's file (its path, length and date) and their size.</summary>
+    public string Source { get; }
+
+    private FontGlyphs(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size, string source)
     {
+        Source = source;
         _glyphs = glyphs;
         _recs = recs;
         _atlas = atlas;
@@ -46,7 +50,8 @@ public sealed unsafe class FontGlyphs
             atlas = coverage;
         }
         Raylib.ImageMipmaps(&atlas);
-        return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size);
+        var info = new FileInfo(file);
+        return new FontGlyphs(glyphs, recs, atlas, codepoints.Length, size, $"{info.FullName} {info.Length} {info.LastWriteTimeUtc.Ticks} {size} {codepoints.Length}");
     }
 
     /// <summary>The glyphs as a font for measuring text only, without a window: it has no atlas to draw with, and lives as long as these glyphs.</summary>

@@ -18,6 +18,8 @@ public sealed class TextImages : IDisposable
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly TextPainter _text;
+    private readonly KeptLabels? _kept;
+    private readonly List<(string Name, RenderTexture2D Image)> _toKeep = new();
     private readonly Dictionary<Key, Entry> _images = new();
     private readonly List<Key> _stale = new();
     private int _frame;
@@ -26,12 +28,19 @@ public sealed class TextImages : IDisposable
 
     private sealed class Entry
     {
+        // A kept image has a texture and no render target.
         public RenderTexture2D Image;
         public float PixelHeight;
         public int LastUsed;
     }
 
-    public TextImages(TextPainter text) => _text = text;
+    /// <param name="text">The font that draws the images.</param>
+    /// <param name="kept">Where the first frame's images are kept for the next start, and found; none draws them all.</param>
+    public TextImages(TextPainter text, KeptLabels? kept = null)
+    {
+        _text = text;
+        _kept = kept;
+    }
 
     public int Count => _images.Count;
 
@@ -46,6 +55,33 @@ public sealed class TextImages : IDisposable
             return;
         }
         _images[key] = Render(key, label);
+    }
+
+    // The first frame's images come from the kept ones when there are, and are kept for the next start when not.
+    private Entry Render(in Key key, TextLabel label)
+    {
+        if (_kept == null || _frame > 0) return Draw(key, label);
+        var (width, height, px) = SizeOf(key);
+        string name = _kept.KeyOf(key.Text, key.Level, key.Fill, key.Outline, width, height);
+        if (_kept.TryLoad(name, width, height) is { } texture)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new Entry { Image = new RenderTexture2D { Texture = texture }, PixelHeight = px, LastUsed = _frame };
+        }
+        var drawn = Draw(key, label);
+        _toKeep.Add((name, drawn.Image));
+        return drawn;
+    }
+
+    // The image's pixel size and the glyph height it is drawn at.
+    private (int Width, int Height, float Px) SizeOf(in Key key)
+    {
+        float px = ResolutionLevel.PixelsPerUnit(key.Level);
+        var size = _text.Measure(key.Text, px);
+        float ring = key.Outline != 0 ? TextPainter.OutlineWidth(px) : 0f;
+        int pad = (int)MathF.Ceiling(ring) + 2;
+        return ((int)MathF.Ceiling(size.X) + 2 * pad, (int)MathF.Ceiling(size.Y) + 2 * pad, px);
     }
 
     /// <summary>Draws a prepared label centred on <paramref name="centre"/> at its height in pixels.</summary>
@@ -69,13 +105,10 @@ public sealed class TextImages : IDisposable
 
     private static uint Pack(Colour c) => Paint.Straight(c with { a = 1 }) is var s ? (uint)(s.R << 24 | s.G << 16 | s.B << 8) : 0;
 
-    private Entry Render(in Key key, TextLabel label)
+    private Entry Draw(in Key key, TextLabel label)
     {
-        float px = ResolutionLevel.PixelsPerUnit(key.Level);
-        var size = _text.Measure(key.Text, px);
-        float ring = key.Outline != 0 ? TextPainter.OutlineWidth(px) : 0f;
-        int pad = (int)MathF.Ceiling(ring) + 2;
-        var image = ColourTarget.Load((int)MathF.Ceiling(size.X) + 2 * pad, (int)MathF.Ceiling(size.Y) + 2 * pad);
+        var (width, height, px) = SizeOf(key);
+        var image = ColourTarget.Load(width, height);
         Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(image.Texture, TextureWrap.Clamp);
         Raylib.BeginTextureMode(image);
@@ -94,6 +127,12 @@ public sealed class TextImages : IDisposable
     public void EndFrame()
     {
         _frame++;
+        // Read back once the first frame is on screen: reading waits for the drawing to finish.
+        if (_frame == 2 && _toKeep.Count > 0)
+        {
+            foreach (var (name, image) in _toKeep) _kept!.Keep(name, image.Texture);
+            _toKeep.Clear();
+        }
         if (_frame % KeepFrames != 0) return;
         _stale.Clear();
         long bytes = 0;
@@ -110,18 +149,28 @@ public sealed class TextImages : IDisposable
             if (bytes <= UnusedBudgetBytes) break;
             var e = _images[key];
             bytes -= BytesOf(e);
-            Raylib.UnloadRenderTexture(e.Image);
+            Unload(e);
             _images.Remove(key);
         }
     }
 
     private Comparison<Key>? _byLastUse;
 
+    private static void Unload(Entry e)
+    {
+        if (e.Image.Id == 0) Raylib.UnloadTexture(e.Image.Texture);
+        else Raylib.UnloadRenderTexture(e.Image);
+    }
+
     private static long BytesOf(Entry e) => (long)e.Image.Texture.Width * e.Image.Texture.Height * 4;
 
     public void Dispose()
     {
-        foreach (var e in _images.Values) Raylib.UnloadRenderTexture(e.Image);
+        // A run that ends with its first frame (the start-up report) keeps them too.
+        foreach (var (name, image) in _toKeep) _kept!.Keep(name, image.Texture);
+        _toKeep.Clear();
+        _kept?.Written.Wait(TextureCache.WriteWait);
+        foreach (var e in _images.Values) Unload(e);
         _images.Clear();
     }
 }

@@ -27,7 +27,7 @@ public sealed unsafe class TextPainter : IDisposable
         {
             var font = glyphs.ToFont();
             _ownsFont = font.Texture.Id != 0 && font.GlyphCount > 0;
-            if (_ownsFont) Font = font;
+            if (_ownsFont) (Font, Source) = (font, glyphs.Source);
             else Raylib.UnloadFont(font);
         }
         // Labels are drawn at many sizes below the atlas's: the mipmaps keep small text smooth, and
@@ -41,6 +41,9 @@ public sealed unsafe class TextPainter : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>What names the glyphs text is drawn with (the font's file and size, or the built-in face).</summary>
+    public string Source { get; } = "built-in";
 
 
     /// <summary>Finds the game's font and rasterizes its glyphs; needs no window, so a worker can do it.</summary>

@@ -33,6 +33,7 @@ public sealed class DesktopLaunch
         Height = height;
         Paced = paced;
         FirstStart = pictures is { HasOwnEntries: false };
+        Pictures = pictures;
         Textures = new TextureCache(Log, pictures);
         Game = Task.Run(() => StartGame(settings, AdLayout.Fit(width, height, AdLayout.KeepsStrip(ads != null, settings)), ads, firstScene));
         Glyphs = Task.Run(() =>
@@ -52,6 +53,8 @@ public sealed class DesktopLaunch
     /// <summary>No pictures of the user's own were kept yet.</summary>
     public bool FirstStart { get; }
     public TextureCache Textures { get; }
+    /// <summary>The pictures kept between runs, which the first frame's text images join; none keeps nothing.</summary>
+    public PictureFiles? Pictures { get; }
     public Task<(RaylibAudio Audio, Engine Engine)> Game { get; }
     public Task<FontGlyphs?> Glyphs { get; }
     public DesktopShell Shell { get; } = new(DesktopLog.Write);

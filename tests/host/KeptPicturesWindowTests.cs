@@ -81,4 +81,21 @@ public sealed class KeptPicturesWindowTests : IDisposable
             Assert.NotNull(px);
         });
     }
+
+    // The title's label is drawn into an image of its own at the first start, and read back from the
+    // kept one at the next; a damaged one is drawn again.
+    [WindowFact]
+    public void The_first_frames_text_is_kept_and_looks_as_drawn()
+    {
+        var drawn = Shot("drawn");
+        var labels = Path.Combine(_dir, "salon", Salon.Desktop.Drawing.KeptLabels.FolderName);
+        var kept = Directory.GetFiles(labels, "*" + PictureFiles.Extension);
+        Assert.NotEmpty(kept);
+        Assert.True(drawn.SameAs(Shot("from-kept")), "the title with its kept label differs from the one drawn");
+
+        var bytes = File.ReadAllBytes(kept[0]);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(kept[0], bytes);
+        Assert.True(drawn.SameAs(Shot("damaged")), "a damaged label was shown");
+    }
 }
