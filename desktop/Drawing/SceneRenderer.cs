@@ -55,8 +55,12 @@ public sealed class SceneRenderer : IDisposable
     public PhotoPixels DevelopPhoto(Engine engine, PhotoRequest request) => _darkroom.Develop(engine, request);
     public TextPainter Text { get; }
 
-    /// <summary>Readies what the first frame could do without: the mask shaders. Call once it is on screen.</summary>
-    public void FirstFrameShown() => _shaders.Build();
+    /// <summary>Readies what the first frame could do without: the mask shaders and the font's atlas. Call once it is on screen.</summary>
+    public void FirstFrameShown()
+    {
+        _shaders.Build();
+        Text.Upload();
+    }
 
     /// <summary>Draws the frame; call between the library's begin and end of drawing.</summary>
     public void Draw(Engine engine, Letterbox view, int windowWidth, int windowHeight)

@@ -44,8 +44,8 @@ public sealed class WindowModes
             start = end + 1;
             int equals = line.IndexOf((byte)'=');
             if (equals < 0) continue;
-            var key = line[..equals].Trim((byte)' ');
-            int n = Number(line[(equals + 1)..].Trim((byte)' '));
+            var key = Trimmed(line[..equals]);
+            int n = Number(Trimmed(line[(equals + 1)..]));
             if (key.SequenceEqual("width"u8)) w = n;
             else if (key.SequenceEqual("height"u8)) h = n;
             else if (key.SequenceEqual("fullscreen"u8)) fullScreen = n;
@@ -55,6 +55,13 @@ public sealed class WindowModes
     }
 
     private const int MaxFileBytes = 4096;
+
+    private static ReadOnlySpan<byte> Trimmed(ReadOnlySpan<byte> text)
+    {
+        while (text.Length > 0 && text[0] is (byte)' ' or (byte)'\t') text = text[1..];
+        while (text.Length > 0 && text[^1] is (byte)' ' or (byte)'\t') text = text[..^1];
+        return text;
+    }
 
     // Digits only, as the file is written; anything else, or more digits than a size needs, is -1.
     private static int Number(ReadOnlySpan<byte> digits)
