@@ -297,6 +297,8 @@ public sealed unsafe class TextureCache : IDisposable
     // Each picture is uploaded as soon as it is read or drawn, while the workers make the rest.
     private void MakeRound(ArraySegment<Job> jobs)
     {
+        // The last round's pixels are gone before this round's come, so rounds never pile up.
+        _lettingGo.Wait();
         TakeSpares(jobs);
         long started = Stopwatch.GetTimestamp();
         double uploading = UploadMs;
@@ -444,10 +446,12 @@ public sealed unsafe class TextureCache : IDisposable
         return written;
     }
 
-    // Uploaded pixels are written to disk by a worker, which frees them after; the rest go at once.
+    // Uploaded pixels are written to disk by a worker, which frees them after; the rest are let go
+    // by another: unmapping a scene's picture files took its first frame up to a millisecond or more.
     private void KeepNewPixels(ArraySegment<Job> jobs)
     {
         List<Job>? toWrite = null;
+        List<PixelBuffer>? done = null;
         foreach (var job in jobs)
         {
             if (job.Drawing is { Unreadable: true, Reported: false } unreadable)
@@ -459,8 +463,9 @@ public sealed unsafe class TextureCache : IDisposable
             if (job.Key != null && (job.FromFile || drawn)) _keys[(job.Name, job.Width, job.Height)] = job.Key;
             if (job.Drawing != null) Keep(job.Name, job.Drawing);
             if (drawn) (toWrite ??= new()).Add(job);
-            else job.Pixels!.Dispose();
+            else (done ??= new()).Add(job.Pixels!);
         }
+        if (done != null) _lettingGo = Task.Run(() => done.ForEach(static p => p.Dispose()));
         if (toWrite == null) return;
         var files = _files!;
         Written = Written.ContinueWith(_ =>
@@ -479,6 +484,8 @@ public sealed unsafe class TextureCache : IDisposable
         if (_drawings.TryAdd(name, drawing)) drawing.LastUsedFrame = _frame;
         else if (_drawings[name] != drawing) drawing.Picture?.Dispose();
     }
+
+    private Task _lettingGo = Task.CompletedTask;
 
     /// <summary>Ends when every picture made so far is written to the picture files.</summary>
     public Task Written { get; private set; } = Task.CompletedTask;
@@ -615,6 +622,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         Written.Wait(WriteWait);
+        _lettingGo.Wait();
         foreach (var job in _madeAhead) job.Pixels?.Dispose();
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
