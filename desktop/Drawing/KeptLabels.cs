@@ -72,9 +72,13 @@ public sealed unsafe class KeptLabels
     // The graphics driver's name and version: another driver may draw text a little differently.
     private static string Driver()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glGetString", out var f)) return "";
-        var getString = (delegate* unmanaged<int, byte*>)f;
         const int Renderer = 0x1F01, Version = 0x1F02;
-        return $"{Marshal.PtrToStringUTF8((IntPtr)getString(Renderer))} {Marshal.PtrToStringUTF8((IntPtr)getString(Version))}";
+        if (!OperatingSystem.IsLinux()) return "";
+        try { return $"{Marshal.PtrToStringUTF8((IntPtr)GetString(Renderer))} {Marshal.PtrToStringUTF8((IntPtr)GetString(Version))}"; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return ""; }
     }
+
+    // A plain call, compiled ahead (one through a function pointer would be compiled on the first frame's way).
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static extern byte* GetString(int name);
 }
