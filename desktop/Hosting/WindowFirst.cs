@@ -83,6 +83,7 @@ public static class WindowFirst
         // The command line speaks English whatever the locale (the grown-ups' pages choose their own language).
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         EarlyWork.Begin(CacheFolder.Path());
+        EarlyWork.StartAudio();
         var ahead = PlayCommand.ReadAhead(args, kept);
         // The console's writers are made here: the main thread reaches them once the window is open.
         _ = Console.Out;
