@@ -56,6 +56,8 @@ public sealed class PicturesCommand : Command
         FirstFrameTextures.Ask(engine, view, textures);
         FirstFrameTextures.AskSoon(engine, view, textures);
         int written = textures.KeepAll();
+        // The first frame's text needs the graphics driver: drawn in a hidden window where one can open.
+        if (DisplayCheck.CanOpenWindow()) KeepLabels(engine, view, width, height, Path.Combine(folder, KeptLabels.FolderName), report);
         // The window's icon too, so that a first start reading these draws nothing at all.
         AppIconPicture.WindowIcon(AppIconPicture.WindowSide, files, out bool iconDrawn).Dispose();
         if (iconDrawn) written++;
@@ -63,5 +65,22 @@ public sealed class PicturesCommand : Command
             ? $"wrote {written} pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder}"
             : $"the pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder} are up to date");
         return 0;
+    }
+
+    // One frame drawn in a hidden window, whose text images are kept as a start keeps its first frame's.
+    private static void KeepLabels(Engine engine, Letterbox view, int width, int height, string folder, TextWriter report)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
+        try { DesktopHost.OpenWindow(width, height, paced: false); }
+        catch (NoWindowException) { return; }
+        try
+        {
+            using var renderer = new SceneRenderer(report.WriteLine, TextPainter.LoadGlyphs(), new TextureCache(report.WriteLine, new PictureFiles(Path.GetDirectoryName(folder)!)), new KeptLabels.Folders(folder, null));
+            Raylib_cs.Raylib.BeginDrawing();
+            renderer.Draw(engine, view, width, height);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        finally { Raylib_cs.Raylib.CloseWindow(); }
     }
 }

@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
 
         // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
         // done while the workers may still be making the first frame's pictures.
-        Renderer = new SceneRenderer(launch.Log, launch.Glyphs.GetAwaiter().GetResult(), launch.Textures, launch.Pictures);
+        Renderer = new SceneRenderer(launch.Log, launch.Glyphs.GetAwaiter().GetResult(), launch.Textures, KeptLabels.Folders.Beside(launch.Pictures));
         _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
         StartupTimes.Current.Mark("font");
 

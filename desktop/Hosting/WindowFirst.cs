@@ -83,7 +83,12 @@ public static class WindowFirst
         // The command line speaks English whatever the locale (the grown-ups' pages choose their own language).
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         EarlyWork.Begin(CacheFolder.Path());
-        return PlayCommand.ReadAhead(args, kept);
+        EarlyWork.StartAudio();
+        var ahead = PlayCommand.ReadAhead(args, kept);
+        // The console's writers are made here: the main thread reaches them once the window is open.
+        _ = Console.Out;
+        _ = Console.Error;
+        return ahead;
     }
 
     // The kept placement, handed from the worker to the main thread. A class of its own: a task of a
