@@ -186,6 +186,8 @@ public static class MemoryBenchmark
         var info = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"live after a full collection {GC.GetTotalMemory(false) / 1048576.0:F1} MB, committed {info.TotalCommittedBytes / 1048576.0:F1} MB; generations (MB) {string.Join(' ', info.GenerationInfo.ToArray().Select(g => (g.SizeAfterBytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture)))}"));
         Console.WriteLine(HeapCount.Report([("host", host)]));
+        Console.WriteLine("resident mappings (MB):");
+        foreach (var (path, mb) in ResidentParts.Largest(30)) Console.WriteLine(FormattableString.Invariant($"  {mb,7:F1} {path}"));
         return 0;
     }
 

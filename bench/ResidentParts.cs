@@ -16,9 +16,19 @@ internal static class ResidentParts
     /// <summary>The parts in MB, in the order of <see cref="Names"/>.</summary>
     public static double[] Measure()
     {
+        var (generated, files, all) = Map();
+        var gc = GC.GetGCMemoryInfo();
+        double managed = gc.TotalCommittedBytes / 1048576.0, live = (gc.HeapSizeBytes - gc.FragmentedBytes) / 1048576.0;
+        double cHeap = CHeapInUse() / 1048576.0;
+        return [managed, live, cHeap, generated, files, all];
+    }
+
+    /// <summary>A process's resident code generated at run time, mapped from files, and all, in MB, from its map (this process's by default).</summary>
+    public static (double Generated, double Files, double All) Map(string process = "self")
+    {
         double generated = 0, files = 0, all = 0;
         bool doubleMapped = false, fromFile = false;
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        foreach (var line in File.ReadLines($"/proc/{process}/smaps"))
         {
             int space = line.IndexOf(' ');
             if (space > 0 && line[space - 1] != ':')
@@ -37,10 +47,26 @@ internal static class ResidentParts
                 else if (fromFile) files += mb;
             }
         }
-        var gc = GC.GetGCMemoryInfo();
-        double managed = gc.TotalCommittedBytes / 1048576.0, live = (gc.HeapSizeBytes - gc.FragmentedBytes) / 1048576.0;
-        double cHeap = CHeapInUse() / 1048576.0;
-        return [managed, live, cHeap, generated, files, all];
+        return (generated, files, all);
+    }
+
+    /// <summary>The mappings of a process (this one by default) that hold the most resident memory, by path (anonymous ones together), in MB.</summary>
+    public static IEnumerable<(string Path, double Mb)> Largest(int count, string process = "self")
+    {
+        var byPath = new Dictionary<string, double>();
+        string path = "";
+        foreach (var line in File.ReadLines($"/proc/{process}/smaps"))
+        {
+            int space = line.IndexOf(' ');
+            if (space > 0 && line[space - 1] != ':')
+            {
+                var w = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                path = w.Length > 5 ? w[5].Trim() : "[anonymous]";
+            }
+            else if (line.StartsWith("Rss:"))
+                byPath[path] = byPath.GetValueOrDefault(path) + long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        }
+        return byPath.OrderByDescending(kv => kv.Value).Take(count).Select(kv => (kv.Key, kv.Value));
     }
 
     public static string Format(double[] parts) =>

@@ -36,7 +36,12 @@ public sealed class PicturesCommand : Command
         });
     }
 
-    public static int Run(string folder, int width, int height, TextWriter report)
+    /// <param name="folder">Where the picture files go.</param>
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="report">Where what was made is said.</param>
+    /// <param name="labels">Also the first frame's text images, where a hidden window can open: they are named by this build and this machine's graphics driver, so a release made elsewhere has no use for them.</param>
+    public static int Run(string folder, int width, int height, TextWriter report, bool labels = true)
     {
         // Nothing here is heard.
         SoundBank.Hold();
@@ -56,6 +61,8 @@ public sealed class PicturesCommand : Command
         FirstFrameTextures.Ask(engine, view, textures);
         FirstFrameTextures.AskSoon(engine, view, textures);
         int written = textures.KeepAll();
+        // The first frame's text needs the graphics driver: drawn in a hidden window where one can open.
+        if (labels && DisplayCheck.CanOpenWindow()) KeepLabels(engine, view, width, height, Path.Combine(folder, KeptLabels.FolderName), report);
         // The window's icon too, so that a first start reading these draws nothing at all.
         AppIconPicture.WindowIcon(AppIconPicture.WindowSide, files, out bool iconDrawn).Dispose();
         if (iconDrawn) written++;
@@ -63,5 +70,22 @@ public sealed class PicturesCommand : Command
             ? $"wrote {written} pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder}"
             : $"the pictures of \"{SalonGame.FirstScene}\" for {width}x{height} under {folder} are up to date");
         return 0;
+    }
+
+    // One frame drawn in a hidden window, whose text images are kept as a start keeps its first frame's.
+    private static void KeepLabels(Engine engine, Letterbox view, int width, int height, string folder, TextWriter report)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
+        try { DesktopHost.OpenWindow(width, height, paced: false); }
+        catch (NoWindowException) { return; }
+        try
+        {
+            using var renderer = new SceneRenderer(report.WriteLine, TextPainter.LoadGlyphs(), new TextureCache(report.WriteLine, new PictureFiles(Path.GetDirectoryName(folder)!)), new KeptLabels.Folders(folder, null));
+            Raylib_cs.Raylib.BeginDrawing();
+            renderer.Draw(engine, view, width, height);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        finally { Raylib_cs.Raylib.CloseWindow(); }
     }
 }

@@ -17,6 +17,9 @@ public sealed unsafe class FontGlyphs
     private Image _atlas;
     private readonly int _count, _size;
 
+    /// <summary>How many glyphs there are.</summary>
+    public int Count => _count;
+
     /// <summary>What names these glyphs: the font's file (its path, length and date) and their size.</summary>
     public string Source { get; }
 

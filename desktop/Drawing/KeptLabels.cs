@@ -12,7 +12,8 @@ namespace Salon.Desktop.Drawing;
 /// back row for row, so the label looks exactly as drawn. An entry is named by the text, its size,
 /// colours and pixel size, the font's file, the graphics driver and this build of the game, so any of
 /// them changing simply draws the image again. They live in a folder of their own beside the
-/// pictures ("labels").
+/// pictures ("labels"); the launcher's build makes the title's in "labels" inside its pictures' folder,
+/// read where the user's folder has none.
 /// </summary>
 public sealed unsafe class KeptLabels
 {
@@ -22,11 +23,18 @@ public sealed unsafe class KeptLabels
 
     public const string FolderName = "labels";
 
-    /// <param name="pictures">The pictures kept between runs; the images go in a folder beside theirs.</param>
-    /// <param name="font">What names the font's glyphs: its file and size, or the built-in face.</param>
-    public KeptLabels(PictureFiles pictures, string font)
+    /// <summary>Where the images are kept and where the build's are: beside and inside the pictures' folders.</summary>
+    public readonly record struct Folders(string Own, string? Built)
     {
-        _files = new PictureFiles(Path.Combine(Path.GetDirectoryName(pictures.Folder)!, FolderName));
+        public static Folders? Beside(PictureFiles? pictures) => pictures == null ? null
+            : new Folders(Path.Combine(Path.GetDirectoryName(pictures.Folder)!, FolderName), pictures.BuiltFolder is { } built ? Path.Combine(built, FolderName) : null);
+    }
+
+    /// <param name="folders">Where the images are kept, and the build's.</param>
+    /// <param name="font">What names the font's glyphs: its file and size, or the built-in face.</param>
+    public KeptLabels(Folders folders, string font)
+    {
+        _files = new PictureFiles(folders.Own, folders.Built);
         _maker = $"{font}\n{Driver()}\n{typeof(KeptLabels).Assembly.ManifestModule.ModuleVersionId}";
     }
 
@@ -72,9 +80,13 @@ public sealed unsafe class KeptLabels
     // The graphics driver's name and version: another driver may draw text a little differently.
     private static string Driver()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glGetString", out var f)) return "";
-        var getString = (delegate* unmanaged<int, byte*>)f;
         const int Renderer = 0x1F01, Version = 0x1F02;
-        return $"{Marshal.PtrToStringUTF8((IntPtr)getString(Renderer))} {Marshal.PtrToStringUTF8((IntPtr)getString(Version))}";
+        if (!OperatingSystem.IsLinux()) return "";
+        try { return $"{Marshal.PtrToStringUTF8((IntPtr)GetString(Renderer))} {Marshal.PtrToStringUTF8((IntPtr)GetString(Version))}"; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return ""; }
     }
+
+    // A plain call, compiled ahead (one through a function pointer would be compiled on the first frame's way).
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static extern byte* GetString(int name);
 }

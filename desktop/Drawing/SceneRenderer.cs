@@ -32,12 +32,12 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="glyphs">The game font's glyphs (<see cref="TextPainter.LoadGlyphs"/>); none: the library's font.</param>
     /// <param name="textures">The texture cache, made before the window when drawings were read ahead; none: a new one without picture files.</param>
     /// <param name="kept">Where the first frame's text images are kept for the next start; none draws them at every start.</param>
-    public SceneRenderer(Action<string> log, FontGlyphs? glyphs, TextureCache? textures = null, PictureFiles? kept = null)
+    public SceneRenderer(Action<string> log, FontGlyphs? glyphs, TextureCache? textures = null, KeptLabels.Folders? kept = null)
     {
         _shaders = new HostShaders(log);
         Textures = textures ?? new TextureCache(log);
         Text = new TextPainter(log, glyphs);
-        _labels = new TextImages(Text, kept == null ? null : new KeptLabels(kept, Text.Source));
+        _labels = new TextImages(Text, kept is { } folders ? new KeptLabels(folders, Text.Source) : null);
         _masks = new MaskLayers();
         _state = new DrawState(_shaders);
         _world = new WorldPainter(Textures, _masks, _state, _opaque);
@@ -55,8 +55,12 @@ public sealed class SceneRenderer : IDisposable
     public PhotoPixels DevelopPhoto(Engine engine, PhotoRequest request) => _darkroom.Develop(engine, request);
     public TextPainter Text { get; }
 
-    /// <summary>Readies what the first frame could do without: the mask shaders. Call once it is on screen.</summary>
-    public void FirstFrameShown() => _shaders.Build();
+    /// <summary>Readies what the first frame could do without: the mask shaders and the font's atlas. Call once it is on screen.</summary>
+    public void FirstFrameShown()
+    {
+        _shaders.Build();
+        Text.Upload();
+    }
 
     /// <summary>Draws the frame; call between the library's begin and end of drawing.</summary>
     public void Draw(Engine engine, Letterbox view, int windowWidth, int windowHeight)

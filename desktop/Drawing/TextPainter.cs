@@ -17,33 +17,70 @@ public sealed unsafe class TextPainter : IDisposable
     public const int AtlasSize = 112;
 
     private readonly Dictionary<string, byte[]> _utf8 = new();
-    private readonly bool _ownsFont;
+    private readonly Action<string> _log;
+    private bool _ownsFont;
+    private Font _font;
+    // Glyphs whose atlas is not uploaded yet, and the font that measures with them meanwhile.
+    private FontGlyphs? _waiting;
+    private Font _measuring;
 
     /// <param name="log">Where a missing font is reported.</param>
     /// <param name="glyphs">The game font's glyphs, loaded ahead (<see cref="LoadGlyphs"/>); none: the library's font.</param>
     public TextPainter(Action<string> log, FontGlyphs? glyphs)
     {
-        if (glyphs != null)
+        _log = log;
+        // The atlas is uploaded when text is first drawn (or once the first frame is shown): a first
+        // frame whose text images were kept draws no text, and the upload costs it several milliseconds.
+        if (glyphs is { Count: > 0 })
         {
-            var font = glyphs.ToFont();
-            _ownsFont = font.Texture.Id != 0 && font.GlyphCount > 0;
-            if (_ownsFont) (Font, Source) = (font, glyphs.Source);
-            else Raylib.UnloadFont(font);
+            (_waiting, _measuring, _ownsFont, Source) = (glyphs, glyphs.ForMeasuring(), true, glyphs.Source);
+            return;
         }
-        // Labels are drawn at many sizes below the atlas's: the mipmaps keep small text smooth, and
-        // sampling them reads far less memory than the full atlas.
-        if (_ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
-        else
+        if (glyphs != null) Raylib.UnloadFont(glyphs.ToFont());
+        UseBuiltIn();
+    }
+
+    private void UseBuiltIn()
+    {
+        _log("no font found through fontconfig; using the built-in font");
+        _ownsFont = false;
+        _font = Raylib.GetFontDefault();
+        Source = "built-in";
+    }
+
+    /// <summary>The font text is drawn with; needs the window, and uploads the atlas the first time.</summary>
+    public Font Font
+    {
+        get
         {
-            log("no font found through fontconfig; using the built-in font");
-            Font = Raylib.GetFontDefault();
+            Upload();
+            return _font;
         }
     }
 
-    public Font Font { get; }
+    /// <summary>Uploads the font's atlas unless done already.</summary>
+    public void Upload()
+    {
+        if (_waiting is not { } glyphs) return;
+        _waiting = null;
+        var font = glyphs.ToFont();
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            UseBuiltIn();
+            return;
+        }
+        _font = font;
+        // Labels are drawn at many sizes below the atlas's: the mipmaps keep small text smooth, and
+        // sampling them reads far less memory than the full atlas.
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    // Measuring needs the glyphs only, not their atlas.
+    private Font Metrics => _waiting != null ? _measuring : _font;
 
     /// <summary>What names the glyphs text is drawn with (the font's file and size, or the built-in face).</summary>
-    public string Source { get; } = "built-in";
+    public string Source { get; private set; } = "built-in";
 
 
     /// <summary>Finds the game's font and rasterizes its glyphs; needs no window, so a worker can do it.</summary>
@@ -83,7 +120,7 @@ public sealed unsafe class TextPainter : IDisposable
 
     public Vector2 Measure(string text, float pixelHeight)
     {
-        fixed (byte* p = Bytes(text)) return Measure(Font, _ownsFont, p, pixelHeight);
+        fixed (byte* p = Bytes(text)) return Measure(Metrics, _ownsFont, p, pixelHeight);
     }
 
     /// <summary>
@@ -142,6 +179,7 @@ public sealed unsafe class TextPainter : IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(Font);
+        Upload();
+        if (_ownsFont) Raylib.UnloadFont(_font);
     }
 }

@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
 
         // The drawing's own set-up (shaders, the font's atlas) needs the window but not the game:
         // done while the workers may still be making the first frame's pictures.
-        Renderer = new SceneRenderer(launch.Log, launch.Glyphs.GetAwaiter().GetResult(), launch.Textures, launch.Pictures);
+        Renderer = new SceneRenderer(launch.Log, launch.Glyphs.GetAwaiter().GetResult(), launch.Textures, KeptLabels.Folders.Beside(launch.Pictures));
         _adPainter = new AdPainter(Renderer.Textures, Renderer.Text);
         StartupTimes.Current.Mark("font");
 
@@ -109,6 +109,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Feeds input and advances the game by one frame.</summary>
     public void Step(float dt)
     {
+        AfterFirstFrame();
         var ads = Ads;
         FitView();
         if (LiveInput)
@@ -168,19 +169,23 @@ public sealed class DesktopHost : IDisposable
         }
         if (present != null) present();
         else Raylib.EndDrawing();
-        // The first frame is on screen: the sounds held back while the window opened can be made now,
-        // and on a first start whose pictures came from the build, the drawing library readied
-        // before the next scene's pictures (none kept yet) need it.
-        if (!_shown)
-        {
-            _shown = true;
-            Renderer.FirstFrameShown();
-            SoundBank.Release();
-            if (_firstStart) SvgRasterizer.WarmUp();
-        }
+        _shown = true;
     }
 
-    private bool _shown;
+    // Once the first frame is on screen, at the next step (the start-up report, which quits with the
+    // first frame, then does none of it): the sounds held back while the window opened can be made,
+    // the drawing readies what the first frame did without, and on a first start whose pictures came
+    // from the build, the drawing library is readied before the next scene's pictures (none kept yet) need it.
+    private void AfterFirstFrame()
+    {
+        if (!_shown || _settled) return;
+        _settled = true;
+        Renderer.FirstFrameShown();
+        SoundBank.Release();
+        if (_firstStart) SvgRasterizer.WarmUp();
+    }
+
+    private bool _shown, _settled;
     private readonly bool _firstStart;
 
     /// <summary>Writes the window's current picture as a PNG into an existing folder; call from <see cref="Render"/>'s hook.</summary>

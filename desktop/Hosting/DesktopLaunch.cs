@@ -72,10 +72,7 @@ public sealed class DesktopLaunch
     private (RaylibAudio, Engine) StartGame(StoredSettings settings, Letterbox view, AdOutcome? ads, string? firstScene)
     {
         long started = Stopwatch.GetTimestamp();
-        // A missing sound device is said in the audio's own single line, not in the library's warning too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new RaylibAudio(DesktopLog.Write);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audio = EarlyWork.TakeAudio() ?? AudioDevice.Start();
         StartupTimes.Current.Note("audio", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         var engine = new Engine(new EngineOptions
         {

@@ -9,9 +9,9 @@ namespace Salon.Desktop.Hosting;
 /// (<see cref="Release"/>): a display server that resets when its last client leaves (a virtual
 /// display's default) would otherwise be resetting just as the window library connects.
 /// </summary>
-public static unsafe class DisplayCheck
+public static class DisplayCheck
 {
-    private static IntPtr _display, _close;
+    private static IntPtr _display;
     private static readonly object Gate = new();
 
     public static bool CanOpenWindow()
@@ -20,16 +20,13 @@ public static unsafe class DisplayCheck
         lock (Gate)
         {
             if (_display != IntPtr.Zero) return true;
-            if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
-                || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                // Without the X library there is nothing to try; leave it to the window library.
-                return true;
+            IntPtr display;
             // Null names the display in DISPLAY.
-            var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            try { display = XOpenDisplay(IntPtr.Zero); }
+            // Without the X library there is nothing to try; leave it to the window library.
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
             if (display == IntPtr.Zero) return false;
             _display = display;
-            _close = close;
             return true;
         }
     }
@@ -40,8 +37,16 @@ public static unsafe class DisplayCheck
         lock (Gate)
         {
             if (_display == IntPtr.Zero) return;
-            ((delegate* unmanaged<IntPtr, int>)_close)(_display);
+            XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
     }
+
+    // Plain numbers only, so the calls are compiled ahead: this runs before the window opens, where a
+    // call compiled at run time would first load the compiler.
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 }

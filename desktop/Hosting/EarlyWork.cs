@@ -1,5 +1,6 @@
 using System.Runtime;
 using Salon.Desktop.Art;
+using Salon.Desktop.Audio;
 using Salon.Desktop.Drawing;
 using Salon.Game;
 
@@ -27,6 +28,28 @@ public static class EarlyWork
             : Path.Combine(AppContext.BaseDirectory, PicturesFolder);
 
     private static readonly object Gate = new();
+    private static Task<RaylibAudio>? _audio;
+
+    /// <summary>
+    /// Starts the sound device on a thread of its own, so that the game, built on another, does not
+    /// wait for it (it takes 10-40 ms, most of it loading the sound libraries).
+    /// </summary>
+    public static void StartAudio()
+    {
+        lock (Gate) _audio ??= Task.Factory.StartNew(AudioDevice.Start, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>The sound device <see cref="StartAudio"/> started, handed over once; none when it was not started.</summary>
+    public static RaylibAudio? TakeAudio()
+    {
+        Task<RaylibAudio>? started;
+        lock (Gate)
+        {
+            started = _audio;
+            _audio = null;
+        }
+        return started?.GetAwaiter().GetResult();
+    }
     private static Task<PictureFiles?>? _started;
     private static string? _startedFor;
 

@@ -34,6 +34,9 @@ public static class WindowFirst
     // The console too is reached only after it: making its writers costs several milliseconds.
     public static int Play(string[] args)
     {
+        // The C library's calls the worker reads the kept size with are bound here, before this thread
+        // loads the window library: binding takes the loader's lock, which a loading library holds.
+        SmallFile.Bind();
         var placement = new Placement();
         // A thread of its own: the thread pool starts on it rather than on this thread.
         var reading = new Task<Ahead?>(() => Read(args, placement), TaskCreationOptions.LongRunning);
@@ -74,13 +77,18 @@ public static class WindowFirst
         WindowModes.Placement? kept = null;
         try
         {
-            // The command line speaks English whatever the locale (the grown-ups' pages choose their own language).
-            CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
             kept = WindowModes.Remembered();
         }
         finally { placement.Set(kept); }
+        // The command line speaks English whatever the locale (the grown-ups' pages choose their own language).
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         EarlyWork.Begin(CacheFolder.Path());
-        return PlayCommand.ReadAhead(args, kept);
+        EarlyWork.StartAudio();
+        var ahead = PlayCommand.ReadAhead(args, kept);
+        // The console's writers are made here: the main thread reaches them once the window is open.
+        _ = Console.Out;
+        _ = Console.Error;
+        return ahead;
     }
 
     // The kept placement, handed from the worker to the main thread. A class of its own: a task of a

@@ -28,23 +28,27 @@ public sealed class WindowModes
 
     /// <summary>
     /// The kept placement, or none when there is none or it cannot be read; sizes outside the allowed
-    /// range are left out. Read on the way to the window's opening, so kept plain: a regular file only
-    /// (a pipe there is never waited on), its lines split by hand.
+    /// range are left out. Read while the window waits to open, so plainly: a regular file only (a
+    /// pipe there is never waited on), its "key=value" lines split by hand.
     /// </summary>
     public static Placement? Remembered(string? file = null)
     {
         file ??= PlacementFile();
-        if (file == null || FileKind.ReadAllRegular(file, MaxFileBytes) is not { } bytes) return null;
+        if (file == null || SmallFile.Read(file, MaxFileBytes) is not { } bytes) return null;
         int w = -1, h = -1, fullScreen = -1;
-        foreach (var line in System.Text.Encoding.UTF8.GetString(bytes).Split(LineEnds))
+        for (int start = 0; start < bytes.Length;)
         {
-            int equals = line.IndexOf('=');
+            int end = start;
+            while (end < bytes.Length && bytes[end] is not ((byte)'\n' or (byte)'\r')) end++;
+            var line = bytes.AsSpan(start, end - start);
+            start = end + 1;
+            int equals = line.IndexOf((byte)'=');
             if (equals < 0) continue;
-            var key = line.AsSpan(0, equals).Trim();
-            int n = int.TryParse(line.AsSpan(equals + 1).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var read) ? read : -1;
-            if (key.SequenceEqual("width")) w = n;
-            else if (key.SequenceEqual("height")) h = n;
-            else if (key.SequenceEqual("fullscreen")) fullScreen = n;
+            var key = Trimmed(line[..equals]);
+            int n = Number(Trimmed(line[(equals + 1)..]));
+            if (key.SequenceEqual("width"u8)) w = n;
+            else if (key.SequenceEqual("height"u8)) h = n;
+            else if (key.SequenceEqual("fullscreen"u8)) fullScreen = n;
         }
         if (w < Commands.WindowOptions.MinWidth || h < Commands.WindowOptions.MinHeight || w > Commands.WindowOptions.MaxSide || h > Commands.WindowOptions.MaxSide) return null;
         return new Placement(w, h, fullScreen == 1);
@@ -52,7 +56,25 @@ public sealed class WindowModes
 
     private const int MaxFileBytes = 4096;
 
-    private static readonly char[] LineEnds = ['\r', '\n'];
+    private static ReadOnlySpan<byte> Trimmed(ReadOnlySpan<byte> text)
+    {
+        while (text.Length > 0 && text[0] is (byte)' ' or (byte)'\t') text = text[1..];
+        while (text.Length > 0 && text[^1] is (byte)' ' or (byte)'\t') text = text[..^1];
+        return text;
+    }
+
+    // Digits only, as the file is written; anything else, or more digits than a size needs, is -1.
+    private static int Number(ReadOnlySpan<byte> digits)
+    {
+        if (digits.Length is 0 or > 6) return -1;
+        int n = 0;
+        foreach (var d in digits)
+        {
+            if (d is < (byte)'0' or > (byte)'9') return -1;
+            n = n * 10 + (d - '0');
+        }
+        return n;
+    }
 
     /// <summary>Called once the window is open: full screen again if it was.</summary>
     public void Opened(bool fullScreen)

@@ -40,7 +40,10 @@ public class MusicPlayer : Behaviour
     private bool Sounding => _piece != null && !Resting && Deck(_deck).IsPlaying;
 
     // Switched off in the middle of a crossfade: the piece going out is done with for good.
-    public override void WhenDisabled() => EndFade();
+    public override void WhenDisabled()
+    {
+        if (_fading < SceneObject.Children.Count) EndFade();
+    }
 
     public override void WhenEnabled()
     {

@@ -98,4 +98,19 @@ public sealed class KeptPicturesWindowTests : IDisposable
         File.WriteAllBytes(kept[0], bytes);
         Assert.True(drawn.SameAs(Shot("damaged")), "a damaged label was shown");
     }
+
+    // The build draws the title's label in a hidden window, so a first start draws no text either.
+    [WindowFact]
+    public void The_builds_text_is_what_a_first_start_shows()
+    {
+        var drawn = Shot("drawn");
+        var built = Path.Combine(_dir, "built");
+        Host(null, "pictures", "--out", built, "--size", "270x480");
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(built, Salon.Desktop.Drawing.KeptLabels.FolderName), "*" + PictureFiles.Extension));
+        Directory.Delete(Path.Combine(_dir, "salon"), recursive: true);
+
+        Assert.True(drawn.SameAs(Shot("from-built", built)), "the title with the build's label differs from the one drawn");
+        var own = Path.Combine(_dir, "salon", Salon.Desktop.Drawing.KeptLabels.FolderName);
+        Assert.Empty(Directory.Exists(own) ? Directory.GetFiles(own, "*" + PictureFiles.Extension) : []);
+    }
 }
