@@ -173,13 +173,14 @@ public sealed class DesktopHost : IDisposable
     }
 
     // Once the first frame is on screen, at the next step (the start-up report, which quits with the
-    // first frame, then does none of it): the sounds held back while the window opened can be made,
+    // first frame, then does none of it): the C heap is kept lean, the sounds held back while the window opened can be made,
     // the drawing readies what the first frame did without, and on a first start whose pictures came
     // from the build, the drawing library is readied before the next scene's pictures (none kept yet) need it.
     private void AfterFirstFrame()
     {
         if (!_shown || _settled) return;
         _settled = true;
+        NativeHeap.KeepLean();
         Renderer.FirstFrameShown();
         SoundBank.Release();
         if (_firstStart) SvgRasterizer.WarmUp();

@@ -25,7 +25,10 @@ public sealed class DesktopLaunch
     public DesktopLaunch(int width, int height, StoredSettings settings, bool paced, AdOutcome? ads = AdOutcome.ok,
         PictureFiles? pictures = null, string? firstScene = null)
     {
-        NativeHeap.KeepLean();
+        // A window that plays keeps the C heap lean from its first frame on (DesktopHost.AfterFirstFrame):
+        // set now, every large block the graphics driver allocates while the window opens would get
+        // pages of its own, which made the opening 6-8 ms longer.
+        if (!paced) NativeHeap.KeepLean();
         // Set once here, before the workers start: the sound device's start turns it down for a moment.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowPointer.FindAhead();

@@ -74,7 +74,6 @@ public static class EarlyWork
 
     private static PictureFiles? StartNow(string? cacheFolder)
     {
-        NativeHeap.KeepLean();
         var pictures = Pictures(cacheFolder);
         // The drawing library's first drawing costs more than all the title's pictures together:
         // with no pictures on disk it is readied at once.
