@@ -36,7 +36,12 @@ public sealed class PicturesCommand : Command
         });
     }
 
-    public static int Run(string folder, int width, int height, TextWriter report)
+    /// <param name="folder">Where the picture files go.</param>
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="report">Where what was made is said.</param>
+    /// <param name="labels">Also the first frame's text images, where a hidden window can open: they are named by this build and this machine's graphics driver, so a release made elsewhere has no use for them.</param>
+    public static int Run(string folder, int width, int height, TextWriter report, bool labels = true)
     {
         // Nothing here is heard.
         SoundBank.Hold();
@@ -57,7 +62,7 @@ public sealed class PicturesCommand : Command
         FirstFrameTextures.AskSoon(engine, view, textures);
         int written = textures.KeepAll();
         // The first frame's text needs the graphics driver: drawn in a hidden window where one can open.
-        if (DisplayCheck.CanOpenWindow()) KeepLabels(engine, view, width, height, Path.Combine(folder, KeptLabels.FolderName), report);
+        if (labels && DisplayCheck.CanOpenWindow()) KeepLabels(engine, view, width, height, Path.Combine(folder, KeptLabels.FolderName), report);
         // The window's icon too, so that a first start reading these draws nothing at all.
         AppIconPicture.WindowIcon(AppIconPicture.WindowSide, files, out bool iconDrawn).Dispose();
         if (iconDrawn) written++;

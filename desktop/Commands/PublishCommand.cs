@@ -78,7 +78,7 @@ public sealed class PublishCommand : Command
             {
                 pictures = Path.Combine(outDir, ".build", "pictures");
                 if (Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
-                PicturesCommand.Run(pictures, LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, TextWriter.Null);
+                PicturesCommand.Run(pictures, LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, TextWriter.Null, labels: false);
             }
             Copy(pictures, Path.Combine(folder, EarlyWork.PicturesFolder));
             var missing = Targets[target].Where(f => !NativeFor(target, Path.Combine(folder, f))).ToArray();

@@ -19,19 +19,56 @@ public sealed class TextImages : IDisposable
 
     private readonly TextPainter _text;
     private readonly KeptLabels? _kept;
-    private readonly List<(string Name, RenderTexture2D Image)> _toKeep = new();
-    private readonly Dictionary<Key, Entry> _images = new();
-    private readonly List<Key> _stale = new();
-    private int _frame;
+    private readonly List<Entry> _toKeep = new();
+    // By text, each text's images (sizes, colours) in a chain: collections keyed by a struct are
+    // compiled at run time, and these are first used on the main thread in the first frame.
+    private readonly Dictionary<string, Entry> _images = new();
+    private readonly List<Entry> _stale = new();
+    private int _frame, _count;
 
     private readonly record struct Key(string Text, int Level, uint Fill, uint Outline);
 
     private sealed class Entry
     {
+        public required Key Key;
+        public Entry? Next;
         // A kept image has a texture and no render target.
         public RenderTexture2D Image;
         public float PixelHeight;
         public int LastUsed;
+        // Its name among the kept images, while it waits to be kept.
+        public string? KeptName;
+    }
+
+    private Entry? Find(in Key key)
+    {
+        for (var e = _images.GetValueOrDefault(key.Text); e != null; e = e.Next)
+            if (e.Key == key) return e;
+        return null;
+    }
+
+    private void Add(Entry e)
+    {
+        e.Next = _images.GetValueOrDefault(e.Key.Text);
+        _images[e.Key.Text] = e;
+        _count++;
+    }
+
+    private void Remove(Entry e)
+    {
+        var first = _images[e.Key.Text];
+        if (first == e)
+        {
+            if (e.Next == null) _images.Remove(e.Key.Text);
+            else _images[e.Key.Text] = e.Next;
+        }
+        else
+        {
+            var before = first;
+            while (before.Next != e) before = before.Next!;
+            before.Next = e.Next;
+        }
+        _count--;
     }
 
     /// <param name="text">The font that draws the images.</param>
@@ -42,19 +79,19 @@ public sealed class TextImages : IDisposable
         _kept = kept;
     }
 
-    public int Count => _images.Count;
+    public int Count => _count;
 
     /// <summary>Makes sure the image for this label exists; call outside the frame's drawing of the view.</summary>
     public void Prepare(TextLabel label, float pixelHeight)
     {
         if (label.Text.Length == 0 || pixelHeight < 1f) return;
         var key = KeyOf(label, pixelHeight);
-        if (_images.TryGetValue(key, out var e))
+        if (Find(key) is { } e)
         {
             e.LastUsed = _frame;
             return;
         }
-        _images[key] = Render(key, label);
+        Add(Render(key, label));
     }
 
     // The first frame's images come from the kept ones when there are, and are kept for the next start when not.
@@ -67,10 +104,11 @@ public sealed class TextImages : IDisposable
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Entry { Image = new RenderTexture2D { Texture = texture }, PixelHeight = px, LastUsed = _frame };
+            return new Entry { Key = key, Image = new RenderTexture2D { Texture = texture }, PixelHeight = px, LastUsed = _frame };
         }
         var drawn = Draw(key, label);
-        _toKeep.Add((name, drawn.Image));
+        drawn.KeptName = name;
+        _toKeep.Add(drawn);
         return drawn;
     }
 
@@ -88,7 +126,7 @@ public sealed class TextImages : IDisposable
     public void Draw(TextLabel label, Vector2 centre, float pixelHeight, float angleDegrees)
     {
         if (label.Text.Length == 0 || pixelHeight < 1f || label.Colour.DrawAlpha <= 0f) return;
-        if (!_images.TryGetValue(KeyOf(label, pixelHeight), out var e)) return;
+        if (Find(KeyOf(label, pixelHeight)) is not { } e) return;
         float k = pixelHeight / e.PixelHeight;
         var half = new Vector2(e.Image.Texture.Width, e.Image.Texture.Height) * (k / 2);
         float rad = -angleDegrees * MathUtil.Deg2Rad;
@@ -120,7 +158,7 @@ public sealed class TextImages : IDisposable
         _text.DrawCentred(key.Text, centre, px, Paint.Straight(label.Colour with { a = 1 }), label.Outline is { } o ? Paint.Straight(o with { a = 1 }) : null);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        return new Entry { Image = image, PixelHeight = px, LastUsed = _frame };
+        return new Entry { Key = key, Image = image, PixelHeight = px, LastUsed = _frame };
     }
 
     /// <summary>Once a frame: forgets the images no label has asked for in a while, beyond the budget for them.</summary>
@@ -128,33 +166,35 @@ public sealed class TextImages : IDisposable
     {
         _frame++;
         // Read back once the first frame is on screen: reading waits for the drawing to finish.
-        if (_frame == 2 && _toKeep.Count > 0)
-        {
-            foreach (var (name, image) in _toKeep) _kept!.Keep(name, image.Texture);
-            _toKeep.Clear();
-        }
+        if (_frame == 2) KeepWaiting();
         if (_frame % KeepFrames != 0) return;
         _stale.Clear();
         long bytes = 0;
-        foreach (var (key, e) in _images)
-            if (_frame - e.LastUsed > KeepFrames)
-            {
-                _stale.Add(key);
-                bytes += BytesOf(e);
-            }
+        foreach (var first in _images.Values)
+            for (var e = first; e != null; e = e.Next)
+                if (_frame - e.LastUsed > KeepFrames)
+                {
+                    _stale.Add(e);
+                    bytes += BytesOf(e);
+                }
         if (bytes <= UnusedBudgetBytes) return;
-        _stale.Sort(_byLastUse ??= (a, b) => _images[a].LastUsed.CompareTo(_images[b].LastUsed));
-        foreach (var key in _stale)
+        _stale.Sort(ByLastUse);
+        foreach (var e in _stale)
         {
             if (bytes <= UnusedBudgetBytes) break;
-            var e = _images[key];
             bytes -= BytesOf(e);
             Unload(e);
-            _images.Remove(key);
+            Remove(e);
         }
     }
 
-    private Comparison<Key>? _byLastUse;
+    private static readonly Comparison<Entry> ByLastUse = static (a, b) => a.LastUsed.CompareTo(b.LastUsed);
+
+    private void KeepWaiting()
+    {
+        foreach (var e in _toKeep) _kept!.Keep(e.KeptName!, e.Image.Texture);
+        _toKeep.Clear();
+    }
 
     private static void Unload(Entry e)
     {
@@ -167,10 +207,11 @@ public sealed class TextImages : IDisposable
     public void Dispose()
     {
         // A run that ends with its first frame (the start-up report) keeps them too.
-        foreach (var (name, image) in _toKeep) _kept!.Keep(name, image.Texture);
-        _toKeep.Clear();
+        KeepWaiting();
         _kept?.Written.Wait(TextureCache.WriteWait);
-        foreach (var e in _images.Values) Unload(e);
+        foreach (var first in _images.Values)
+            for (var e = first; e != null; e = e.Next) Unload(e);
         _images.Clear();
+        _count = 0;
     }
 }

@@ -100,6 +100,7 @@ public sealed class DesktopLaunch
             Textures.MakeAhead();
             StartupTimes.Current.Note("made-ahead", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
+        FirstFrameCode.Compile();
         return (audio, engine);
     }
 }
