@@ -131,8 +131,8 @@ public class MusicPlayer : Behaviour
         // The deck lets go of the piece as well as the bank, or its samples (over a minute of them) stay.
         if (_fadingPiece != _piece && _fadingPiece != null)
         {
-            SoundBank.LetGo(_fadingPiece);
             deck.Clip = null;
+            SoundBank.LetGo(_fadingPiece);
         }
         _fading = -1;
         _fadingPiece = null;

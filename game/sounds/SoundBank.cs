@@ -175,8 +175,32 @@ public static class SoundBank
         lock (Made)
         {
             if (!Made.TryGetValue(name, out var clip)) return true;
-            return clip.IsReady && Made.Remove(name);
+            if (!clip.IsReady) return false;
+            Made.Remove(name);
         }
+        if (Music.Contains(name)) GiveBackSoon();
+        return true;
+    }
+
+    // A piece let go lies in the large objects' heap, which only a full collection frees, and frames
+    // allocate nothing, so none might come for minutes: one is asked for a moment later, once the
+    // sound device's last fade of the piece (0.3 s) has let go of it too. Letting go of another
+    // piece meanwhile moves the moment on; a collection on the maker of music takes about 5 ms.
+    private static readonly TimeSpan GiveBackDelay = TimeSpan.FromSeconds(1);
+    private static long _giveBackDue;
+    private static int _givingBack;
+
+    private static void GiveBackSoon()
+    {
+        Volatile.Write(ref _giveBackDue, Environment.TickCount64 + (long)GiveBackDelay.TotalMilliseconds);
+        if (Interlocked.Exchange(ref _givingBack, 1) == 1) return;
+        _ = Task.Run(async () =>
+        {
+            long wait;
+            while ((wait = Volatile.Read(ref _giveBackDue) - Environment.TickCount64) > 0) await Task.Delay(TimeSpan.FromMilliseconds(wait));
+            Volatile.Write(ref _givingBack, 0);
+            await Task.Factory.StartNew(GiveBackScratchOfMusic, CancellationToken.None, TaskCreationOptions.None, Makers);
+        });
     }
 
     /// <summary>Makes the named clip afresh (the same samples every time).</summary>
